@@ -1,0 +1,381 @@
+using System.Numerics;
+
+namespace Ajeno.Engine;
+
+/// <summary>
+/// Turns the frame's raw input into UI events: the topmost shown, hit-testable object under the pointer gets
+/// pointer down/up, click and drag (each event goes to the nearest object, from the hit one upwards, that handles
+/// it); the wheel goes to the scroll handler under the pointer; typed text and editing keys go to the focused field.
+/// </summary>
+public sealed class InputRouter
+{
+    /// <summary>Distance in canvas pixels a press must move before it becomes a drag.</summary>
+    public const float DragThreshold = 10f;
+
+    public const float KeyRepeatDelay = 0.5f;
+    public const float KeyRepeatInterval = 0.04f;
+
+    private readonly Scene _scene;
+    private readonly float[] _keyHeld = new float[Enum.GetValues<Key>().Length];
+    private readonly float[] _keyNextRepeat = new float[Enum.GetValues<Key>().Length];
+    private bool _wasDown;
+    private Vector2 _pressPos;
+    private Vector2 _lastPos;
+    private SceneObject? _downTarget;
+    private SceneObject? _clickTarget;
+    private SceneObject? _dragTarget;
+    private bool _dragging;
+    private bool _eligibleForClick;
+
+    internal InputRouter(Scene scene) => _scene = scene;
+
+    /// <summary>The object hit by the last press (tests and the headless host read it).</summary>
+    public SceneObject? LastPressed { get; private set; }
+
+    public bool Dragging => _dragging;
+
+    internal void Route()
+    {
+        InputState input = _scene.Input;
+        RoutePointer(input);
+        RouteWheel(input);
+        RouteKeys(input);
+    }
+
+    private void RoutePointer(InputState input)
+    {
+        Vector2 pos = input.PointerPosition;
+        bool down = input.PointerDown;
+        if (down && !_wasDown)
+        {
+            Press(pos);
+        }
+        else if (down && _wasDown)
+        {
+            Move(pos);
+        }
+        else if (!down && _wasDown)
+        {
+            Move(pos);
+            Release(pos);
+        }
+        _wasDown = down;
+        _lastPos = pos;
+    }
+
+    private void Press(Vector2 pos)
+    {
+        _pressPos = pos;
+        _lastPos = pos;
+        _dragging = false;
+        SceneObject? hit = HitTest(pos);
+        LastPressed = hit;
+        _downTarget = HandlerFor<IPointerDownHandler>(hit);
+        _clickTarget = HandlerFor<IClickHandler>(hit);
+        _dragTarget = HandlerFor<IDragHandler>(hit);
+        _eligibleForClick = _clickTarget is not null;
+
+        // Focus follows the press: a field takes it, a button leaves it alone, anything else clears it.
+        SceneObject? field = HandlerFor<TextInput>(hit);
+        if (field is not null)
+        {
+            _scene.Focus.Focus(field.Get<TextInput>());
+        }
+        else if (HandlerFor<Button>(hit) is null)
+        {
+            _scene.Focus.Clear();
+        }
+
+        if (_downTarget is not null)
+        {
+            var e = new PointerEvent(pos, pos, Vector2.Zero);
+            foreach (Component c in _downTarget.Components)
+            {
+                if (c is IPointerDownHandler h)
+                {
+                    h.OnPointerDown(e);
+                }
+            }
+        }
+    }
+
+    private void Move(Vector2 pos)
+    {
+        if (_dragTarget is null)
+        {
+            return;
+        }
+        Vector2 delta = pos - _lastPos;
+        if (!_dragging)
+        {
+            if (Vector2.Distance(pos, _pressPos) < DragThreshold)
+            {
+                return;
+            }
+            _dragging = true;
+            delta = pos - _pressPos;
+            if (!ReferenceEquals(_dragTarget, _clickTarget) && _clickTarget is not null)
+            {
+                // A drag taken by another object (a list being scrolled) cancels the press on the button under it.
+                _eligibleForClick = false;
+                SendUp(_downTarget, pos);
+                _downTarget = null;
+            }
+        }
+        else if (delta == Vector2.Zero)
+        {
+            return;
+        }
+        var e = new PointerEvent(_pressPos, pos, delta);
+        foreach (Component c in _dragTarget.Components)
+        {
+            if (c is IDragHandler h)
+            {
+                h.OnDrag(e);
+            }
+        }
+    }
+
+    private void Release(Vector2 pos)
+    {
+        SendUp(_downTarget, pos);
+        if (_dragging && _dragTarget is not null)
+        {
+            var end = new PointerEvent(_pressPos, pos, Vector2.Zero);
+            foreach (Component c in _dragTarget.Components)
+            {
+                if (c is IEndDragHandler h)
+                {
+                    h.OnEndDrag(end);
+                }
+            }
+        }
+        if (_eligibleForClick && _clickTarget is not null)
+        {
+            SceneObject? now = HandlerFor<IClickHandler>(HitTest(pos));
+            if (ReferenceEquals(now, _clickTarget))
+            {
+                var e = new PointerEvent(_pressPos, pos, Vector2.Zero);
+                foreach (Component c in _clickTarget.Components)
+                {
+                    if (c is IClickHandler h)
+                    {
+                        h.OnClick(e);
+                    }
+                }
+            }
+        }
+        _downTarget = null;
+        _clickTarget = null;
+        _dragTarget = null;
+        _dragging = false;
+        _eligibleForClick = false;
+    }
+
+    private void SendUp(SceneObject? target, Vector2 pos)
+    {
+        if (target is null)
+        {
+            return;
+        }
+        var e = new PointerEvent(_pressPos, pos, Vector2.Zero);
+        foreach (Component c in target.Components)
+        {
+            if (c is IPointerUpHandler h)
+            {
+                h.OnPointerUp(e);
+            }
+        }
+    }
+
+    private void RouteWheel(InputState input)
+    {
+        if (input.Wheel == 0)
+        {
+            return;
+        }
+        SceneObject? target = HandlerFor<IScrollHandler>(HitTest(input.PointerPosition));
+        if (target is null)
+        {
+            return;
+        }
+        foreach (Component c in target.Components)
+        {
+            if (c is IScrollHandler h)
+            {
+                h.OnScroll(input.Wheel);
+            }
+        }
+    }
+
+    private void RouteKeys(InputState input)
+    {
+        TextInput? field = _scene.Focus.Focused;
+        if (field is not null && (field.Owner is null || !field.Object.ShownInHierarchy))
+        {
+            _scene.Focus.Clear();
+            field = null;
+        }
+        float dt = _scene.Clock.UnscaledDeltaTime;
+        for (int k = 0; k < _keyHeld.Length; k++)
+        {
+            if (!input.IsKeyDown((Key)k))
+            {
+                _keyHeld[k] = -1;
+                continue;
+            }
+            bool fire;
+            if (_keyHeld[k] < 0)
+            {
+                _keyHeld[k] = 0;
+                _keyNextRepeat[k] = KeyRepeatDelay;
+                fire = true;
+            }
+            else
+            {
+                _keyHeld[k] += dt;
+                fire = false;
+                // Backspace and the arrows repeat while held, like a real keyboard.
+                while ((Key)k is Key.Backspace or Key.Delete or Key.Left or Key.Right && _keyHeld[k] >= _keyNextRepeat[k])
+                {
+                    _keyNextRepeat[k] += KeyRepeatInterval;
+                    if (field is not null)
+                    {
+                        ApplyKey(field, (Key)k);
+                    }
+                }
+            }
+            if (fire && field is not null)
+            {
+                ApplyKey(field, (Key)k);
+                field = _scene.Focus.Focused;
+            }
+        }
+        if (field is null)
+        {
+            return;
+        }
+        IReadOnlyList<int> typed = input.TypedCodePoints;
+        for (int i = 0; i < typed.Count; i++)
+        {
+            field.InsertCodePoint(typed[i]);
+        }
+        if (input.PastedText is { Length: > 0 } paste)
+        {
+            field.Insert(paste);
+        }
+    }
+
+    private void ApplyKey(TextInput field, Key key)
+    {
+        switch (key)
+        {
+            case Key.Backspace: field.Backspace(); break;
+            case Key.Delete: field.Delete(); break;
+            case Key.Left: field.MoveLeft(); break;
+            case Key.Right: field.MoveRight(); break;
+            case Key.Home: field.MoveHome(); break;
+            case Key.End: field.MoveEnd(); break;
+            case Key.Enter: field.Submit?.Invoke(); break;
+            case Key.Escape: _scene.Focus.Clear(); break;
+        }
+    }
+
+    /// <summary>The nearest object, from <paramref name="hit"/> upwards, that has a component of type T.</summary>
+    private static SceneObject? HandlerFor<T>(SceneObject? hit) where T : class
+    {
+        for (SceneObject? o = hit; o is not null; o = o.Parent)
+        {
+            foreach (Component c in o.Components)
+            {
+                if (c is T)
+                {
+                    return o;
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The topmost shown object under a canvas point that catches the pointer, or null.</summary>
+    public SceneObject? HitTest(Vector2 point)
+    {
+        SceneObject root = _scene.Root;
+        if (!root.ShownSelf)
+        {
+            return null;
+        }
+        SceneObject? best = null;
+        WorldPlacement rootPlacement = root.Transform.World;
+        HitRecursive(root, rootPlacement, 1f, point, ref best);
+        return best;
+    }
+
+    private static void HitRecursive(SceneObject o, in WorldPlacement placement, float opacity, Vector2 point, ref SceneObject? best)
+    {
+        opacity *= GroupOpacityOf(o);
+        Rect r = placement.CanvasRect;
+        bool inside = r.Contains(point);
+        if (inside && (opacity > 0.001f || o.CatchesPointerWhenTransparent) && CatchesPointer(o))
+        {
+            best = o;
+        }
+        if (o.ClipsChildren && !inside)
+        {
+            return;
+        }
+        IReadOnlyList<SceneObject> children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            SceneObject c = children[i];
+            if (!c.ShownSelf || !GroupAllowsHits(c))
+            {
+                continue;
+            }
+            WorldPlacement cp = c.Transform.Place(placement);
+            HitRecursive(c, cp, opacity, point, ref best);
+        }
+    }
+
+    private static float GroupOpacityOf(SceneObject o)
+    {
+        foreach (Component c in o.Components)
+        {
+            if (c is GroupOpacity g)
+            {
+                return g.Opacity;
+            }
+        }
+        return 1f;
+    }
+
+    private static bool GroupAllowsHits(SceneObject o)
+    {
+        foreach (Component c in o.Components)
+        {
+            if (c is GroupOpacity { BlocksPointer: false })
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static bool CatchesPointer(SceneObject o)
+    {
+        foreach (Component c in o.Components)
+        {
+            switch (c)
+            {
+                case Image img when img.BlocksPointer:
+                case IPointerDownHandler:
+                case IPointerUpHandler:
+                case IClickHandler:
+                case IDragHandler:
+                case IScrollHandler:
+                    return true;
+            }
+        }
+        return false;
+    }
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+
+namespace Ajeno.Engine;
+
+/// <summary>
+/// Sizes labels that fit their text and lays out vertical stacks (deepest first, so a stack inside a stack is
+/// measured before its parent places it). Work is skipped when nothing it depends on changed.
+/// </summary>
+public sealed class LayoutSystem
+{
+    private readonly Scene _scene;
+    private readonly List<VerticalStack> _stacks = new();
+    private readonly List<TextLabel> _fitLabels = new();
+    private readonly List<TextLabel> _allLabels = new();
+    private readonly List<TextLine> _scratch = new();
+    private readonly Dictionary<TextLabel, (int Version, float Width, float Size)> _fitCache = new();
+    private bool _sorted = true;
+
+    internal LayoutSystem(Scene scene) => _scene = scene;
+
+    internal void Register(VerticalStack stack)
+    {
+        _stacks.Add(stack);
+        _sorted = false;
+    }
+
+    internal void Register(TextLabel label) => _allLabels.Add(label);
+
+    /// <summary>Runs the layout pass now (the frame does it after the ticks).</summary>
+    public void Run()
+    {
+        if (_fitLabels.Count == 0 && _allLabels.Count > 0)
+        {
+            CollectFitLabels();
+        }
+        for (int i = 0; i < _fitLabels.Count; i++)
+        {
+            Fit(_fitLabels[i]);
+        }
+        if (!_sorted)
+        {
+            _stacks.Sort(static (a, b) => Depth(b.Object).CompareTo(Depth(a.Object)));
+            _sorted = true;
+        }
+        for (int i = 0; i < _stacks.Count; i++)
+        {
+            VerticalStack s = _stacks[i];
+            if (s.Object.ShownInHierarchy)
+            {
+                Arrange(s);
+            }
+        }
+    }
+
+    private void CollectFitLabels()
+    {
+        foreach (TextLabel l in _allLabels)
+        {
+            if (l.FitHeight || l.FitWidth)
+            {
+                _fitLabels.Add(l);
+            }
+        }
+        // Keep the list from being rebuilt every frame when no label fits.
+        if (_fitLabels.Count == 0)
+        {
+            _allLabels.Clear();
+        }
+    }
+
+    private void Fit(TextLabel label)
+    {
+        RectTransform own = label.Object.Transform;
+        float maxWidth = label.FitWidth ? label.MaxWidth : own.Width;
+        if (_fitCache.TryGetValue(label, out var cached) && cached.Version == label.Version && cached.Width == maxWidth && cached.Size == label.FontSize)
+        {
+            return;
+        }
+        _fitCache[label] = (label.Version, maxWidth, label.FontSize);
+        Vector2 size = TextLayout.Measure(label.Text, _scene.GlyphMetrics, label.Font, label.FontSize, maxWidth, label.Wrap, label.LineSpacing, _scratch);
+        SceneObject target = label.FitTarget ?? label.Object;
+        if (label.FitWidth)
+        {
+            SetWidth(own, Math.Min(size.X + 2, maxWidth));
+            if (label.FitTarget is not null)
+            {
+                SetWidth(target.Transform, Math.Min(size.X + 2, maxWidth) + label.FitPadding.X);
+            }
+        }
+        if (label.FitHeight)
+        {
+            SetHeight(own, size.Y);
+            if (label.FitTarget is not null)
+            {
+                SetHeight(target.Transform, size.Y + label.FitPadding.Y);
+            }
+        }
+    }
+
+    private void Arrange(VerticalStack stack)
+    {
+        RectTransform t = stack.Object.Transform;
+        Rect r = t.Rect;
+        float y = stack.PaddingTop;
+        float innerW = r.Width - stack.PaddingLeft - stack.PaddingRight;
+        bool any = false;
+        IReadOnlyList<SceneObject> children = stack.Object.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            SceneObject c = children[i];
+            if (!c.ShownSelf)
+            {
+                continue;
+            }
+            if (any)
+            {
+                y += stack.Spacing;
+            }
+            any = true;
+            RectTransform ct = c.Transform;
+            float h = ct.Height;
+            float w = stack.ControlChildWidth ? innerW : ct.Width;
+            float x = stack.PaddingLeft + stack.ChildAlign switch
+            {
+                TextAlign.Center => (innerW - w) / 2,
+                TextAlign.Right => innerW - w,
+                _ => 0,
+            };
+            Vector2 min = Vector2.Zero;
+            if (ct.AnchorMin != min || ct.AnchorMax != min || ct.Pivot != min)
+            {
+                ct.AnchorMin = min;
+                ct.AnchorMax = min;
+                ct.Pivot = min;
+            }
+            var size = new Vector2(w, h);
+            if (ct.Size != size)
+            {
+                ct.Size = size;
+            }
+            // Stack coordinates start at the stack's top-left corner; the child's anchor is the parent's top-left.
+            var pos = new Vector3(x, y, 0);
+            if (ct.LocalPosition != pos)
+            {
+                ct.LocalPosition = pos;
+            }
+            y += h;
+        }
+        y += stack.PaddingBottom;
+        if (stack.FitHeight && Math.Abs(r.Height - y) > 0.01f)
+        {
+            SetHeight(t, y);
+        }
+    }
+
+    private static void SetWidth(RectTransform t, float width)
+    {
+        float span = t.Width - t.Size.X;
+        var size = new Vector2(width - span, t.Size.Y);
+        if (t.Size != size)
+        {
+            t.Size = size;
+        }
+    }
+
+    private static void SetHeight(RectTransform t, float height)
+    {
+        float span = t.Height - t.Size.Y;
+        var size = new Vector2(t.Size.X, height - span);
+        if (t.Size != size)
+        {
+            t.Size = size;
+        }
+    }
+
+    private static int Depth(SceneObject o)
+    {
+        int d = 0;
+        for (SceneObject? p = o.Parent; p is not null; p = p.Parent)
+        {
+            d++;
+        }
+        return d;
+    }
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+
+namespace Ajeno.Engine;
+
+/// <summary>
+/// A rectangle placed in its parent's rectangle the way UI toolkits do it. Canvas coordinates grow to the
+/// right and downwards; anchors and pivot are fractions of a rectangle measured from its top-left corner.
+/// <see cref="LocalPosition"/> is the pivot's offset from the anchor reference point (the point between the
+/// anchors chosen by the pivot), <see cref="Size"/> is added to the span of the anchors.
+/// </summary>
+public sealed class RectTransform
+{
+    internal RectTransform(SceneObject owner) => Owner = owner;
+
+    public SceneObject Owner { get; }
+
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector3 LocalPosition { get; set; }
+    public Vector2 Size { get; set; } = new(100, 100);
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public float Width => Rect.Width;
+    public float Height => Rect.Height;
+
+    /// <summary>The rectangle in this transform's own coordinates (origin at the pivot, unscaled).</summary>
+    public Rect Rect
+    {
+        get
+        {
+            Vector2 parentSize = ParentSize();
+            float w = parentSize.X * (AnchorMax.X - AnchorMin.X) + Size.X;
+            float h = parentSize.Y * (AnchorMax.Y - AnchorMin.Y) + Size.Y;
+            return new Rect(-Pivot.X * w, -Pivot.Y * h, w, h);
+        }
+    }
+
+    private Vector2 ParentSize()
+    {
+        RectTransform? p = Owner.Parent?.Transform;
+        if (p is null)
+        {
+            return Vector2.Zero;
+        }
+        Rect r = p.Rect;
+        return new Vector2(r.Width, r.Height);
+    }
+
+    /// <summary>Stretches to fill the parent, with optional insets (left, top, right, bottom).</summary>
+    public RectTransform Stretch(float left = 0, float top = 0, float right = 0, float bottom = 0)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        Size = new Vector2(-(left + right), -(top + bottom));
+        LocalPosition = new Vector3((left - right) / 2f, (top - bottom) / 2f, 0);
+        return this;
+    }
+
+    /// <summary>Places a fixed-size rectangle with its top-left corner at (x, y) of the parent's top-left corner.</summary>
+    public RectTransform TopLeft(float x, float y, float width, float height)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.Zero;
+        Pivot = Vector2.Zero;
+        Size = new Vector2(width, height);
+        LocalPosition = new Vector3(x, y, 0);
+        return this;
+    }
+
+    /// <summary>Places a fixed-size rectangle centred on a point given as fractions of the parent, plus an offset.</summary>
+    public RectTransform Centered(float width, float height, float anchorX = 0.5f, float anchorY = 0.5f, float dx = 0, float dy = 0)
+    {
+        AnchorMin = new Vector2(anchorX, anchorY);
+        AnchorMax = AnchorMin;
+        Pivot = new Vector2(0.5f, 0.5f);
+        Size = new Vector2(width, height);
+        LocalPosition = new Vector3(dx, dy, 0);
+        return this;
+    }
+
+    /// <summary>Full width of the parent (minus margins), fixed height, top edge at y.</summary>
+    public RectTransform TopStrip(float y, float height, float marginLeft = 0, float marginRight = 0)
+    {
+        AnchorMin = new Vector2(0, 0);
+        AnchorMax = new Vector2(1, 0);
+        Pivot = new Vector2(0, 0);
+        Size = new Vector2(-(marginLeft + marginRight), height);
+        LocalPosition = new Vector3(marginLeft, y, 0);
+        return this;
+    }
+
+    /// <summary>Full width of the parent (minus margins), fixed height, bottom edge at the given distance from the parent's bottom.</summary>
+    public RectTransform BottomStrip(float fromBottom, float height, float marginLeft = 0, float marginRight = 0)
+    {
+        AnchorMin = new Vector2(0, 1);
+        AnchorMax = new Vector2(1, 1);
+        Pivot = new Vector2(0, 1);
+        Size = new Vector2(-(marginLeft + marginRight), height);
+        LocalPosition = new Vector3(marginLeft, -fromBottom, 0);
+        return this;
+    }
+
+    /// <summary>This transform's placement in canvas coordinates.</summary>
+    public WorldPlacement World
+    {
+        get
+        {
+            if (Owner.Parent is null)
+            {
+                return new WorldPlacement(new Vector2(LocalPosition.X, LocalPosition.Y), new Vector2(LocalScale.X, LocalScale.Y), Rect);
+            }
+            return Place(Owner.Parent.Transform.World);
+        }
+    }
+
+    /// <summary>Where this transform sits given its parent's placement (no allocation, no recursion).</summary>
+    public WorldPlacement Place(in WorldPlacement parent)
+    {
+        Rect pr = parent.LocalRect;
+        Rect own = RectIn(pr.Width, pr.Height);
+        Vector2 anchorRef = new(
+            pr.X + pr.Width * (AnchorMin.X + (AnchorMax.X - AnchorMin.X) * Pivot.X),
+            pr.Y + pr.Height * (AnchorMin.Y + (AnchorMax.Y - AnchorMin.Y) * Pivot.Y));
+        Vector2 pivotInParent = anchorRef + new Vector2(LocalPosition.X, LocalPosition.Y);
+        Vector2 origin = parent.Origin + pivotInParent * parent.Scale;
+        Vector2 scale = parent.Scale * new Vector2(LocalScale.X, LocalScale.Y);
+        return new WorldPlacement(origin, scale, own);
+    }
+
+    private Rect RectIn(float parentW, float parentH)
+    {
+        float w = parentW * (AnchorMax.X - AnchorMin.X) + Size.X;
+        float h = parentH * (AnchorMax.Y - AnchorMin.Y) + Size.Y;
+        return new Rect(-Pivot.X * w, -Pivot.Y * h, w, h);
+    }
+
+    /// <summary>Converts a canvas ("screen") point into this rectangle's local coordinates, relative to its pivot.</summary>
+    public Vector2 ScreenToLocal(Vector2 screenPoint)
+    {
+        WorldPlacement w = World;
+        return w.ToLocal(screenPoint);
+    }
+}
+
+/// <summary>A transform resolved into canvas space: the pivot's canvas position, the total scale and the local rectangle.</summary>
+public readonly record struct WorldPlacement(Vector2 Origin, Vector2 Scale, Rect LocalRect)
+{
+    public Rect CanvasRect => new(
+        Origin.X + LocalRect.X * Scale.X,
+        Origin.Y + LocalRect.Y * Scale.Y,
+        LocalRect.Width * Scale.X,
+        LocalRect.Height * Scale.Y);
+
+    public Vector2 ToLocal(Vector2 canvasPoint)
+    {
+        float sx = Scale.X == 0 ? float.Epsilon : Scale.X;
+        float sy = Scale.Y == 0 ? float.Epsilon : Scale.Y;
+        return new Vector2((canvasPoint.X - Origin.X) / sx, (canvasPoint.Y - Origin.Y) / sy);
+    }
+}
+
+public readonly record struct Rect(float X, float Y, float Width, float Height)
+{
+    public float Right => X + Width;
+    public float Bottom => Y + Height;
+    public Vector2 Center => new(X + Width / 2, Y + Height / 2);
+
+    /// <summary>Contains a point, for rectangles of either sign (a negative scale flips them).</summary>
+    public bool Contains(Vector2 p)
+    {
+        float x0 = Math.Min(X, Right), x1 = Math.Max(X, Right);
+        float y0 = Math.Min(Y, Bottom), y1 = Math.Max(Y, Bottom);
+        return p.X >= x0 && p.X < x1 && p.Y >= y0 && p.Y < y1;
+    }
+
+    public Rect Intersect(Rect o)
+    {
+        float x0 = Math.Max(Math.Min(X, Right), Math.Min(o.X, o.Right));
+        float y0 = Math.Max(Math.Min(Y, Bottom), Math.Min(o.Y, o.Bottom));
+        float x1 = Math.Min(Math.Max(X, Right), Math.Max(o.X, o.Right));
+        float y1 = Math.Min(Math.Max(Y, Bottom), Math.Max(o.Y, o.Bottom));
+        return new Rect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+}

@@ -1,0 +1,91 @@
+using Ajeno.Engine;
+using Ajeno.Game.Scene;
+using Ajeno.Game.Start;
+
+namespace Ajeno.Game;
+
+/// <summary>Where the game's files are and what the scene should use instead of the real world.</summary>
+public sealed class GameOptions
+{
+    /// <summary>The folder that holds content/ and assets/; by default the program's own folder.</summary>
+    public string? DataRoot { get; init; }
+
+    public ILocalTime? LocalTime { get; init; }
+
+    public IDebugLog? Log { get; init; }
+
+    public IGlyphMetrics? GlyphMetrics { get; init; }
+
+    public ISoundBackend? Sound { get; init; }
+}
+
+/// <summary>The built game: the one scene and the controllers a host or a test may want to reach.</summary>
+public sealed class AjenoGame
+{
+    private AjenoGame(Engine.Scene scene, ContentBook content, StartMenu startMenu, NumericPIN lockScreen, Battery battery)
+    {
+        Scene = scene;
+        Content = content;
+        StartMenu = startMenu;
+        LockScreen = lockScreen;
+        Battery = battery;
+    }
+
+    public Engine.Scene Scene { get; }
+    public ContentBook Content { get; }
+    public StartMenu StartMenu { get; }
+    public NumericPIN LockScreen { get; }
+    public Battery Battery { get; }
+
+    /// <summary>The folder holding content/ and assets/, found from the program's folder upwards.</summary>
+    public static string FindDataRoot(string? start = null)
+    {
+        string dir = start ?? AppContext.BaseDirectory;
+        for (DirectoryInfo? d = new(dir); d is not null; d = d.Parent)
+        {
+            if (Directory.Exists(Path.Combine(d.FullName, "content")) && Directory.Exists(Path.Combine(d.FullName, "assets")))
+            {
+                return d.FullName;
+            }
+        }
+        throw new ContentException($"No folder with content/ and assets/ was found at or above '{dir}'.");
+    }
+
+    /// <summary>Builds, validates and loads the scene. A miswired scene or missing content stops here with one message.</summary>
+    public static AjenoGame Create(GameOptions? options = null)
+    {
+        options ??= new GameOptions();
+        string root = options.DataRoot ?? FindDataRoot();
+        ContentBook content = ContentBook.Load(Path.Combine(root, "content"));
+
+        var scene = new Engine.Scene();
+        if (options.LocalTime is not null)
+        {
+            scene.LocalTime = options.LocalTime;
+        }
+        if (options.Log is not null)
+        {
+            scene.Log = options.Log;
+        }
+        if (options.GlyphMetrics is not null)
+        {
+            scene.GlyphMetrics = options.GlyphMetrics;
+        }
+        if (options.Sound is not null)
+        {
+            scene.Audio.Backend = options.Sound;
+        }
+
+        SceneObject canvas = scene.Root;
+        NumericPIN lockScreen = LockScreenBuilder.Build(canvas, content);
+        Battery battery = canvas.AddChild("Bateria").Add(new Battery());
+        StartMenu menu = StartMenuBuilder.Build(canvas, content, lockScreen, battery);
+
+        if (content.Missing.Count > 0)
+        {
+            throw new ContentException("Content entries are missing: " + string.Join(", ", content.Missing));
+        }
+        scene.Load();
+        return new AjenoGame(scene, content, menu, lockScreen, battery);
+    }
+}

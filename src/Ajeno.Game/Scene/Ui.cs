@@ -1,0 +1,107 @@
+using System.Numerics;
+using Ajeno.Engine;
+using Ajeno.Game.Core;
+
+namespace Ajeno.Game.Scene;
+
+/// <summary>Small builders for the phone's recurring pieces, in the theme's style.</summary>
+public static class Ui
+{
+    /// <summary>A full-size empty container.</summary>
+    public static SceneObject Layer(SceneObject parent, string name)
+    {
+        SceneObject o = parent.AddChild(name);
+        o.Transform.Stretch();
+        return o;
+    }
+
+    /// <summary>A rectangle of colour that covers what lies beneath it.</summary>
+    public static SceneObject Panel(SceneObject parent, string name, ColorF color, float radius = 0)
+    {
+        SceneObject o = parent.AddChild(name);
+        o.Add(new Image { Color = color, CornerRadius = radius });
+        return o;
+    }
+
+    public static TextLabel Label(SceneObject parent, string name, string text, float size = Theme.Body, ColorF? color = null,
+        TextAlign align = TextAlign.Left, FontKind font = FontKind.Sans, VerticalAlign valign = VerticalAlign.Top)
+    {
+        SceneObject o = parent.AddChild(name);
+        return o.Add(new TextLabel
+        {
+            Text = text,
+            FontSize = size,
+            Color = color ?? Theme.Text,
+            Align = align,
+            Font = font,
+            VerticalAlign = valign,
+        });
+    }
+
+    /// <summary>An icon glyph centred in its rectangle.</summary>
+    public static TextLabel Icon(SceneObject parent, string name, string icon, float size, ColorF? color = null)
+    {
+        TextLabel l = Label(parent, name, icon, size, color, TextAlign.Center, FontKind.Icon, VerticalAlign.Middle);
+        l.Wrap = false;
+        return l;
+    }
+
+    public enum ButtonStyle
+    {
+        Primary,
+        Secondary,
+        Danger,
+        Ghost,
+    }
+
+    /// <summary>A fully rounded button with a caption, bound to one handler.</summary>
+    public static SceneObject Button(SceneObject parent, string name, string caption, Action handler, ButtonStyle style = ButtonStyle.Primary,
+        float fontSize = Theme.Body, string? icon = null)
+    {
+        SceneObject o = parent.AddChild(name);
+        ColorF bg = style switch
+        {
+            ButtonStyle.Primary => Theme.Accent,
+            ButtonStyle.Danger => Theme.Danger,
+            ButtonStyle.Secondary => Theme.Raised,
+            _ => Theme.Clear,
+        };
+        o.Add(new Image { Color = bg, CornerRadius = 999 });
+        o.Add(new Engine.Button()).Bind(handler);
+        ColorF fg = style == ButtonStyle.Primary ? ColorF.Hex("#06221D") : Theme.Text;
+        if (icon is not null)
+        {
+            TextLabel ic = Icon(o, name + "Icono", icon, fontSize * 0.95f, fg);
+            ic.Object.Transform.AnchorMin = new Vector2(0, 0);
+            ic.Object.Transform.AnchorMax = new Vector2(0, 1);
+            ic.Object.Transform.Pivot = new Vector2(0, 0.5f);
+            ic.Object.Transform.Size = new Vector2(fontSize * 1.6f, 0);
+            ic.Object.Transform.LocalPosition = new Vector3(fontSize * 0.9f, 0, 0);
+        }
+        TextLabel label = Label(o, name + "Texto", caption, fontSize, fg, TextAlign.Center, FontKind.SansBold, VerticalAlign.Middle);
+        label.Object.Transform.Stretch(icon is null ? 24 : fontSize * 2.2f, 0, 24, 0);
+        return o;
+    }
+
+    /// <summary>A rounded card.</summary>
+    public static SceneObject Card(SceneObject parent, string name, ColorF? color = null) =>
+        Panel(parent, name, color ?? Theme.Surface, Theme.CardRadius);
+
+    /// <summary>A text block whose height follows its text, for stacks.</summary>
+    public static TextLabel Paragraph(SceneObject parent, string name, string text, float size = Theme.Body, ColorF? color = null, TextAlign align = TextAlign.Left)
+    {
+        TextLabel l = Label(parent, name, text, size, color, align);
+        l.FitHeight = true;
+        l.Object.Transform.Size = new Vector2(100, size * 1.3f);
+        return l;
+    }
+
+    /// <summary>A fixed-height spacer or row for stacks.</summary>
+    public static SceneObject Row(SceneObject parent, string name, float height)
+    {
+        SceneObject o = parent.AddChild(name);
+        o.Transform.Size = new Vector2(100, height);
+        return o;
+    }
+}
+

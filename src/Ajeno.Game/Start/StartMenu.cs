@@ -1,0 +1,142 @@
+using System.Globalization;
+using Ajeno.Engine;
+using Ajeno.Game.Core;
+
+namespace Ajeno.Game.Start;
+
+/// <summary>
+/// The menu the players see when the game starts, which the game master can bring back mid-game: its panels,
+/// its general countdown, and the button that starts the game by fading the whole menu away.
+/// </summary>
+public sealed class StartMenu : ScreenController
+{
+    public SceneObjectList panels = new();
+    private bool mFaded;
+    public bool emergencyON;
+    public float Duration = 0.4f;
+    public float currentGeneralTime;
+    public float startingGeneralTime = 3600f;
+    private TextLabel? generalCountdownText;
+    private readonly WholeNumberText _countdownFormat = new();
+    public NumericPIN? countDown;
+    public Battery? countBattery;
+
+    /// <summary>The group whose opacity the fades animate: the menu's own scene object carries it.</summary>
+    private GroupOpacity Group => Object.Require<GroupOpacity>();
+
+    /// <summary>Scene wiring of the private label.</summary>
+    public void WireCountdownText(TextLabel label) => generalCountdownText = label;
+
+    /// <summary>The direction of the next fade (tests read it).</summary>
+    public bool Faded => mFaded;
+
+    public override void Validate(SceneValidator v)
+    {
+        v.MinCount(panels, 9, nameof(panels));
+        v.Required(generalCountdownText, nameof(generalCountdownText));
+        v.Required(countDown, nameof(countDown));
+        v.Required(countBattery, nameof(countBattery));
+        if (Owner?.Get<GroupOpacity>() is null)
+        {
+            v.Fault("group opacity", "the menu's own object carries no GroupOpacity");
+        }
+    }
+
+    protected override void OnStart()
+    {
+        panels[0].Show();
+        panels[1].Show();
+        panels[2].Hide();
+        panels[3].Hide();
+        panels[4].Hide();
+        panels[5].Show();
+        panels[6].Hide();
+        panels[7].Hide();
+        currentGeneralTime = startingGeneralTime;
+    }
+
+    protected override void Tick()
+    {
+        Screen.NeverSleep = true;
+        currentGeneralTime -= DeltaTime;
+        generalCountdownText!.Text = _countdownFormat.Format(currentGeneralTime);
+    }
+
+    public void Recomendation() => panels[3].Show();
+
+    public void OK() => panels[3].Hide();
+
+    public void Preparar()
+    {
+        panels[0].Hide();
+        panels[1].Hide();
+        panels[2].Show();
+        panels[8].Hide();
+    }
+
+    public void StartGame()
+    {
+        panels[8].Show();
+        FadeAndReset();
+        countBattery!.timeLeft = countBattery.maxTime;
+    }
+
+    public void Continuar()
+    {
+        FadeAndReset();
+        panels[1].Hide();
+    }
+
+    public void Back()
+    {
+        Group.Opacity = 1f;
+        panels[0].Show();
+        panels[1].Show();
+        panels[2].Hide();
+        panels[3].Hide();
+        panels[4].Show();
+        panels[5].Hide();
+        if (emergencyON)
+        {
+            panels[4].Hide();
+        }
+    }
+
+    public void Emergency()
+    {
+        Group.Opacity = 1f;
+        panels[0].Show();
+        panels[1].Show();
+        panels[2].Hide();
+        panels[3].Hide();
+        panels[4].Hide();
+        panels[5].Hide();
+        panels[6].Show();
+        emergencyON = true;
+    }
+
+    /// <summary>Steps 2 to 5 of starting the game, shared with <see cref="Continuar"/>.</summary>
+    private void FadeAndReset()
+    {
+        GroupOpacity group = Group;
+        StartRoutine(DoFade(group, group.Opacity, mFaded ? 1f : 0f));
+        mFaded = !mFaded;
+        currentGeneralTime = startingGeneralTime;
+        countDown!.currentGeneralTime = countDown.startingGeneralTime;
+    }
+
+    /// <summary>Fades the group from <paramref name="start"/> to <paramref name="end"/> over <see cref="Duration"/>, then shows panel 0 and hides panel 1.</summary>
+    public IEnumerator<object?> DoFade(GroupOpacity group, float start, float end)
+    {
+        float counter = 0f;
+        while (counter < Duration)
+        {
+            counter += DeltaTime;
+            float f = Duration > 0 ? Math.Clamp(counter / Duration, 0f, 1f) : 1f;
+            group.Opacity = start + (end - start) * f;
+            yield return null;
+        }
+        panels[0].Show();
+        panels[1].Hide();
+    }
+}
