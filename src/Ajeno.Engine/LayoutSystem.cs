@@ -26,8 +26,26 @@ public sealed class LayoutSystem
 
     internal void Register(TextLabel label) => _allLabels.Add(label);
 
-    /// <summary>Runs the layout pass now (the frame does it after the ticks).</summary>
+    private bool _changed;
+
+    /// <summary>
+    /// Runs the layout now (the frame does it after the ticks). A stack that changes a child's width changes the
+    /// height its text needs, so passes repeat until nothing moves (a few at most; one when nothing changed).
+    /// </summary>
     public void Run()
+    {
+        for (int pass = 0; pass < 4; pass++)
+        {
+            _changed = false;
+            RunPass();
+            if (!_changed)
+            {
+                return;
+            }
+        }
+    }
+
+    private void RunPass()
     {
         if (_fitLabels.Count == 0 && _allLabels.Count > 0)
         {
@@ -129,6 +147,7 @@ public sealed class LayoutSystem
             Vector2 min = Vector2.Zero;
             if (ct.AnchorMin != min || ct.AnchorMax != min || ct.Pivot != min)
             {
+                _changed = true;
                 ct.AnchorMin = min;
                 ct.AnchorMax = min;
                 ct.Pivot = min;
@@ -136,12 +155,14 @@ public sealed class LayoutSystem
             var size = new Vector2(w, h);
             if (ct.Size != size)
             {
+                _changed = true;
                 ct.Size = size;
             }
             // Stack coordinates start at the stack's top-left corner; the child's anchor is the parent's top-left.
             var pos = new Vector3(x, y, 0);
             if (ct.LocalPosition != pos)
             {
+                _changed = true;
                 ct.LocalPosition = pos;
             }
             y += h;
@@ -153,22 +174,24 @@ public sealed class LayoutSystem
         }
     }
 
-    private static void SetWidth(RectTransform t, float width)
+    private void SetWidth(RectTransform t, float width)
     {
         float span = t.Width - t.Size.X;
         var size = new Vector2(width - span, t.Size.Y);
         if (t.Size != size)
         {
+            _changed = true;
             t.Size = size;
         }
     }
 
-    private static void SetHeight(RectTransform t, float height)
+    private void SetHeight(RectTransform t, float height)
     {
         float span = t.Height - t.Size.Y;
         var size = new Vector2(t.Size.X, height - span);
         if (t.Size != size)
         {
+            _changed = true;
             t.Size = size;
         }
     }

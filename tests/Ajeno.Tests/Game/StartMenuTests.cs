@@ -1,0 +1,185 @@
+using Ajeno.Engine;
+using Ajeno.Game.Start;
+
+namespace Ajeno.Tests.Game;
+
+public class StartMenuTests
+{
+    private static bool[] PanelStates(StartMenu m) => m.panels.Select(p => p.ShownSelf).ToArray();
+
+    private static float Opacity(StartMenu m) => m.Object.Require<GroupOpacity>().Opacity;
+
+    [Fact]
+    public void On_start_panels_0_1_and_5_are_shown_and_the_countdown_shows_whole_seconds()
+    {
+        var g = new TestGame();
+        g.Host.Frame();
+        StartMenu m = g.Game.StartMenu;
+        Assert.Equal(new[] { true, true, false, false, false, true, false, false, false }, PanelStates(m));
+        Assert.Equal(1f, Opacity(m));
+        g.Host.Advance(0.4f);
+        // 3600 − 25 frames of 1/60 s = 3599.58…, shown rounded.
+        Assert.Equal("3600", g.Host.TextOf("CuentaAtrasGeneral"));
+        g.Host.Advance(1f);
+        Assert.Equal("3599", g.Host.TextOf("CuentaAtrasGeneral"));
+    }
+
+    [Fact]
+    public void Comenzar_fades_the_menu_out_over_Duration_then_swaps_panels_and_resets_the_clocks()
+    {
+        var g = new TestGame();
+        StartMenu m = g.Game.StartMenu;
+        g.Host.Advance(2);
+        g.Game.LockScreen.currentGeneralTime = 12;
+        g.Game.Battery.timeLeft = 5;
+
+        g.Host.Click("Comenzar");
+        Assert.True(m.panels[8].ShownSelf);
+        Assert.Equal(g.Game.Battery.maxTime, g.Game.Battery.timeLeft, 1);
+        Assert.Equal(g.Game.LockScreen.startingGeneralTime, g.Game.LockScreen.currentGeneralTime, 1);
+        Assert.True(m.Faded);
+        float mid = Opacity(m);
+        Assert.InRange(mid, 0.8f, 0.99f);
+
+        g.Host.Advance(0.2f);
+        Assert.InRange(Opacity(m), 0.3f, 0.6f);
+        Assert.True(m.panels[1].ShownSelf);
+        g.Host.Advance(0.3f);
+        Assert.Equal(0f, Opacity(m));
+        Assert.True(m.panels[0].ShownSelf);
+        Assert.False(m.panels[1].ShownSelf);
+        // The phone beneath now takes the pointer; only the corner button of the menu still catches it.
+        Assert.Same(g.Scene.Find("BotonMenu"), g.Scene.Router.HitTest(g.Host.CenterOf(g.Scene.Find("BotonMenu"))));
+        Assert.False(g.Scene.Router.HitTest(new System.Numerics.Vector2(540, 1000))?.IsDescendantOf(m.Object) ?? false);
+    }
+
+    [Fact]
+    public void The_last_fade_step_sets_the_end_opacity_and_the_panels_change_on_the_next_frame()
+    {
+        var g = new TestGame();
+        StartMenu m = g.Game.StartMenu;
+        g.Host.Frame();
+        m.Duration = 0.1f;
+        m.StartGame();
+        // Frames of 1/60 s: the counter passes 0.1 on the sixth step.
+        for (int i = 0; i < 5; i++)
+        {
+            g.Host.Frame();
+        }
+        Assert.Equal(0f, Opacity(m));
+        Assert.True(m.panels[1].ShownSelf);
+        g.Host.Frame();
+        Assert.False(m.panels[1].ShownSelf);
+    }
+
+    [Fact]
+    public void Back_during_a_fade_jumps_to_full_opacity_and_the_fade_overwrites_it_next_frame()
+    {
+        var g = new TestGame();
+        StartMenu m = g.Game.StartMenu;
+        g.Host.Click("Comenzar").Advance(0.1f);
+        m.Back();
+        Assert.Equal(1f, Opacity(m));
+        Assert.True(m.panels[4].ShownSelf);
+        Assert.False(m.panels[5].ShownSelf);
+        g.Host.Frame();
+        Assert.True(Opacity(m) < 1f);
+        Assert.True(m.Faded);
+    }
+
+    [Fact]
+    public void The_corner_button_brings_the_menu_back_and_Continuar_fades_it_away_again()
+    {
+        var g = new TestGame();
+        StartMenu m = g.Game.StartMenu;
+        g.Host.Click("Comenzar").Advance(1);
+        g.Host.Click("BotonMenu");
+        Assert.Equal(1f, Opacity(m));
+        Assert.True(g.Shown("PanelMenuPartida"));
+
+        // The second fade goes towards 1 (mFaded was set by the first), so nothing visible changes…
+        g.Host.Click("Continuar").Advance(1);
+        Assert.Equal(1f, Opacity(m));
+        Assert.False(m.Faded);
+        Assert.False(m.panels[1].ShownSelf);
+        // …and the next one fades the menu out.
+        g.Host.Click("BotonMenu").Click("Continuar").Advance(1);
+        Assert.Equal(0f, Opacity(m));
+    }
+
+    [Fact]
+    public void Emergency_then_Back_keeps_panel_4_hidden_and_the_emergency_panel_shown()
+    {
+        var g = new TestGame();
+        StartMenu m = g.Game.StartMenu;
+        g.Host.Click("Comenzar").Advance(1).Click("BotonMenu").Click("Emergencia");
+        Assert.True(m.emergencyON);
+        Assert.True(g.Shown("PanelEmergencia"));
+        Assert.False(m.panels[4].ShownSelf);
+        g.Host.Click("EmergenciaMenu");
+        Assert.False(m.panels[4].ShownSelf);
+        Assert.True(m.panels[6].ShownSelf);
+        Assert.True(m.Faded);
+    }
+
+    [Fact]
+    public void Recommendation_and_preparation_open_and_close()
+    {
+        var g = new TestGame();
+        StartMenu m = g.Game.StartMenu;
+        g.Host.Click("Recomendacion");
+        Assert.True(g.Shown("PanelRecomendacion"));
+        Assert.Throws<Ajeno.Engine.Hosting.HeadlessInputException>(() => g.Host.Click("Preparar"));
+        g.Host.Click("RecomendacionOK");
+        Assert.False(g.Shown("PanelRecomendacion"));
+
+        g.Host.Click("Preparar");
+        Assert.Equal(new[] { false, false, true, false, false, true, false, false, false }, PanelStates(m));
+        g.Host.Click("PrepararVolver");
+        Assert.Equal(new[] { true, true, false, false, true, false, false, false, false }, PanelStates(m));
+    }
+
+    [Fact]
+    public void Duration_0_sets_no_opacity_and_changes_the_panels_at_once()
+    {
+        var g = new TestGame();
+        StartMenu m = g.Game.StartMenu;
+        m.Duration = 0;
+        g.Host.Frame();
+        m.StartGame();
+        Assert.Equal(1f, Opacity(m));
+        Assert.True(m.panels[0].ShownSelf);
+        Assert.False(m.panels[1].ShownSelf);
+        Assert.Equal(0, g.Scene.Routines.Count);
+    }
+
+    [Fact]
+    public void The_general_countdown_goes_below_zero_as_negative_whole_numbers()
+    {
+        var g = new TestGame(frameRate: 10);
+        StartMenu m = g.Game.StartMenu;
+        g.Host.Frame();
+        m.currentGeneralTime = 1.2f;
+        g.Host.Advance(1.1f);
+        Assert.Equal("0", g.Host.TextOf("CuentaAtrasGeneral"));
+        g.Host.Advance(2.3f);
+        Assert.Equal("-2", g.Host.TextOf("CuentaAtrasGeneral"));
+        g.Host.Advance(100);
+        Assert.Equal("-102", g.Host.TextOf("CuentaAtrasGeneral"));
+    }
+
+    [Fact]
+    public void Two_fades_started_within_Duration_both_run_to_their_end()
+    {
+        var g = new TestGame();
+        StartMenu m = g.Game.StartMenu;
+        g.Host.Frame();
+        m.StartGame();
+        g.Host.Advance(0.1f);
+        m.Continuar();
+        Assert.Equal(2, g.Scene.Routines.Count);
+        g.Host.Advance(0.6f);
+        Assert.Equal(0, g.Scene.Routines.Count);
+        Assert.False(m.Faded);
+    }
+}
