@@ -70,22 +70,48 @@ public enum FontKind
 /// <summary>A text shown on screen.</summary>
 public sealed class TextLabel : Component
 {
-    private string _text = "";
+    private string? _text = "";
+    private long _number;
 
     /// <summary>The text. Writing the same text again changes nothing (layout stays cached).</summary>
     public string Text
     {
-        get => _text;
+        get => _text ??= _number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         set
         {
             value ??= "";
-            if (ReferenceEquals(_text, value) || string.Equals(_text, value, StringComparison.Ordinal))
+            if (_text is not null && (ReferenceEquals(_text, value) || string.Equals(_text, value, StringComparison.Ordinal)))
             {
                 return;
             }
             _text = value;
             Version++;
         }
+    }
+
+    /// <summary>
+    /// Shows a whole number. The text is made only when someone reads it, so a countdown label that changes every
+    /// second costs nothing in frames where nobody draws it (the headless loop).
+    /// </summary>
+    public void SetWholeNumber(long number)
+    {
+        if (_text is null && _number == number)
+        {
+            return;
+        }
+        if (_text is not null && _number == number && IsNumberText(_text, number))
+        {
+            return;
+        }
+        _number = number;
+        _text = null;
+        Version++;
+    }
+
+    private static bool IsNumberText(string text, long number)
+    {
+        Span<char> buf = stackalloc char[24];
+        return number.TryFormat(buf, out int n, default, System.Globalization.CultureInfo.InvariantCulture) && buf[..n].SequenceEqual(text);
     }
 
     /// <summary>Grows with every change of the text; renderers cache their layout by it.</summary>

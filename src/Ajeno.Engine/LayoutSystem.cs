@@ -63,8 +63,10 @@ public sealed class LayoutSystem
         for (int i = 0; i < _stacks.Count; i++)
         {
             VerticalStack s = _stacks[i];
-            if (s.Object.ShownInHierarchy)
+            SceneObject o = s.Object;
+            if (o.LayoutDirty && o.ShownInHierarchy)
             {
+                o.LayoutDirty = false;
                 Arrange(s);
             }
         }

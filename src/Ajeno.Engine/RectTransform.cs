@@ -14,11 +14,17 @@ public sealed class RectTransform
 
     public SceneObject Owner { get; }
 
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _size = new(100, 100);
+
+    // A change of the rectangle's shape asks the enclosing stack (and a stack on this object) to lay out again.
+    public Vector2 AnchorMin { get => _anchorMin; set { if (_anchorMin != value) { _anchorMin = value; Owner.MarkLayoutDirty(); } } }
+    public Vector2 AnchorMax { get => _anchorMax; set { if (_anchorMax != value) { _anchorMax = value; Owner.MarkLayoutDirty(); } } }
+    public Vector2 Pivot { get => _pivot; set { if (_pivot != value) { _pivot = value; Owner.MarkLayoutDirty(); } } }
+    public Vector2 Size { get => _size; set { if (_size != value) { _size = value; Owner.MarkLayoutDirty(); } } }
     public Vector3 LocalPosition { get; set; }
-    public Vector2 Size { get; set; } = new(100, 100);
     public Vector3 LocalScale { get; set; } = Vector3.One;
 
     public float Width => Rect.Width;

@@ -67,16 +67,46 @@ public sealed class SceneObject
         }
     }
 
-    public void Show() => _shown = true;
+    public void Show() => SetShown(true);
 
-    public void Hide() => _shown = false;
+    public void Hide() => SetShown(false);
 
-    public void SetShown(bool shown) => _shown = shown;
+    public void SetShown(bool shown)
+    {
+        if (_shown == shown)
+        {
+            return;
+        }
+        _shown = shown;
+        // A stack skips hidden children, so its layout changes with theirs.
+        if (Parent is not null)
+        {
+            Parent.LayoutDirty = true;
+        }
+    }
+
+    /// <summary>Set when this object's children or its own rectangle changed since its stack last laid them out.</summary>
+    internal bool LayoutDirty = true;
+
+    internal void MarkLayoutDirty()
+    {
+        LayoutDirty = true;
+        if (Parent is not null)
+        {
+            Parent.LayoutDirty = true;
+        }
+        // The children of a resized object may be stacks whose width follows it.
+        foreach (SceneObject c in _children)
+        {
+            c.LayoutDirty = true;
+        }
+    }
 
     public SceneObject AddChild(string name)
     {
         var child = new SceneObject(Scene, name) { Parent = this };
         _children.Add(child);
+        LayoutDirty = true;
         Scene.Register(child);
         return child;
     }

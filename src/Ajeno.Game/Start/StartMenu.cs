@@ -17,7 +17,6 @@ public sealed class StartMenu : ScreenController
     public float currentGeneralTime;
     public float startingGeneralTime = 3600f;
     private TextLabel? generalCountdownText;
-    private readonly WholeNumberText _countdownFormat = new();
     public NumericPIN? countDown;
     public Battery? countBattery;
 
@@ -59,7 +58,7 @@ public sealed class StartMenu : ScreenController
     {
         Screen.NeverSleep = true;
         currentGeneralTime -= DeltaTime;
-        generalCountdownText!.Text = _countdownFormat.Format(currentGeneralTime);
+        WholeNumber.Show(generalCountdownText!, currentGeneralTime);
     }
 
     public void Recomendation() => panels[3].Show();

@@ -1,0 +1,145 @@
+using System.Diagnostics;
+using System.Globalization;
+using Ajeno.Engine;
+using Ajeno.Engine.Hosting;
+using Ajeno.Game;
+using Ajeno.Game.Core;
+
+// The headless frame loop: how many frames a second it runs and how many bytes one steady-state frame allocates,
+// on a synthetic scene of the game's shape (many objects, a few dozen ticking controllers) and on the real scene.
+// The last two lines are the figures for the synthetic scene.
+
+int objects = 5000, controllers = 60;
+double seconds = 3;
+for (int i = 0; i < args.Length - 1; i++)
+{
+    switch (args[i])
+    {
+        case "--objects": objects = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--controllers": controllers = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--seconds": seconds = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
+    }
+}
+
+var real = AjenoGame.Create(new GameOptions { LocalTime = new FixedLocalTime(new DateTime(2026, 3, 5, 21, 0, 0)) });
+(double realFps, double realBytes) = Measure(new HeadlessHost(real.Scene), seconds);
+Console.WriteLine($"real scene ({Count(real.Scene.Root)} objects, {real.Scene.Behaviours.Count} controllers): {realFps:0} frames/s, {realBytes:0.##} bytes/frame");
+
+Scene synthetic = SyntheticScene.Build(objects, controllers);
+(double fps, double bytes) = Measure(new HeadlessHost(synthetic), seconds);
+Console.WriteLine($"synthetic scene ({Count(synthetic.Root)} objects, {synthetic.Behaviours.Count} controllers)");
+Console.WriteLine($"frames/s: {fps.ToString("0", CultureInfo.InvariantCulture)}");
+Console.WriteLine($"bytes/frame: {bytes.ToString("0", CultureInfo.InvariantCulture)}");
+
+static (double Fps, double Bytes) Measure(HeadlessHost host, double seconds)
+{
+    // Warm up: every controller has started, every text has been formatted once, the JIT has settled.
+    for (int i = 0; i < 20_000; i++)
+    {
+        host.Frame(1f / 60f);
+    }
+    long frames = 0;
+    long before = GC.GetAllocatedBytesForCurrentThread();
+    var sw = Stopwatch.StartNew();
+    while (sw.Elapsed.TotalSeconds < seconds)
+    {
+        for (int i = 0; i < 1000; i++)
+        {
+            host.Scene.Frame(1f / 60f);
+        }
+        frames += 1000;
+    }
+    sw.Stop();
+    long after = GC.GetAllocatedBytesForCurrentThread();
+    return (frames / sw.Elapsed.TotalSeconds, (after - before) / (double)frames);
+}
+
+static int Count(SceneObject o)
+{
+    int n = 1;
+    foreach (SceneObject c in o.Children)
+    {
+        n += Count(c);
+    }
+    return n;
+}
+
+/// <summary>A scene shaped like the phone: screens of nested panels, labels and buttons, and controllers that count down, show and hide.</summary>
+internal static class SyntheticScene
+{
+    public static Scene Build(int objects, int controllers)
+    {
+        var scene = new Scene();
+        int made = 1;
+        var screens = new List<SceneObject>();
+        while (made < objects)
+        {
+            SceneObject screen = scene.Root.AddChild("Pantalla" + screens.Count);
+            screen.Transform.Stretch();
+            screen.Add(new Image { Color = ColorF.Black });
+            made++;
+            screens.Add(screen);
+            SceneObject list = screen.AddChild("Lista");
+            list.Transform.Stretch(36, 100, 36, 0);
+            list.Add(new VerticalStack { Spacing = 12 });
+            made++;
+            for (int i = 0; i < 24 && made < objects; i++)
+            {
+                SceneObject row = list.AddChild("Fila" + i);
+                row.Transform.Size = new System.Numerics.Vector2(0, 120);
+                row.Add(new Image { Color = ColorF.White, CornerRadius = 28 });
+                row.Add(new Button()).Bind(static () => { });
+                made++;
+                if (made < objects)
+                {
+                    row.AddChild("Texto").Add(new TextLabel { Text = "Mensaje " + i });
+                    made++;
+                }
+                if (made < objects)
+                {
+                    row.AddChild("Icono").Add(new TextLabel { Text = Icons.Phone, Font = FontKind.Icon });
+                    made++;
+                }
+            }
+        }
+        for (int c = 0; c < controllers; c++)
+        {
+            SceneObject host = scene.Root.AddChild("Controlador" + c);
+            var t = host.Add(new TickingController { Target = screens[c % screens.Count], Label = host.AddChild("Etiqueta").Add(new TextLabel()) });
+            t.Seconds = 5 + c;
+        }
+        scene.Load();
+        return scene;
+    }
+}
+
+/// <summary>Does what a chapter controller does each frame: keep awake, count down, show and hide, write a label.</summary>
+internal sealed class TickingController : ScreenController
+{
+    public SceneObject? Target;
+    public TextLabel? Label;
+    public float Seconds;
+    private float _timer;
+
+    protected override void OnStart() => _timer = Seconds;
+
+    protected override void Tick()
+    {
+        Screen.NeverSleep = true;
+        _ = FindWithTag("MensajeVivuriro");
+        _timer -= DeltaTime;
+        if (Countdown.Step(ref _timer, 0))
+        {
+            _timer = Seconds;
+        }
+        if (_timer > Seconds / 2)
+        {
+            Target!.Show();
+        }
+        else
+        {
+            Target!.Hide();
+        }
+        WholeNumber.Show(Label!, _timer);
+    }
+}
