@@ -34,20 +34,22 @@ public static class StartMenuBuilder
         caption.Object.Transform.TopStrip(116, 44, 20, 20);
         menu.WireCountdownText(countdown);
 
-        // 8: the "game in progress" mark, shown by the start button; it never catches the pointer.
-        SceneObject inProgress = root.AddChild("PartidaEnCurso");
-        inProgress.Transform.TopStrip(760, 60);
-        TextLabel ip = Ui.Label(inProgress, "PartidaEnCursoTexto", "● " + text.Text("start:menu.inProgress"), Theme.Small, Theme.Accent, TextAlign.Center);
-        ip.Object.Transform.Stretch();
-        panels[8] = inProgress;
-        inProgress.Hide();
+        TextLabel footer = Ui.Label(backdrop, "Pie", text.Text("start:menu.footer"), Theme.Small - 4, Theme.Muted, TextAlign.Center);
+        footer.Object.Transform.BottomStrip(36, 44, 36, 36);
+
+        // 8: the line shown by the start button while the menu fades; it never catches the pointer.
+        SceneObject takePhone = root.AddChild("CogedElMovil");
+        takePhone.Transform.TopStrip(770, 80);
+        TextLabel tp = Ui.Label(takePhone, "CogedElMovilTexto", text.Text("start:menu.takePhone"), Theme.Title, Theme.Accent, TextAlign.Center, FontKind.SansBold);
+        tp.Object.Transform.Stretch();
+        panels[8] = takePhone;
+        takePhone.Hide();
 
         // 5: welcome and the three start buttons.
         SceneObject welcome = Ui.Card(root, "PanelInicio");
-        welcome.Transform.BottomStrip(120, 900, Theme.Margin * 2, Theme.Margin * 2);
+        welcome.Transform.BottomStrip(130, 820, Theme.Margin * 2, Theme.Margin * 2);
         SceneObject wStack = Stack(welcome, "PanelInicioContenido", 48);
-        Ui.Paragraph(wStack, "BienvenidaTitulo", text.Text("start:welcome.heading"), Theme.Title).Font = FontKind.SansBold;
-        Ui.Paragraph(wStack, "BienvenidaTexto", text.Text("start:welcome.body"), Theme.Body - 4, Theme.Muted);
+        Ui.Paragraph(wStack, "BienvenidaTexto", text.Text("start:welcome.body"), Theme.Body - 2, Theme.Text);
         Ui.Row(wStack, "Separador", 12);
         Sized(Ui.Button(wStack, "Comenzar", text.Text("start:welcome.start"), menu.StartGame, Ui.ButtonStyle.Primary, icon: Icons.Play), 132);
         Sized(Ui.Button(wStack, "Recomendacion", text.Text("start:welcome.recommendation"), menu.Recomendation, Ui.ButtonStyle.Secondary, icon: Icons.Headphones), 120);
@@ -72,13 +74,15 @@ public static class StartMenuBuilder
         prep.Transform.Stretch();
         SceneObject pStack = Stack(prep, "PanelPreparacionContenido", Theme.Margin * 2, 160);
         Ui.Paragraph(pStack, "PreparacionTitulo", text.Text("start:preparation.heading"), Theme.Title + 8).Font = FontKind.SansBold;
+        pStack.Get<VerticalStack>()!.Spacing = 30;
         IReadOnlyList<string> items = text.List("start:preparation.items");
         for (int i = 0; i < items.Count; i++)
         {
-            Ui.Paragraph(pStack, "PreparacionPunto" + (i + 1), "•  " + items[i], Theme.Body - 2);
+            Ui.Paragraph(pStack, "PreparacionPunto" + (i + 1), "•  " + items[i], Theme.Secondary + 2);
         }
         Ui.Row(pStack, "Separador", 24);
-        Sized(Ui.Button(pStack, "PrepararVolver", text.Text("start:preparation.back"), menu.Back, Ui.ButtonStyle.Primary, icon: Icons.ChevronLeft), 128);
+        Sized(Ui.Button(pStack, "PrepararComenzar", text.Text("start:preparation.start"), menu.StartGame, Ui.ButtonStyle.Primary, icon: Icons.Play), 128);
+        Sized(Ui.Button(pStack, "PrepararVolver", text.Text("start:preparation.back"), menu.Back, Ui.ButtonStyle.Secondary, icon: Icons.ChevronLeft), 112);
         panels[2] = prep;
 
         // 6: emergency.
