@@ -1,4 +1,5 @@
 using Ajeno.Engine;
+using Ajeno.Game.Core;
 using Ajeno.Game.Scene;
 using Ajeno.Game.Start;
 
@@ -22,8 +23,9 @@ public sealed class GameOptions
 /// <summary>The built game: the one scene and the controllers a host or a test may want to reach.</summary>
 public sealed class AjenoGame
 {
-    private AjenoGame(Engine.Scene scene, ContentBook content, StartMenu startMenu, NumericPIN lockScreen, Battery battery)
+    private AjenoGame(Engine.Scene scene, ContentBook content, StartMenu startMenu, NumericPIN lockScreen, Battery battery, PhoneContext phone)
     {
+        Phone = phone;
         Scene = scene;
         Content = content;
         StartMenu = startMenu;
@@ -36,6 +38,9 @@ public sealed class AjenoGame
     public StartMenu StartMenu { get; }
     public NumericPIN LockScreen { get; }
     public Battery Battery { get; }
+
+    /// <summary>Every controller and shared screen of the phone, as the builders left them.</summary>
+    public PhoneContext Phone { get; }
 
     /// <summary>The folder holding content/ and assets/, found from the program's folder upwards.</summary>
     public static string FindDataRoot(string? start = null)
@@ -76,16 +81,38 @@ public sealed class AjenoGame
             scene.Audio.Backend = options.Sound;
         }
 
-        SceneObject canvas = scene.Root;
-        NumericPIN lockScreen = LockScreenBuilder.Build(canvas, content);
-        Battery battery = canvas.AddChild("Bateria").Add(new Battery());
-        StartMenu menu = StartMenuBuilder.Build(canvas, content, lockScreen, battery);
+        string assets = Path.Combine(root, "assets");
+        SoundBank sounds = SoundBank.Build(scene.Root, assets);
+        var ctx = new PhoneContext(scene, content, sounds, assets);
+
+        // First every builder makes its objects and controllers, then each wires its references to the others'.
+        StandInsBuilder.Build(ctx);
+        HomeBuilder.Build(ctx);
+        ContactsBuilder.Build(ctx);
+        RecordedCallsBuilder.Build(ctx);
+        StoreBuilder.Build(ctx);
+        LockScreenBuilder.Build(ctx);
+        StatusBarBuilder.Build(ctx);
+        EndBuilder.Build(ctx);
+
+        StandInsBuilder.Wire(ctx);
+        HomeBuilder.Wire(ctx);
+        ContactsBuilder.Wire(ctx);
+        RecordedCallsBuilder.Wire(ctx);
+        StoreBuilder.Wire(ctx);
+        LockScreenBuilder.Wire(ctx);
+        StatusBarBuilder.Wire(ctx);
+        EndBuilder.Wire(ctx);
+
+        NumericPIN lockScreen = PhoneContext.Need(ctx.NumericPIN, nameof(NumericPIN));
+        Battery battery = PhoneContext.Need(ctx.Battery, nameof(Battery));
+        StartMenu menu = StartMenuBuilder.Build(scene.Root, content, lockScreen, battery);
 
         if (content.Missing.Count > 0)
         {
             throw new ContentException("Content entries are missing: " + string.Join(", ", content.Missing));
         }
         scene.Load();
-        return new AjenoGame(scene, content, menu, lockScreen, battery);
+        return new AjenoGame(scene, content, menu, lockScreen, battery, ctx);
     }
 }

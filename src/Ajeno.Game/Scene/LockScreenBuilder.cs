@@ -4,17 +4,21 @@ using Ajeno.Game.Start;
 
 namespace Ajeno.Game.Scene;
 
-/// <summary>The phone beneath the menu. For now a wallpaper and the lock screen's controller.</summary>
+/// <summary>The lock screen: keypad, PIN boxes, try markers, block panel, swipe cover and the first call.</summary>
 public static class LockScreenBuilder
 {
-    public static NumericPIN Build(SceneObject canvas, ContentBook text)
+    public static void Build(PhoneContext ctx)
     {
-        SceneObject lockScreen = Ui.Panel(canvas, "PantallaBloqueo", Theme.Background);
+        SceneObject lockScreen = Ui.Panel(ctx.Lock, "PantallaBloqueo", Theme.Background);
         lockScreen.Transform.Stretch();
-        Ui.Panel(lockScreen, "FondoPantalla", ColorF.Hex("#14202A")).Transform.Stretch(0, 0, 0, 0);
         Ui.Icon(lockScreen, "CandadoIcono", Icons.Lock, 72, Theme.Muted).Object.Transform.Centered(140, 140, 0.5f, 0.78f);
-        TextLabel hint = Ui.Label(lockScreen, "InstruccionBloqueo", text.Text("start:lock.placeholder"), Theme.Secondary, Theme.Muted, TextAlign.Center);
+        TextLabel hint = Ui.Label(lockScreen, "InstruccionBloqueo", ctx.Text.Text("start:lock.placeholder"), Theme.Secondary, Theme.Muted, TextAlign.Center);
         hint.Object.Transform.BottomStrip(200, 60);
-        return lockScreen.Add(new NumericPIN());
+        ctx.NumericPIN = lockScreen.Add(new NumericPIN());
+        ctx.Battery = ctx.Controller(new Battery());
+    }
+
+    public static void Wire(PhoneContext ctx)
+    {
     }
 }

@@ -1,0 +1,10 @@
+using Ajeno.Engine;
+
+namespace Ajeno.Game.Story;
+
+/// <summary>Chapter 7. For now only what the phone's screens read.</summary>
+public sealed class Vivuriro7 : ScreenController
+{
+    public bool llamada11Colgada;
+    public SceneObject? mailRed2;
+}
