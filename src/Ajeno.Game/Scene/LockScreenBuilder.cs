@@ -12,8 +12,6 @@ public static class LockScreenBuilder
         SceneObject lockScreen = Ui.Panel(ctx.Lock, "PantallaBloqueo", Theme.Background);
         lockScreen.Transform.Stretch();
         Ui.Icon(lockScreen, "CandadoIcono", Icons.Lock, 72, Theme.Muted).Object.Transform.Centered(140, 140, 0.5f, 0.78f);
-        TextLabel hint = Ui.Label(lockScreen, "InstruccionBloqueo", ctx.Text.Text("start:lock.placeholder"), Theme.Secondary, Theme.Muted, TextAlign.Center);
-        hint.Object.Transform.BottomStrip(200, 60);
         ctx.NumericPIN = lockScreen.Add(new NumericPIN());
         ctx.Battery = ctx.Controller(new Battery());
     }

@@ -12,7 +12,7 @@ namespace Ajeno.Game.Scene;
 /// every controller. Building runs in two passes: each builder first makes its objects and controllers and puts
 /// them here, then, once all exist, wires its controllers' references to the others'.
 /// </summary>
-public sealed class PhoneContext
+public sealed partial class PhoneContext
 {
     public PhoneContext(Engine.Scene scene, ContentBook text, SoundBank sounds, string assetsRoot)
     {
@@ -30,6 +30,7 @@ public sealed class PhoneContext
         StatusBar = Ui.Layer(Phone, "BarraEstado");
         Notices = Ui.Layer(Phone, "Avisos");
         End = Ui.Layer(canvas, "Final");
+        MakeSettings();
     }
 
     public Engine.Scene Scene { get; }
@@ -114,6 +115,11 @@ public sealed class PhoneContext
 
     /// <summary>The home screen's main object (`Mainpnel`). By the home screen.</summary>
     public SceneObject? MainScreen;
+
+    /// <summary>Player-facing settings (subtitles on or off). Made with the context.</summary>
+    public PhoneSettings Settings { get; private set; } = null!;
+
+    internal void MakeSettings() => Settings = Controller(new PhoneSettings());
 
     /// <summary>A controller on an always-shown object of its own under <see cref="Controllers"/>.</summary>
     public T Controller<T>(T controller) where T : ScreenController => Controllers.AddChild(typeof(T).Name).Add(controller);

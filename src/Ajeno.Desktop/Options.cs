@@ -1,0 +1,83 @@
+using System.Globalization;
+
+namespace Ajeno.Desktop;
+
+/// <summary>The command line of the desktop program.</summary>
+public sealed class HostOptions
+{
+    public const string Usage =
+        """
+        Ajeno — the desktop program.
+
+        Usage: Ajeno [options]
+
+          --help               Shows this text and exits.
+          --windowed WxH       Starts with a window of W × H pixels (for example 540x960).
+          --smoke FRAMES PNG   Runs FRAMES frames of 1/60 s each, writes a screenshot of the
+                               whole window to the file PNG and exits.
+
+        Keys: F11 toggles full screen. Closing the window quits.
+        """;
+
+    public bool Help { get; private set; }
+    public int? WindowWidth { get; private set; }
+    public int? WindowHeight { get; private set; }
+    public int SmokeFrames { get; private set; }
+    public string? SmokePng { get; private set; }
+    public bool Smoke => SmokePng is not null;
+
+    /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message when they are wrong.</summary>
+    public static HostOptions Parse(string[] args)
+    {
+        var o = new HostOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--help":
+                case "-h":
+                    o.Help = true;
+                    break;
+                case "--windowed":
+                {
+                    string v = Next(args, ref i, a);
+                    string[] parts = v.Split('x', 'X');
+                    if (parts.Length != 2
+                        || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+                        || w < 1 || h < 1 || w > 16384 || h > 16384)
+                    {
+                        throw new ArgumentException($"--windowed expects WIDTHxHEIGHT in pixels (for example 540x960), not '{v}'.");
+                    }
+                    o.WindowWidth = w;
+                    o.WindowHeight = h;
+                    break;
+                }
+                case "--smoke":
+                {
+                    string f = Next(args, ref i, a);
+                    if (!int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                    {
+                        throw new ArgumentException($"--smoke expects a number of frames (1 or more), not '{f}'.");
+                    }
+                    o.SmokeFrames = frames;
+                    o.SmokePng = Next(args, ref i, a);
+                    break;
+                }
+                default:
+                    throw new ArgumentException($"Unknown option '{a}'. Try --help.");
+            }
+        }
+        return o;
+    }
+
+    private static string Next(string[] args, ref int i, string option)
+    {
+        if (i + 1 >= args.Length)
+        {
+            throw new ArgumentException($"{option} is missing its value. Try --help.");
+        }
+        return args[++i];
+    }
+}
