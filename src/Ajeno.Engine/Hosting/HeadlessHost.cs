@@ -45,6 +45,9 @@ public sealed class HeadlessHost
 
     public float FrameTime => 1f / FrameRate;
 
+    /// <summary>Runs after every frame: the window host draws there when it plays a script.</summary>
+    public Action? AfterFrame { get; set; }
+
     // Frames ------------------------------------------------------------------------------------------------
 
     /// <summary>Runs one frame of <paramref name="seconds"/> (by default one frame at the frame rate).</summary>
@@ -52,6 +55,7 @@ public sealed class HeadlessHost
     {
         Scene.Frame(seconds ?? FrameTime);
         Scene.Input.BeginFrame();
+        AfterFrame?.Invoke();
         return this;
     }
 
