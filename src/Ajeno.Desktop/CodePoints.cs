@@ -9,7 +9,7 @@ public static class CodePoints
     private const string Extra =
         "‐‑–—―‘’‚“”„•‣…‹›«»¿¡€™©®°±×÷·¶§†‡′″№" +
         "←↑→↓↔↕⇐⇒↩↪" +
-        "─│┌┐└┘├┤┬┴┼═║▀▄█░▒▓■□▪▫▲►▼◄◆◇○●◐◑★☆✓✔✕✖✗✘" +
+        "■□▪▫▲►▼◄◆◇○●◐◑★☆✓✔✕✖✗✘" +
         "öÖőŐűŰ";
 
     /// <summary>ASCII, Latin-1, Latin Extended-A and the signs above.</summary>

@@ -50,10 +50,11 @@ public sealed unsafe class FontFace : IDisposable
     public static HashSet<int> Coverage(string path, IEnumerable<int> wanted)
     {
         using SKTypeface tf = OpenTypeface(path);
+        using var font = new SKFont(tf);
         var has = new HashSet<int>();
         foreach (int cp in wanted)
         {
-            if (tf.GetGlyph(cp) != 0)
+            if (font.GetGlyph(cp) != 0)
             {
                 has.Add(cp);
             }
@@ -133,8 +134,9 @@ public sealed unsafe class FontFace : IDisposable
 /// </summary>
 public sealed class FontSet : IDisposable
 {
-    public const int TextBaseSize = 96;
-    public const int IconBaseSize = 96;
+    /// <summary>Atlas size for a window that shows the canvas at scale 1 or less; larger windows get larger atlases.</summary>
+    public const int BaseSize = 96;
+    public const int MaxBaseSize = 160;
 
     public const string SansFile = "Inter-Regular.otf";
     public const string SansBoldFile = "Inter-Bold.otf";
@@ -184,8 +186,9 @@ public sealed class FontSet : IDisposable
     }
 
     /// <summary>Loads every face with the code points the game shows (text and icons separately).</summary>
-    public static FontSet Load(string fontDir, IReadOnlyCollection<int> text, IReadOnlyCollection<int> icons, bool mipmaps = true)
+    public static FontSet Load(string fontDir, IReadOnlyCollection<int> text, IReadOnlyCollection<int> icons, float windowScale = 1f, bool mipmaps = true)
     {
+        int size = Math.Clamp((int)MathF.Ceiling(BaseSize * MathF.Max(1f, windowScale)), BaseSize, MaxBaseSize);
         string P(string f) => System.IO.Path.Combine(fontDir, f);
         foreach (string f in new[] { SansFile, SansBoldFile, MonoFile, FallbackFile, IconFile })
         {
@@ -194,10 +197,10 @@ public sealed class FontSet : IDisposable
                 throw new AssetException($"Font file missing: {P(f)}");
             }
         }
-        FontFace sans = FontFace.Load(P(SansFile), TextBaseSize, text, mipmaps);
-        FontFace bold = FontFace.Load(P(SansBoldFile), TextBaseSize, text, mipmaps);
-        FontFace mono = FontFace.Load(P(MonoFile), TextBaseSize, text, mipmaps);
-        FontFace icon = FontFace.Load(P(IconFile), IconBaseSize, icons, mipmaps);
+        FontFace sans = FontFace.Load(P(SansFile), size, text, mipmaps);
+        FontFace bold = FontFace.Load(P(SansBoldFile), size, text, mipmaps);
+        FontFace mono = FontFace.Load(P(MonoFile), size, text, mipmaps);
+        FontFace icon = FontFace.Load(P(IconFile), size, icons, mipmaps);
 
         var lacking = new HashSet<int>();
         foreach (int cp in text)
@@ -213,7 +216,7 @@ public sealed class FontSet : IDisposable
         fallbackCovers.Remove('?');
         if (fallbackCovers.Count > 0)
         {
-            fallback = FontFace.Load(P(FallbackFile), TextBaseSize, fallbackCovers, mipmaps);
+            fallback = FontFace.Load(P(FallbackFile), size, fallbackCovers, mipmaps);
         }
         return new FontSet(sans, bold, mono, icon, fallback);
     }

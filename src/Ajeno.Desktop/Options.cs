@@ -15,6 +15,8 @@ public sealed class HostOptions
           --windowed WxH       Starts with a window of W × H pixels (for example 540x960).
           --smoke FRAMES PNG   Runs FRAMES frames of 1/60 s each, writes a screenshot of the
                                whole window to the file PNG and exits.
+          --script FILE        Plays a script of player actions (click, wait, type, key, drag,
+                               shot PNG…, one a line) in the window as fast as it draws, then exits.
 
         Keys: F11 toggles full screen. Closing the window quits.
         """;
@@ -25,6 +27,7 @@ public sealed class HostOptions
     public int SmokeFrames { get; private set; }
     public string? SmokePng { get; private set; }
     public bool Smoke => SmokePng is not null;
+    public string? ScriptPath { get; private set; }
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message when they are wrong.</summary>
     public static HostOptions Parse(string[] args)
@@ -65,6 +68,9 @@ public sealed class HostOptions
                     o.SmokePng = Next(args, ref i, a);
                     break;
                 }
+                case "--script":
+                    o.ScriptPath = Next(args, ref i, a);
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option '{a}'. Try --help.");
             }

@@ -63,7 +63,7 @@ public sealed unsafe class PictureCache : IDisposable
 
     private static void Collect(SceneObject o, in WorldPlacement placement, Dictionary<string, (float, float)> largest)
     {
-        Image? img = o.Get<Image>();
+        Ajeno.Engine.Image? img = o.Get<Ajeno.Engine.Image>();
         if (img?.Picture is { Length: > 0 } name)
         {
             Rect r = placement.CanvasRect;

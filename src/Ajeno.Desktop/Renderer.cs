@@ -128,7 +128,7 @@ public sealed unsafe class Renderer
     /// <summary>Intersects a window rectangle with the current clip and applies it; false when nothing is left.</summary>
     private bool PushClip(Rect window)
     {
-        Rect r = _clipDepth > 0 ? _clips[_clipDepth - 1].Intersect(window) : window;
+        Rect r = _clipDepth > 0 ? _clips[Math.Min(_clipDepth, MaxClipDepth) - 1].Intersect(window) : window;
         if (_clipDepth < MaxClipDepth)
         {
             _clips[_clipDepth] = r;

@@ -21,7 +21,7 @@ public sealed class TextInput : Component, IPointerDownHandler, IClickHandler
         get => _text;
         set
         {
-            _text = Sanitize(value ?? "", CharacterLimit);
+            _text = Sanitize(value ?? "", Limit);
             _caret = _text.Length;
             Version++;
         }

@@ -101,7 +101,9 @@ public static class StartMenuBuilder
         reco.Transform.Stretch();
         SceneObject recoCard = Ui.Card(reco, "RecomendacionTarjeta", Theme.Raised);
         recoCard.Transform.Centered(Theme.CanvasWidth - Theme.Margin * 4, 900);
-        SceneObject rStack = Stack(recoCard, "RecomendacionContenido", 48);
+        // The card itself stacks its content and grows with it, whatever the font's real widths make of the text.
+        recoCard.Add(new VerticalStack { Spacing = 28, PaddingLeft = 48, PaddingRight = 48, PaddingTop = 48, PaddingBottom = 48, FitHeight = true });
+        SceneObject rStack = recoCard;
         Ui.Icon(Ui.Row(rStack, "RecomendacionIconoFila", 110), "RecomendacionIcono", Icons.Headphones, 84, Theme.Accent).Object.Transform.Stretch();
         Ui.Paragraph(rStack, "RecomendacionTitulo", text.Text("start:recommendation.heading"), Theme.Title, align: TextAlign.Center).Font = FontKind.SansBold;
         Ui.Paragraph(rStack, "RecomendacionTexto", text.Text("start:recommendation.body"), Theme.Body - 4, Theme.Muted, TextAlign.Center);

@@ -1,0 +1,271 @@
+using System.Numerics;
+using Ajeno.Engine;
+using Ajeno.Engine.Hosting;
+using Ajeno.Game;
+using Ajeno.Game.Scene;
+using Raylib_cs;
+
+namespace Ajeno.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        HostOptions options;
+        try
+        {
+            options = HostOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine("Ajeno: " + e.Message);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+        try
+        {
+            return new DesktopHost(options).Run();
+        }
+        catch (Exception e) when (e is SceneValidationException or ContentException or AssetException
+                                      or FileNotFoundException or DirectoryNotFoundException or HeadlessInputException)
+        {
+            Console.Error.WriteLine("Ajeno: " + e.Message);
+            return 1;
+        }
+    }
+}
+
+/// <summary>The window, the frame loop and the services the game gets from the desktop.</summary>
+public sealed class DesktopHost
+{
+    private const float FixedFrame = 1f / 60f;
+    private readonly HostOptions _options;
+
+    public DesktopHost(HostOptions options) => _options = options;
+
+    public int Run()
+    {
+        if (_options.ScriptPath is { } script && !File.Exists(script))
+        {
+            throw new AssetException($"Script file missing: {script}");
+        }
+        string root = AjenoGame.FindDataRoot();
+        string assets = Path.Combine(root, "assets");
+
+        // A first, windowless build of the scene checks it and tells which letters the fonts must carry.
+        AjenoGame probe = AjenoGame.Create(new GameOptions { DataRoot = root, Sound = new SilentSoundBackend() });
+        HashSet<int> text = CodePoints.BaseText();
+        HashSet<int> icons = CodePoints.BaseIcons();
+        CodePoints.AddScene(probe.Scene, text, icons);
+        CodePoints.AddContent(Path.Combine(root, "content"), text);
+        List<string> missingSounds = RaylibSoundBackend.MissingClips(assets, probe.Scene.Audio.Cues);
+        if (missingSounds.Count > 0)
+        {
+            throw new AssetException("Sound files missing: " + string.Join(", ", missingSounds));
+        }
+        string fontDir = Path.Combine(assets, "fonts");
+        foreach (string f in new[] { FontSet.SansFile, FontSet.SansBoldFile, FontSet.MonoFile, FontSet.FallbackFile, FontSet.IconFile })
+        {
+            if (!File.Exists(Path.Combine(fontDir, f)))
+            {
+                throw new AssetException($"Font file missing: {Path.Combine(fontDir, f)}");
+            }
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(540, 960, "Ajeno");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new AssetException("No window could be opened (is there a display?).");
+        }
+        RaylibSoundBackend? sound = null;
+        FontSet? fonts = null;
+        PictureCache? pictures = null;
+        var keepAwake = new KeepAwake();
+        try
+        {
+            PlaceWindow();
+            Raylib.SetWindowMinSize(200, 200);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(60);
+
+            Letterbox startBox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            fonts = FontSet.Load(fontDir, text, icons, startBox.Scale);
+            var metrics = new RaylibGlyphMetrics { Fonts = fonts };
+            sound = RaylibSoundBackend.TryOpen(assets);
+
+            AjenoGame game = AjenoGame.Create(new GameOptions
+            {
+                DataRoot = root,
+                GlyphMetrics = metrics,
+                Sound = sound is null ? new SilentSoundBackend() : sound,
+            });
+            Scene scene = game.Scene;
+            RaylibSoundBackend.SetLengths(assets, scene.Audio.Cues);
+            sound?.Prepare(scene.Audio.Cues);
+
+            pictures = new PictureCache(Path.Combine(assets, "art"), startBox.Scale * 1.25f);
+            pictures.Preload(scene);
+            var renderer = new Renderer(fonts, pictures, metrics);
+
+            return _options.ScriptPath is { } path
+                ? PlayScript(scene, renderer, sound, path)
+                : Loop(scene, renderer, sound, keepAwake);
+        }
+        finally
+        {
+            keepAwake.Dispose();
+            pictures?.Dispose();
+            fonts?.Dispose();
+            if (sound is not null)
+            {
+                sound.Dispose();
+            }
+            if (Raylib.IsAudioDeviceReady())
+            {
+                Raylib.CloseAudioDevice();
+            }
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(Scene scene, Renderer renderer, RaylibSoundBackend? sound, KeepAwake keepAwake)
+    {
+        int frame = 0;
+        double time = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+            Letterbox box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            InputMapper.Feed(scene.Input, box);
+
+            float dt = _options.Smoke ? FixedFrame : Raylib.GetFrameTime();
+            time += dt;
+            scene.Frame(dt);
+            sound?.Update();
+            keepAwake.Update(scene.Screen.NeverSleep, time);
+
+            Raylib.BeginDrawing();
+            renderer.Draw(scene, box, time);
+            frame++;
+            if (_options.Smoke && frame >= _options.SmokeFrames)
+            {
+                Rlgl.DrawRenderBatchActive();
+                WriteScreenshot(_options.SmokePng!);
+                Raylib.EndDrawing();
+                return 0;
+            }
+            Raylib.EndDrawing();
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// Plays a script of player actions through the headless host's input routing, drawing every frame in the
+    /// window; "shot" lines write screenshots. Frames last 1/60 s of game time whatever the drawing takes.
+    /// </summary>
+    private static int PlayScript(Scene scene, Renderer renderer, RaylibSoundBackend? sound, string path)
+    {
+        Raylib.SetTargetFPS(0);
+        double time = 0;
+        var host = new HeadlessHost(scene, 60f, runFirstFrame: false);
+        host.AfterFrame = () =>
+        {
+            time += host.FrameTime;
+            sound?.Update();
+            DrawFrame(scene, renderer, time, null);
+            if (Raylib.WindowShouldClose())
+            {
+                throw new OperationCanceledException();
+            }
+        };
+        try
+        {
+            host.Frame();
+            InputScript.Run(host, File.ReadLines(path), png => DrawFrame(scene, renderer, time, png));
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        return 0;
+    }
+
+    private static void DrawFrame(Scene scene, Renderer renderer, double time, string? png)
+    {
+        Letterbox box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.BeginDrawing();
+        renderer.Draw(scene, box, time);
+        if (png is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            WriteScreenshot(png);
+        }
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Sizes the window to fit the monitor (portrait, 85 % of its height) unless a size was asked for.</summary>
+    private void PlaceWindow()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        int w, h;
+        if (_options.WindowWidth is int ow && _options.WindowHeight is int oh)
+        {
+            w = ow;
+            h = oh;
+        }
+        else if (mw > 0 && mh > 0)
+        {
+            h = (int)(mh * 0.85f);
+            w = (int)(h * ScreenInfo.CanvasWidth / ScreenInfo.CanvasHeight);
+            if (w > mw * 0.95f)
+            {
+                w = (int)(mw * 0.95f);
+                h = (int)(w * ScreenInfo.CanvasHeight / ScreenInfo.CanvasWidth);
+            }
+        }
+        else
+        {
+            w = 540;
+            h = 960;
+        }
+        w = Math.Max(200, w);
+        h = Math.Max(200, h);
+        Raylib.SetWindowSize(w, h);
+        if (mw > 0 && mh > 0)
+        {
+            Vector2 mpos = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)mpos.X + Math.Max(0, (mw - w) / 2), (int)mpos.Y + Math.Max(0, (mh - h) / 2));
+        }
+    }
+
+    private static void WriteScreenshot(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string? dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+        Raylib_cs.Image shot = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(shot, full))
+            {
+                throw new AssetException($"Screenshot could not be written: {full}");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(shot);
+        }
+    }
+}

@@ -1,0 +1,229 @@
+using Ajeno.Engine;
+using Raylib_cs;
+
+namespace Ajeno.Desktop;
+
+/// <summary>
+/// Plays the scene's sound cues through raylib. Every cue with a clip gets its own music stream (so two cues of
+/// one file play independently), loaded at start; its length is written to <see cref="SoundCue.Length"/>.
+/// Volume is the master volume times the cue's own, or silence while muted.
+/// </summary>
+public sealed class RaylibSoundBackend : ISoundBackend, IDisposable
+{
+    private readonly string _assetsDir;
+    private readonly Dictionary<SoundCue, Music> _streams = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<SoundCue> _failed = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SoundCue> _active = new();
+    private float _master = 1f;
+    private bool _muted;
+
+    public RaylibSoundBackend(string assetsDir) => _assetsDir = assetsDir;
+
+    /// <summary>Opens the audio device; null (and one line on stderr) when there is none.</summary>
+    public static RaylibSoundBackend? TryOpen(string assetsDir)
+    {
+        // raylib's own warning would make a second line: the one below says it.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            Console.Error.WriteLine("Sin dispositivo de audio: el juego sigue en silencio.");
+            return null;
+        }
+        return new RaylibSoundBackend(assetsDir);
+    }
+
+    /// <summary>The file a clip name stands for: assets/&lt;clip&gt;.ogg or .wav (also looked for in sounds/ and voices/).</summary>
+    public static string? FindClip(string assetsDir, string clip)
+    {
+        foreach (string dir in new[] { "", "sounds", "voices" })
+        {
+            foreach (string ext in new[] { ".ogg", ".wav" })
+            {
+                string p = Path.Combine(assetsDir, dir, clip + ext);
+                if (File.Exists(p))
+                {
+                    return p;
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The clips of the cues that have no file, as "clip (assets/clip.ogg)".</summary>
+    public static List<string> MissingClips(string assetsDir, IReadOnlyList<SoundCue> cues)
+    {
+        var missing = new List<string>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < cues.Count; i++)
+        {
+            string clip = cues[i].Clip;
+            if (clip.Length > 0 && seen.Add(clip) && FindClip(assetsDir, clip) is null)
+            {
+                missing.Add(Path.Combine(assetsDir, clip + ".ogg"));
+            }
+        }
+        return missing;
+    }
+
+    /// <summary>Sets the length of every cue with a clip from its file's headers (with or without an audio device).</summary>
+    public static void SetLengths(string assetsDir, IReadOnlyList<SoundCue> cues)
+    {
+        var known = new Dictionary<string, float>(StringComparer.Ordinal);
+        for (int i = 0; i < cues.Count; i++)
+        {
+            SoundCue cue = cues[i];
+            if (cue.Clip.Length == 0)
+            {
+                continue;
+            }
+            if (!known.TryGetValue(cue.Clip, out float length))
+            {
+                string? path = FindClip(assetsDir, cue.Clip);
+                length = path is null ? 0 : ClipLength.Of(path);
+                known[cue.Clip] = length;
+            }
+            if (length > 0)
+            {
+                cue.Length = length;
+            }
+        }
+    }
+
+    /// <summary>Loads the stream of every cue with a clip and sets the cues' lengths.</summary>
+    public void Prepare(IReadOnlyList<SoundCue> cues)
+    {
+        for (int i = 0; i < cues.Count; i++)
+        {
+            StreamOf(cues[i]);
+        }
+    }
+
+    private Music? StreamOf(SoundCue cue)
+    {
+        if (_streams.TryGetValue(cue, out Music m))
+        {
+            return m;
+        }
+        if (cue.Clip.Length == 0 || _failed.Contains(cue))
+        {
+            return null;
+        }
+        string? path = FindClip(_assetsDir, cue.Clip);
+        if (path is null)
+        {
+            _failed.Add(cue);
+            Console.Error.WriteLine($"Ajeno: sound file missing: {Path.Combine(_assetsDir, cue.Clip + ".ogg")}");
+            return null;
+        }
+        m = Raylib.LoadMusicStream(path);
+        if (!Raylib.IsMusicValid(m))
+        {
+            _failed.Add(cue);
+            Console.Error.WriteLine($"Ajeno: sound file unreadable: {path}");
+            return null;
+        }
+        m.Looping = cue.Loop;
+        float length = Raylib.GetMusicTimeLength(m);
+        if (length > 0)
+        {
+            cue.Length = length;
+        }
+        _streams[cue] = m;
+        return m;
+    }
+
+    private float VolumeOf(SoundCue cue) => _muted ? 0f : Math.Clamp(_master * cue.Volume, 0f, 1f);
+
+    public void PlayFromStart(SoundCue cue)
+    {
+        if (StreamOf(cue) is not { } m)
+        {
+            return;
+        }
+        m.Looping = cue.Loop;
+        _streams[cue] = m;
+        Raylib.StopMusicStream(m);
+        Raylib.SetMusicVolume(m, VolumeOf(cue));
+        Raylib.PlayMusicStream(m);
+        if (!_active.Contains(cue))
+        {
+            _active.Add(cue);
+        }
+    }
+
+    public void Resume(SoundCue cue)
+    {
+        if (StreamOf(cue) is not { } m)
+        {
+            return;
+        }
+        Raylib.SetMusicVolume(m, VolumeOf(cue));
+        Raylib.ResumeMusicStream(m);
+        if (!_active.Contains(cue))
+        {
+            _active.Add(cue);
+        }
+    }
+
+    public void Pause(SoundCue cue)
+    {
+        if (_streams.TryGetValue(cue, out Music m))
+        {
+            Raylib.PauseMusicStream(m);
+        }
+    }
+
+    public bool IsSounding(SoundCue cue) =>
+        _streams.TryGetValue(cue, out Music m) ? Raylib.IsMusicStreamPlaying(m) : cue.IsPlaying;
+
+    public void VolumeChanged(float masterVolume, bool muted)
+    {
+        _master = masterVolume;
+        _muted = muted;
+        foreach ((SoundCue cue, Music m) in _streams)
+        {
+            Raylib.SetMusicVolume(m, VolumeOf(cue));
+        }
+    }
+
+    /// <summary>Feeds the playing streams; call once per frame.</summary>
+    public void Update()
+    {
+        for (int i = _active.Count - 1; i >= 0; i--)
+        {
+            SoundCue cue = _active[i];
+            if (!_streams.TryGetValue(cue, out Music m))
+            {
+                _active.RemoveAt(i);
+                continue;
+            }
+            if (cue.State == CueState.Stopped && Raylib.IsMusicStreamPlaying(m))
+            {
+                // The engine ended a one-shot cue by its length: silence the stream too.
+                Raylib.StopMusicStream(m);
+            }
+            if (!Raylib.IsMusicStreamPlaying(m))
+            {
+                if (cue.State != CueState.Paused)
+                {
+                    _active.RemoveAt(i);
+                }
+                continue;
+            }
+            Raylib.SetMusicVolume(m, VolumeOf(cue));
+            Raylib.UpdateMusicStream(m);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (Music m in _streams.Values)
+        {
+            Raylib.UnloadMusicStream(m);
+        }
+        _streams.Clear();
+        _active.Clear();
+    }
+}
