@@ -283,4 +283,16 @@ public sealed class VerticalStack : Component
 
     /// <summary>Where children narrower than the stack sit, when the stack does not control their width.</summary>
     public TextAlign ChildAlign { get; set; } = TextAlign.Left;
+
+    /// <summary>
+    /// Lays children out in the order they were first shown rather than in child order, as a chat thread shows
+    /// messages in the order they arrived. A child hidden again takes no room; shown again, it keeps its place.
+    /// </summary>
+    public bool OrderByFirstShown { get; set; }
+
+    /// <summary>The children in the order they were first shown (only with <see cref="OrderByFirstShown"/>).</summary>
+    public IReadOnlyList<SceneObject> ArrivalOrder => _arrival;
+
+    internal readonly List<SceneObject> _arrival = new();
+    internal readonly HashSet<SceneObject> _arrived = new();
 }

@@ -125,6 +125,18 @@ public sealed class LayoutSystem
         float innerW = r.Width - stack.PaddingLeft - stack.PaddingRight;
         bool any = false;
         IReadOnlyList<SceneObject> children = stack.Object.Children;
+        if (stack.OrderByFirstShown)
+        {
+            for (int i = 0; i < children.Count; i++)
+            {
+                SceneObject c = children[i];
+                if (c.ShownSelf && stack._arrived.Add(c))
+                {
+                    stack._arrival.Add(c);
+                }
+            }
+            children = stack._arrival;
+        }
         for (int i = 0; i < children.Count; i++)
         {
             SceneObject c = children[i];

@@ -144,11 +144,25 @@ public class ScrollView : Behaviour, IPointerDownHandler, IDragHandler, IEndDrag
     /// <summary>Whether the view shows the end of the content (within a few pixels).</summary>
     public bool AtEnd => Content is null || LimitOffsetAt(new Vector2(Content.Transform.LocalPosition.X, Content.Transform.LocalPosition.Y - 4)).Y > 0;
 
+    private float _lastContentHeight = -1;
+    private bool _wasAtEnd = true;
+
     protected internal override void Tick()
     {
         if (Content is null)
         {
             return;
+        }
+        if (FollowEnd && !_dragging)
+        {
+            // New messages keep the view at the end, unless the players had scrolled up to read.
+            float h = Content.Transform.Height;
+            if (h != _lastContentHeight && _wasAtEnd)
+            {
+                ScrollToEnd();
+            }
+            _lastContentHeight = h;
+            _wasAtEnd = AtEnd;
         }
         float dt = Scene.Clock.UnscaledDeltaTime;
         if (_dragging || dt <= 0)

@@ -2,8 +2,9 @@ using Ajeno.Engine;
 
 namespace Ajeno.Game.Story;
 
-/// <summary>Chapter 3. For now only the flag the phone's screens read.</summary>
+/// <summary>Chapter 3. For now only the flags other screens read.</summary>
 public sealed class Vivuriro3 : ScreenController
 {
     public bool llamada6Colgada;
+    public bool respuesta4Respondida;
 }

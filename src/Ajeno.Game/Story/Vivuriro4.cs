@@ -7,4 +7,5 @@ public sealed class Vivuriro4 : ScreenController
 {
     public bool llamada7Colgada;
     public bool llamada8Colgada;
+    public bool respuestaLeonEnviada;
 }
