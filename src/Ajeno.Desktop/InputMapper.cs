@@ -60,4 +60,15 @@ public static class InputMapper
             }
         }
     }
+
+    /// <summary>Keys of the host itself: M mutes and unmutes every sound, unless a text field is taking the letter.</summary>
+    public static void HostKeys(Scene scene)
+    {
+        bool command = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
+            || Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (!command && scene.Focus.Focused is null && Raylib.IsKeyPressed(KeyboardKey.M))
+        {
+            scene.Audio.Muted = !scene.Audio.Muted;
+        }
+    }
 }

@@ -18,7 +18,8 @@ public sealed class HostOptions
           --script FILE        Plays a script of player actions (click, wait, type, key, drag,
                                shot PNG…, one a line) in the window as fast as it draws, then exits.
 
-        Keys: F11 toggles full screen. Closing the window quits.
+        Keys: F11 toggles full screen; M mutes and unmutes the sound (when no text field has focus).
+        Closing the window quits.
         """;
 
     public bool Help { get; private set; }

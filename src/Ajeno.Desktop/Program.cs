@@ -146,6 +146,7 @@ public sealed class DesktopHost
             }
             Letterbox box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             InputMapper.Feed(scene.Input, box);
+            InputMapper.HostKeys(scene);
 
             float dt = _options.Smoke ? FixedFrame : Raylib.GetFrameTime();
             time += dt;
