@@ -91,6 +91,10 @@ public sealed class AjenoGame
         ContactsBuilder.Build(ctx);
         RecordedCallsBuilder.Build(ctx);
         StoreBuilder.Build(ctx);
+        CameraAppBuilder.Build(ctx);
+        ChatBuilder.Build(ctx);
+        Chapter1Builder.Build(ctx);
+        FilesBuilder.Build(ctx);
         LockScreenBuilder.Build(ctx);
         StatusBarBuilder.Build(ctx);
         EndBuilder.Build(ctx);
@@ -100,6 +104,10 @@ public sealed class AjenoGame
         ContactsBuilder.Wire(ctx);
         RecordedCallsBuilder.Wire(ctx);
         StoreBuilder.Wire(ctx);
+        CameraAppBuilder.Wire(ctx);
+        ChatBuilder.Wire(ctx);
+        Chapter1Builder.Wire(ctx);
+        FilesBuilder.Wire(ctx);
         LockScreenBuilder.Wire(ctx);
         StatusBarBuilder.Wire(ctx);
         EndBuilder.Wire(ctx);

@@ -1,16 +1,338 @@
 using Ajeno.Engine;
+using Ajeno.Game.Core;
+using Ajeno.Game.Home;
+using Ajeno.Game.Start;
+using Ajeno.Game.Story;
 
 namespace Ajeno.Game.Apps;
 
-/// <summary>The security-camera app. For now only what the home screen reads and writes; the app itself arrives with chapter 1.</summary>
+/// <summary>
+/// The security-camera app «Vigilux»: its start screen and login, the overview of the three room cameras and their
+/// single views, call 2 (which the first login arms) and the four reminders that point stuck players back to the
+/// chat. The camera feeds themselves are lists of chapter 1 that the chapters advance; this controller never
+/// changes them.
+/// </summary>
 public sealed class CameraVideos : ScreenController
 {
-    public bool dentroAppCamaras;
-    public bool fueraAppCamaras;
-    public bool sesionIniciada;
-    public SceneObject? notificacionHS;
-    public SceneObject? AvisoAppCams;
-    public SceneObject? PantallaMenuInicio;
+    /// <summary>Accepted forms of the recorder's address, compared exactly.</summary>
+    public static readonly string[] Direcciones = { "201.63.158.249", "20163158249", "201 63 158 249" };
+
+    /// <summary>Accepted forms of the password, compared exactly.</summary>
+    public static readonly string[] Contrasenas = { "7185", "7 1 8 5" };
+
+    public NumericPIN? llamadaDos;
+    public Vivuriro? Pistas;
+    public Vivuriro2? vivuriro2;
+    public Vivuriro3? vivuriro3;
+    public Vivuriro4? vivuriro4;
+    public Vivuriro7? vivuriro7;
+    public Vivuriro8? vivuriro8;
+    public Contactos? enLlamada;
+    public Swipe2? CantDrag;
+    public MainPanel? mainPanel;
+    public Vivuriro10? vivuriro10;
+    public PanelAudios? panelAudios;
+    public SceneObject? PanelCamarasGeneral;
+    public SceneObject? PanelCamaraSalon;
+    public SceneObject? PanelCamaraHabitacion;
+    public SceneObject? PanelCamaraCocina;
     public SceneObject? AppCamara;
+    public SceneObject? panelSecundariCamara;
+    public SceneObject? PanelIniciarSesion;
+    public SceneObject? BotonIniciarSesion1;
+    public SceneObject? BotonColgarReal;
+    public SceneObject? PantallaMenuInicio;
+    public bool sesionIniciada;
+    public bool llamarTrasSesionIniciada;
+    public bool contestado;
+    public bool vamosAColgar;
+    public bool sesionIniciadaSinPista;
+    public bool fueraAppCamaras;
+    public bool hemosColgadoSegundaLlamada;
+    public TextInput? IPCampoTexto;
+    public TextInput? ContraCampoTexto;
+    public string IPtext = "";
+    public string ContraText = "";
+    public float timeForSecondCall = 10f;
+    public float timeToColgar = 76f;
+    public SoundCue? llamadaMaster2;
+    public SoundCue? llamadaEntrante2Sonido;
+    public SoundCue? Vibracion2;
     public SoundCue? Colgado2;
+    public SceneObject? VolverCamarasFAKE;
+    public SceneObject? VolverCamarasFAKE2;
+    public SceneObject? IconoCamaraFake;
+    public SceneObject? notificacionPista;
+    public SceneObject? notificacionHS;
+    public float tiempoParaNotificar = 600f;
+    public float tiempoParaNotificar2 = 600f;
+    public float tiempoParaNotificar3 = 600f;
+    public float tiempoParaNotificar4 = 600f;
+    public SceneObject? textoIncorrecto;
+    public SceneObject? AvisoAppCams;
+
+    /// <summary>Set by the home screen while the app is open.</summary>
+    public bool dentroAppCamaras;
+
+    /// <summary>
+    /// The home screen's `VolverCamarasFAKE` (of <see cref="mainPanel"/>), which call 2 keeps hidden once answered.
+    /// The home screen's controller carries no such object, so the scene wires it here.
+    /// </summary>
+    public SceneObject? VolverCamarasFAKEInicio;
+
+    public override void Validate(SceneValidator v)
+    {
+        v.Required(llamadaDos, nameof(llamadaDos));
+        if (llamadaDos is not null)
+        {
+            v.MinCount(llamadaDos.panels, 9, "llamadaDos.panels");
+        }
+        v.Required(Pistas, nameof(Pistas));
+        if (Pistas is not null)
+        {
+            v.MinCount(Pistas.BotonesPista, 7, "Pistas.BotonesPista");
+            v.Required(Pistas.botonRespuestaFinal, "Pistas.botonRespuestaFinal");
+        }
+        v.Required(vivuriro2, nameof(vivuriro2));
+        v.Required(vivuriro3, nameof(vivuriro3));
+        v.Required(vivuriro4, nameof(vivuriro4));
+        v.Required(vivuriro7, nameof(vivuriro7));
+        v.Required(vivuriro8, nameof(vivuriro8));
+        v.Required(enLlamada, nameof(enLlamada));
+        v.Required(CantDrag, nameof(CantDrag));
+        v.Required(mainPanel, nameof(mainPanel));
+        v.Required(vivuriro10, nameof(vivuriro10));
+        if (vivuriro10 is not null)
+        {
+            v.Required(vivuriro10.vivuriro, "vivuriro10.vivuriro");
+            v.Required(vivuriro10.chatMarcos, "vivuriro10.chatMarcos");
+        }
+        v.Required(panelAudios, nameof(panelAudios));
+        if (panelAudios is not null)
+        {
+            v.MinCount(panelAudios.BotonesAudio, 2, "panelAudios.BotonesAudio");
+        }
+        v.Required(PanelCamarasGeneral, nameof(PanelCamarasGeneral));
+        v.Required(PanelCamaraSalon, nameof(PanelCamaraSalon));
+        v.Required(PanelCamaraHabitacion, nameof(PanelCamaraHabitacion));
+        v.Required(PanelCamaraCocina, nameof(PanelCamaraCocina));
+        v.Required(AppCamara, nameof(AppCamara));
+        v.Required(panelSecundariCamara, nameof(panelSecundariCamara));
+        v.Required(PanelIniciarSesion, nameof(PanelIniciarSesion));
+        v.Required(BotonIniciarSesion1, nameof(BotonIniciarSesion1));
+        v.Required(BotonColgarReal, nameof(BotonColgarReal));
+        v.Required(PantallaMenuInicio, nameof(PantallaMenuInicio));
+        v.Required(IPCampoTexto, nameof(IPCampoTexto));
+        v.Required(ContraCampoTexto, nameof(ContraCampoTexto));
+        v.Required(VolverCamarasFAKE, nameof(VolverCamarasFAKE));
+        v.Required(VolverCamarasFAKE2, nameof(VolverCamarasFAKE2));
+        v.Required(VolverCamarasFAKEInicio, nameof(VolverCamarasFAKEInicio));
+        v.Required(IconoCamaraFake, nameof(IconoCamaraFake));
+        v.Required(notificacionPista, nameof(notificacionPista));
+        v.Required(notificacionHS, nameof(notificacionHS));
+        v.Required(textoIncorrecto, nameof(textoIncorrecto));
+        v.Required(AvisoAppCams, nameof(AvisoAppCams));
+    }
+
+    protected override void OnStart() => BotonColgarReal!.Hide();
+
+    protected override void Tick()
+    {
+        // 1–2: keep awake; the tagged cues replace the scene's wiring.
+        Screen.NeverSleep = true;
+        llamadaMaster2 = CueWithTag("LlamadaMaster2");
+        llamadaEntrante2Sonido = CueWithTag("llamadaEntrante2Sonido");
+        Vibracion2 = CueWithTag("Vibracion2");
+        Colgado2 = CueWithTag("Colgado2");
+
+        // 3: the login check reads these copies.
+        IPtext = IPCampoTexto!.Text;
+        ContraText = ContraCampoTexto!.Text;
+
+        // 4: the reminders count only while the chat app is closed.
+        if (!Pistas!.vivuriroAbierto)
+        {
+            float dt = DeltaTime;
+            if (Pistas.empezamosLaPartida && !sesionIniciada
+                && Countdown.Step(ref tiempoParaNotificar, dt, Countdown.ReminderWindow, Countdown.ReminderWindow))
+            {
+                notificacionPista!.Show();
+            }
+            if (vivuriro2!.puedeNotificar && !vivuriro2.Respuesta1respondida
+                && Countdown.Step(ref tiempoParaNotificar2, dt, Countdown.ReminderWindow, Countdown.ReminderWindow))
+            {
+                notificacionPista!.Show();
+            }
+            if (vivuriro3!.respuesta4Respondida && !vivuriro4!.respuestaLeonEnviada
+                && Countdown.Step(ref tiempoParaNotificar3, dt, Countdown.ReminderWindow, Countdown.ReminderWindow))
+            {
+                notificacionPista!.Show();
+            }
+            if (vivuriro7!.llamada11Colgada && !vivuriro8!.respuestaFinalRespondida
+                && Countdown.Step(ref tiempoParaNotificar4, dt, Countdown.ReminderWindow, Countdown.ReminderWindow))
+            {
+                notificacionPista!.Show();
+            }
+        }
+
+        // 5: call 2 rings once; once answered its ringing screen and the home screen's fake back stay hidden.
+        if (llamarTrasSesionIniciada)
+        {
+            if (Countdown.Step(ref timeForSecondCall, DeltaTime))
+            {
+                llamadaEntrante2Sonido!.Play();
+                Vibracion2!.Play();
+                llamadaDos!.panels[6].Show();
+            }
+            if (timeForSecondCall > Countdown.Window && contestado)
+            {
+                llamadaDos!.panels[6].Hide();
+                VolverCamarasFAKEInicio!.Hide();
+            }
+        }
+
+        // 6: the caller hangs up.
+        if (vamosAColgar && Countdown.Step(ref timeToColgar, DeltaTime))
+        {
+            Colgado2!.Play();
+            llamadaMaster2!.Pause();
+            BotonColgarReal!.Show();
+        }
+    }
+
+    public void CamaraSalón()
+    {
+        PanelCamarasGeneral!.Hide();
+        PanelCamaraSalon!.Show();
+    }
+
+    public void CamaraHabitación()
+    {
+        PanelCamarasGeneral!.Hide();
+        PanelCamaraHabitacion!.Show();
+    }
+
+    public void CamaraCocina()
+    {
+        PanelCamarasGeneral!.Hide();
+        PanelCamaraCocina!.Show();
+    }
+
+    public void VolverPanelCmaras()
+    {
+        PanelCamarasGeneral!.Show();
+        PanelCamaraSalon!.Hide();
+        PanelCamaraHabitacion!.Hide();
+        PanelCamaraCocina!.Hide();
+    }
+
+    public void Volver()
+    {
+        panelSecundariCamara!.Hide();
+        vivuriro10!.vivuriro!.Hide();
+        vivuriro10.chatMarcos!.Hide();
+        CantDrag!.canDrag = true;
+        fueraAppCamaras = true;
+    }
+
+    public void IniciarSesion()
+    {
+        PanelIniciarSesion!.Show();
+        BotonIniciarSesion1!.Hide();
+    }
+
+    public void IniciarSesion2()
+    {
+        if (Accepted(IPtext, ContraText))
+        {
+            VolverCamarasFAKE!.Show();
+            PanelIniciarSesion!.Hide();
+            PantallaMenuInicio!.Hide();
+            sesionIniciada = true;
+            llamarTrasSesionIniciada = true;
+            sesionIniciadaSinPista = true;
+            Pistas!.BotonesPista[0].Hide();
+            Pistas.BotonesPista[1].Hide();
+            textoIncorrecto!.Hide();
+            Pistas.botonRespuestaFinal!.Hide();
+        }
+        else
+        {
+            IPCampoTexto!.Text = "";
+            ContraCampoTexto!.Text = "";
+            textoIncorrecto!.Show();
+        }
+    }
+
+    /// <summary>Whether an address and a password, exactly as typed, open the recorder.</summary>
+    public static bool Accepted(string address, string password) =>
+        Array.IndexOf(Direcciones, address) >= 0 && Array.IndexOf(Contrasenas, password) >= 0;
+
+    public void VolverPanelIS()
+    {
+        PanelIniciarSesion!.Hide();
+        BotonIniciarSesion1!.Show();
+    }
+
+    public void VolverMenuPrincipal()
+    {
+        PantallaMenuInicio!.Hide();
+        panelSecundariCamara!.Hide();
+        CantDrag!.canDrag = true;
+    }
+
+    public void ContestarLlamada2()
+    {
+        IconoCamaraFake!.Show();
+        contestado = true;
+        llamadaDos!.panels[6].Hide();
+        llamadaDos.panels[7].Show();
+        llamadaEntrante2Sonido!.Pause();
+        llamadaMaster2!.Play();
+        Vibracion2!.Pause();
+        vamosAColgar = true;
+        VolverCamarasFAKE!.Hide();
+        enLlamada!.enUnaLlamada = true;
+    }
+
+    public void AmpliarLlamada2()
+    {
+        llamadaDos!.panels[7].Hide();
+        llamadaDos.panels[8].Show();
+    }
+
+    public void BotonSegundoPlano()
+    {
+        llamadaDos!.panels[7].Show();
+        llamadaDos.panels[8].Hide();
+    }
+
+    public void ColgarLlamada2()
+    {
+        llamadaDos!.panels[7].Hide();
+        llamadaDos.panels[8].Hide();
+        llamadaEntrante2Sonido!.Pause();
+        llamadaMaster2!.Pause();
+        Colgado2!.Pause();
+        Vibracion2!.Pause();
+        Pistas!.BotonesPista[2].Show();
+        Pistas.BotonesPista[3].Show();
+        hemosColgadoSegundaLlamada = true;
+        enLlamada!.enUnaLlamada = false;
+        panelAudios!.BotonesAudio[1].Show();
+        IconoCamaraFake!.Hide();
+        AvisoAppCams!.Show();
+    }
+
+    public void cerrarAvisoAppCams() => AvisoAppCams!.Hide();
+
+    public void BotonVolver2Bloque4() => panelSecundariCamara!.Hide();
+
+    public void cancelarNotificacion() => notificacionPista!.Hide();
+
+    public void cancelarNotificacionHS()
+    {
+        notificacionHS!.Hide();
+        CantDrag!.canDrag = true;
+    }
 }

@@ -1,13 +1,169 @@
+using System.Globalization;
+using System.Numerics;
+using Ajeno.Engine;
+using Ajeno.Game.Apps;
+using Ajeno.Game.Core;
+
 namespace Ajeno.Game.Scene;
 
-/// <summary>The recorded-calls app.</summary>
+/// <summary>The recorded-calls app: one row per recording, revealed by its call's hang-up, with play and pause.</summary>
 public static class RecordedCallsBuilder
 {
     public static void Build(PhoneContext ctx)
     {
+        ContentBook t = ctx.Text;
+        var panel = ctx.Controller(new PanelAudios());
+        ctx.PanelAudios = panel;
+
+        SceneObject screen = Ui.Panel(ctx.Apps, "PanelLlamadasGrabadas", Theme.Background);
+        screen.Transform.Stretch(0, Theme.StatusBarHeight, 0, 0);
+        ctx.RecordedCallsScreen = screen;
+        panel.panelAudios = screen;
+
+        AppHeader(screen, "CabeceraGrabadas", t.Text("recorded:screen.title"), "VolverDeGrabadas", t.Text("recorded:screen.back"), out _);
+
+        // Room for the subtitles card at the bottom.
+        const float captionsHeight = 220;
+        (_, SceneObject list) = ContactsBuilder.ScrollList(screen, "ListaGrabaciones", 150, captionsHeight + Theme.Margin);
+        Ui.Paragraph(list, "GrabacionesIntro", t.Text("recorded:screen.intro"), Theme.Secondary, Theme.Muted);
+        TextLabel empty = Ui.Paragraph(list, "GrabacionesVacio", t.Text("recorded:screen.empty"), Theme.Body, Theme.Text, TextAlign.Center);
+
+        IReadOnlyList<string> titles = t.List("recorded:titles");
+        string caller = t.Text("recorded:screen.caller");
+        var timings = new VoiceTiming[PanelAudios.Count];
+        for (int i = 0; i < PanelAudios.Count; i++)
+        {
+            int k = i + 1;
+            string voice = SoundBank.ReplayedCalls[i];
+            timings[i] = ctx.Sounds.Timing(voice);
+            string length = MinutesSeconds(ctx.Sounds.Length(voice));
+
+            SceneObject row = Ui.Card(list, "Grabacion" + k);
+            row.Transform.Size = new Vector2(100, 168);
+
+            SceneObject play = Ui.Panel(row, "BotonAudio" + k, Theme.Accent, 999);
+            play.Transform.TopLeft(Theme.Margin, 30, 108, 108);
+            play.Add(new Engine.Button()).Bind(panel.PlayHandler(i));
+            Ui.Icon(play, "BotonAudio" + k + "Icono", Icons.Play, 44, ColorF.Hex("#06221D")).Object.Transform.Stretch(6, 0, 0, 0);
+
+            TextLabel title = Ui.Label(row, "GrabacionTitulo" + k, i < titles.Count ? titles[i] : "", Theme.Body, Theme.Text, font: FontKind.SansBold);
+            title.Wrap = false;
+            title.Object.Transform.TopStrip(34, 60, 180, 170);
+            TextLabel meta = Ui.Label(row, "GrabacionDatos" + k, caller + " · " + length, Theme.Secondary, Theme.Muted);
+            meta.Wrap = false;
+            meta.Object.Transform.TopStrip(96, 48, 180, 170);
+
+            SceneObject pause = Ui.Panel(row, "BotonAudio" + k + "Pause", Theme.Raised, 999);
+            pause.Transform.AnchorMin = new Vector2(1, 0);
+            pause.Transform.AnchorMax = new Vector2(1, 0);
+            pause.Transform.Pivot = new Vector2(1, 0);
+            pause.Transform.Size = new Vector2(108, 108);
+            pause.Transform.LocalPosition = new Vector3(-Theme.Margin, 30, 0);
+            pause.Add(new Engine.Button()).Bind(panel.PauseHandler(i));
+            Ui.Icon(pause, "BotonAudio" + k + "PauseIcono", Icons.Pause, 44, Theme.Accent).Object.Transform.Stretch();
+            pause.Hide();
+            row.Hide();
+
+            panel.BotonesAudio.Add(row);
+            panel.BotonesAudioPause.Add(pause);
+            panel.llamadasMaster.Add(ctx.Sounds.Cue(PanelAudios.ReplayTags[i]));
+        }
+
+        // The sentence being replayed, as the call screens show it live.
+        SceneObject captions = Ui.Card(screen, "SubtitulosGrabacion", Theme.Raised);
+        captions.Transform.BottomStrip(Theme.Margin, captionsHeight, Theme.Margin, Theme.Margin);
+        Ui.Icon(captions, "SubtitulosGrabacionIcono", Icons.Headphones, 40, Theme.Accent).Object.Transform.TopLeft(Theme.Margin, 24, 56, 56);
+        TextLabel capHead = Ui.Label(captions, "SubtitulosGrabacionTitulo", t.Text("recorded:screen.subtitles"), Theme.Small, Theme.Muted, font: FontKind.SansBold, valign: VerticalAlign.Middle);
+        capHead.Object.Transform.TopStrip(24, 56, 108, Theme.Margin);
+        TextLabel line = Ui.Label(captions, "SubtituloGrabacion", "", Theme.Body - 4, Theme.Text);
+        line.Object.Transform.Stretch(Theme.Margin, 92, Theme.Margin, 16);
+        var subtitles = line.Object.Add(new Subtitles { Settings = ctx.Settings });
+        captions.Hide();
+
+        screen.Add(new ReplayCaptions(panel, subtitles, timings, captions, empty.Object, ctx.Settings));
+        screen.Hide();
     }
 
     public static void Wire(PhoneContext ctx)
     {
+        var main = PhoneContext.Need(ctx.MainPanel, nameof(ctx.MainPanel));
+        ctx.Scene.Find("VolverDeGrabadas").Require<Engine.Button>().Bind(main.VolverMenuPrincipal);
+    }
+
+    /// <summary>A length in seconds as «m:ss».</summary>
+    public static string MinutesSeconds(float seconds)
+    {
+        int s = Math.Max(0, (int)MathF.Round(seconds));
+        return (s / 60).ToString(CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>An app's header bar: a back chevron with a caption, and the title below it, large.</summary>
+    internal static SceneObject AppHeader(SceneObject screen, string name, string title, string backName, string backCaption, out SceneObject back)
+    {
+        SceneObject header = screen.AddChild(name);
+        header.Transform.TopStrip(0, 150);
+        back = header.AddChild(backName);
+        back.Transform.TopLeft(12, 6, 300, 84);
+        back.Add(new Image { Color = Theme.Clear });
+        back.Add(new Engine.Button());
+        Ui.Icon(back, backName + "Icono", Icons.ChevronLeft, 40, Theme.Accent).Object.Transform.TopLeft(12, 0, 56, 84);
+        TextLabel bc = Ui.Label(back, backName + "Texto", backCaption, Theme.Secondary + 2, Theme.Accent, valign: VerticalAlign.Middle);
+        bc.Wrap = false;
+        bc.Object.Transform.TopLeft(68, 0, 232, 84);
+        TextLabel tl = Ui.Label(header, name + "Titulo", title, Theme.Title, Theme.Text, font: FontKind.SansBold, valign: VerticalAlign.Middle);
+        tl.Wrap = false;
+        tl.Object.Transform.TopStrip(84, 72, Theme.Margin, Theme.Margin);
+        return header;
+    }
+}
+
+/// <summary>
+/// Feeds the recorded-calls subtitles with the replay that started last among those playing, shows their card only
+/// while one plays (and subtitles are on), and shows the empty-list line until the first recording is revealed.
+/// </summary>
+internal sealed class ReplayCaptions : Behaviour
+{
+    private readonly PanelAudios _panel;
+    private readonly Subtitles _subtitles;
+    private readonly VoiceTiming[] _timings;
+    private readonly SceneObject _card;
+    private readonly SceneObject _empty;
+    private readonly PhoneSettings _settings;
+
+    public ReplayCaptions(PanelAudios panel, Subtitles subtitles, VoiceTiming[] timings, SceneObject card, SceneObject empty, PhoneSettings settings)
+    {
+        _settings = settings;
+        _panel = panel;
+        _subtitles = subtitles;
+        _timings = timings;
+        _card = card;
+        _empty = empty;
+    }
+
+    protected override void Tick()
+    {
+        int best = -1;
+        float bestPosition = float.MaxValue;
+        bool anyShown = false;
+        for (int i = 0; i < _timings.Length && i < _panel.llamadasMaster.Count; i++)
+        {
+            anyShown |= _panel.BotonesAudio[i].ShownSelf;
+            SoundCue? cue = _panel.llamadasMaster[i];
+            if (cue is { IsPlaying: true } && cue.Position < bestPosition)
+            {
+                best = i;
+                bestPosition = cue.Position;
+            }
+        }
+        _empty.SetShown(!anyShown);
+        if (best < 0 || !_settings.subtitulos)
+        {
+            _card.Hide();
+            _subtitles.Voice = null;
+            return;
+        }
+        _subtitles.Voice = _panel.llamadasMaster[best];
+        _subtitles.Timing = _timings[best];
+        _card.Show();
     }
 }

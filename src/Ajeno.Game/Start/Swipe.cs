@@ -2,7 +2,52 @@ using Ajeno.Engine;
 
 namespace Ajeno.Game.Start;
 
-/// <summary>The lock cover's swipe.</summary>
-public sealed class Swipe : ScreenController
+/// <summary>
+/// The lock cover's swipe: a vertical drag of a fifth of the screen, either way, hides the cover and lets the
+/// first call ring. The notice about the apps can let it ring too.
+/// </summary>
+public sealed class Swipe : ScreenController, IDragHandler
 {
+    public float percentThreshold = 0.2f;
+    public SceneObject? principal;
+    public bool puedeLlamada0;
+    public SceneObject? avisoApps;
+    public SceneObject? avisoGrab;
+
+    public override void Validate(SceneValidator v)
+    {
+        v.Required(principal, nameof(principal));
+        v.Required(avisoApps, nameof(avisoApps));
+        v.Required(avisoGrab, nameof(avisoGrab));
+    }
+
+    /// <summary>Runs on every movement of a drag on the cover, so the cover goes while the finger still moves.</summary>
+    public void OnDrag(PointerEvent e)
+    {
+        if (SwipeTest.Counts(e, Screen.Height, percentThreshold))
+        {
+            principal!.Hide();
+            puedeLlamada0 = true;
+        }
+    }
+
+    public void quitarAvisoApps()
+    {
+        avisoApps!.Hide();
+        puedeLlamada0 = true;
+    }
+}
+
+/// <summary>The drag test both swipes share: only the vertical distance from the press counts, in either direction.</summary>
+public static class SwipeTest
+{
+    public static bool Counts(PointerEvent e, float screenHeight, float percentThreshold)
+    {
+        if (screenHeight <= 0)
+        {
+            return false;
+        }
+        float d = MathF.Abs(e.PressPosition.Y - e.Position.Y) / screenHeight;
+        return d >= percentThreshold;
+    }
 }

@@ -1,14 +1,508 @@
 using Ajeno.Engine;
+using Ajeno.Game.Apps;
+using Ajeno.Game.Core;
+using Ajeno.Game.Start;
 
 namespace Ajeno.Game.Story;
 
-/// <summary>Chapter 1 and the chat app's shared state. For now only the flags the phone's screens read and write; the chapter's story arrives with the chat.</summary>
+/// <summary>
+/// Chapter 1 and the chat app's shared state: the two opening messages, the camera-login puzzle (hints 1–2, final
+/// answer 1), the map puzzle (hints 3–4, final answer 2), the nine replies to the sent map, and call 3. It also
+/// holds the flags the home screen keeps (chat open, conversation open, not in the file browser), the chat icon's
+/// unread badge and the six camera-feed lists that later chapters advance.
+/// </summary>
 public sealed class Vivuriro : ScreenController
 {
+    /// <summary>What every bought final answer takes from the time budget, in seconds.</summary>
+    public const float CosteRespuestaFinal = 60f;
+
+    public CameraVideos? boolSesionIniciada;
+    public PanelAudios? panelAudios;
+    public Battery? battery;
+    public SceneObject? ChatMarcos;
+    public SceneObject? ChatMarcos2;
+    public SceneObjectList VideosSalon = new();
+    public SceneObjectList VideosHab = new();
+    public SceneObjectList VideosCocina = new();
+    public SceneObjectList VideosSalonIN = new();
+    public SceneObjectList VideosHabIN = new();
+    public SceneObjectList VideosCocinaIN = new();
     public bool empezamosLaPartida;
     public bool vivuriroAbierto;
+    public bool pista1Pedida;
+    public bool pista2Pedida;
+    public bool pista3Pedida;
+    public bool pista4Pedida;
+    public bool casosBloque2;
+    public bool Respuesta1Fijada;
+    public float tiiempoPrimerMensaje = 2f;
+    public float tiiempoSegundoMensaje = 4f;
+    public float tiempoPista1 = 4f;
+    public float tiempoPista2 = 3f;
+    private float tiempoPIsta3O1 = 2f;
+    private float tiempoPista4O1 = 4f;
+    public float tiempoMensajeRespuesta = 2f;
     public bool fueraDeArchivos = true;
-    public bool chatMarcosAbierto;
-    public bool llamada3Colgada;
     public SceneObject? redondaRed;
+    public SceneObject? Escribiendo;
+    public SceneObject? Respuesta1;
+    public SceneObjectList Pistas = new();
+    public SceneObjectList BotonesPista = new();
+    public SceneObjectList primerosdosmensajes = new();
+    public SceneObjectList B2SinPista = new();
+    public SceneObjectList Caso3B2 = new();
+    public SceneObjectList Caso4B2 = new();
+    public SceneObjectList Caso5B2 = new();
+    public SceneObjectList Caso6B2 = new();
+    public SceneObjectList RespuestasBloque2 = new();
+    public SceneObject? llamada3;
+    public SceneObject? llamada3IN;
+    public float tiempoParaLlamada3 = 1f;
+    public float tiempoParaColgarLlamada3 = 1f;
+    public bool llamada3Contestada;
+    public bool llamada3Colgada;
+    public SceneObject? BotonColgarReal;
+    public SoundCue? SonidoMensajerecibido;
+    public SoundCue? llamadaEntrante2Sonido;
+    public SoundCue? Vibracion2;
+    public SoundCue? Colgado3;
+    public bool chatMarcosAbierto;
+    public SoundCue? llamadaMaster3;
+    public SceneObject? avisoPistas;
+    public SceneObject? avisoPedirRespuesta;
+    public SceneObject? botonRespuestaFinal;
+    public SceneObject? panelAvisoRespuestaFinal;
+    public SceneObject? panelRespuestaFinal;
+    public SceneObject? botonRespuestaFinal2;
+    public SceneObject? panelAvisoRespuestaFinal2;
+    public SceneObject? panelRespuestaFinal2;
+
+    /// <summary>The two fixed typing pauses (tests read them).</summary>
+    public float TiempoPista3 => tiempoPIsta3O1;
+    public float TiempoPista4 => tiempoPista4O1;
+
+    public override void Validate(SceneValidator v)
+    {
+        v.Required(boolSesionIniciada, nameof(boolSesionIniciada));
+        v.Required(panelAudios, nameof(panelAudios));
+        v.Required(battery, nameof(battery));
+        v.Required(ChatMarcos, nameof(ChatMarcos));
+        v.Required(ChatMarcos2, nameof(ChatMarcos2));
+        v.Required(redondaRed, nameof(redondaRed));
+        v.Required(Escribiendo, nameof(Escribiendo));
+        v.Required(Respuesta1, nameof(Respuesta1));
+        v.MinCount(Pistas, 2, nameof(Pistas));
+        v.MinCount(BotonesPista, 7, nameof(BotonesPista));
+        v.MinCount(primerosdosmensajes, 4, nameof(primerosdosmensajes));
+        v.MinCount(B2SinPista, 4, nameof(B2SinPista));
+        v.MinCount(Caso3B2, 2, nameof(Caso3B2));
+        v.MinCount(Caso4B2, 2, nameof(Caso4B2));
+        v.MinCount(Caso5B2, 2, nameof(Caso5B2));
+        v.MinCount(Caso6B2, 2, nameof(Caso6B2));
+        v.MinCount(RespuestasBloque2, 9, nameof(RespuestasBloque2));
+        v.Required(llamada3, nameof(llamada3));
+        v.Required(llamada3IN, nameof(llamada3IN));
+        v.Required(BotonColgarReal, nameof(BotonColgarReal));
+        v.Required(avisoPistas, nameof(avisoPistas));
+        v.Required(avisoPedirRespuesta, nameof(avisoPedirRespuesta));
+        v.Required(botonRespuestaFinal, nameof(botonRespuestaFinal));
+        v.Required(panelAvisoRespuestaFinal, nameof(panelAvisoRespuestaFinal));
+        v.Required(panelRespuestaFinal, nameof(panelRespuestaFinal));
+        v.Required(botonRespuestaFinal2, nameof(botonRespuestaFinal2));
+        v.Required(panelAvisoRespuestaFinal2, nameof(panelAvisoRespuestaFinal2));
+        v.Required(panelRespuestaFinal2, nameof(panelRespuestaFinal2));
+        if (panelAudios is not null)
+        {
+            v.MinCount(panelAudios.BotonesAudio, 3, "panelAudios.BotonesAudio");
+        }
+        if (VideosSalon.Count > 0)
+        {
+            // The camera app fills the feed lists; once it does, they must be long enough for every chapter.
+            v.MinCount(VideosSalon, 6, nameof(VideosSalon));
+            v.MinCount(VideosHab, 5, nameof(VideosHab));
+            v.MinCount(VideosCocina, 2, nameof(VideosCocina));
+            v.MinCount(VideosSalonIN, 2, nameof(VideosSalonIN));
+            v.MinCount(VideosHabIN, 2, nameof(VideosHabIN));
+            v.MinCount(VideosCocinaIN, 2, nameof(VideosCocinaIN));
+        }
+    }
+
+    /// <summary>The camera login has been made (the login sets the flag; chapter 1 reads it every frame).</summary>
+    private bool SesionIniciadaSinPista => boolSesionIniciada!.sesionIniciadaSinPista;
+
+    protected override void OnStart()
+    {
+        for (int i = 0; i <= 6; i++)
+        {
+            BotonesPista[i].Hide();
+        }
+        Escribiendo!.Hide();
+        fueraDeArchivos = true;
+    }
+
+    // Handlers, in the order the chat's controls list them.
+
+    public void Pista1()
+    {
+        avisoPistas!.Hide();
+        Pistas[0].Show();
+        pista1Pedida = true;
+        BotonesPista[0].Hide();
+    }
+
+    public void Pista2()
+    {
+        Pistas[1].Show();
+        pista2Pedida = true;
+        BotonesPista[1].Hide();
+        botonRespuestaFinal!.Show();
+        avisoPedirRespuesta!.Show();
+    }
+
+    public void Pista3()
+    {
+        pista3Pedida = true;
+        BotonesPista[2].Hide();
+        BotonesPista[3].Hide();
+    }
+
+    public void Pista4()
+    {
+        pista4Pedida = true;
+        BotonesPista[3].Hide();
+        botonRespuestaFinal2!.Show();
+    }
+
+    public void cerrarAvisoPista() => avisoPistas!.Hide();
+
+    public void cerrarAvisoPedirRespuesta() => avisoPedirRespuesta!.Hide();
+
+    public void RespuestaBloque2()
+    {
+        Respuesta1!.Hide();
+        casosBloque2 = true;
+        Respuesta1Fijada = true;
+        botonRespuestaFinal2!.Hide();
+    }
+
+    public void ContestarLlamada3()
+    {
+        // The ring and the vibration are paused by the tick while the call lasts, not here.
+        llamada3!.Hide();
+        llamada3IN!.Show();
+        llamada3Contestada = true;
+        llamadaMaster3!.Play();
+    }
+
+    public void ColgarLlamada3()
+    {
+        llamada3IN!.Hide();
+        if (chatMarcosAbierto)
+        {
+            ChatMarcos2!.Show();
+        }
+        Escribiendo!.Hide();
+        llamada3Colgada = true;
+        Colgado3!.Pause();
+        panelAudios!.BotonesAudio[2].Show();
+        ChatMarcos!.Hide();
+    }
+
+    public void pedirRespuestaFinal1()
+    {
+        panelAvisoRespuestaFinal!.Show();
+        avisoPedirRespuesta!.Hide();
+    }
+
+    public void continuarRespuestaFinal1()
+    {
+        panelRespuestaFinal!.Show();
+        panelAvisoRespuestaFinal!.Hide();
+        // No lower bound: the budget may go below zero.
+        battery!.timeLeft -= CosteRespuestaFinal;
+    }
+
+    public void cerrarRespuestaFinal()
+    {
+        panelRespuestaFinal!.Hide();
+        botonRespuestaFinal!.Hide();
+    }
+
+    public void primercerrar1() => panelAvisoRespuestaFinal!.Hide();
+
+    public void pedirRespuestaFinal2() => panelAvisoRespuestaFinal2!.Show();
+
+    public void continuarRespuestaFinal2()
+    {
+        panelRespuestaFinal2!.Show();
+        panelAvisoRespuestaFinal2!.Hide();
+        battery!.timeLeft -= CosteRespuestaFinal;
+    }
+
+    public void cerrarRespuestaFinal2()
+    {
+        panelRespuestaFinal2!.Hide();
+        botonRespuestaFinal2!.Hide();
+    }
+
+    public void primercerrar2() => panelAvisoRespuestaFinal2!.Hide();
+
+    protected override void Tick()
+    {
+        float dt = DeltaTime;
+
+        // 1. Keep awake; the five cues by tag.
+        Screen.NeverSleep = true;
+        llamadaMaster3 = CueWithTag("LlamadaMaster3");
+        llamadaEntrante2Sonido = CueWithTag("llamadaEntrante2Sonido");
+        Vibracion2 = CueWithTag("Vibracion2");
+        Colgado3 = CueWithTag("Colgado3");
+        SonidoMensajerecibido = CueWithTag("MensajeVivuriro");
+
+        // 2. The camera login retires the first two hint buttons (a later step may still show one this frame).
+        if (SesionIniciadaSinPista)
+        {
+            BotonesPista[0].Hide();
+            BotonesPista[1].Hide();
+        }
+
+        // 3. The two opening messages, counted side by side.
+        if (empezamosLaPartida)
+        {
+            if (vivuriroAbierto)
+            {
+                OpeningMessagesInChat(dt);
+            }
+            else
+            {
+                OpeningMessagesOutside(dt);
+            }
+        }
+
+        // 4. The reply to the sent map.
+        if (casosBloque2)
+        {
+            Block2Reply(dt);
+        }
+
+        // 5. Reply to hint 1 (the tone restarts in every frame of its typing pause).
+        if (pista1Pedida && TypedWithTone(ref tiempoPista1, dt))
+        {
+            SonidoMensajerecibido!.Play();
+            Escribiendo!.Hide();
+            primerosdosmensajes[2].Show();
+            if (!SesionIniciadaSinPista)
+            {
+                BotonesPista[0].Hide();
+                BotonesPista[1].Show();
+            }
+        }
+
+        // 6. Reply to hint 2.
+        if (pista2Pedida && TypedWithTone(ref tiempoPista2, dt))
+        {
+            SonidoMensajerecibido!.Play();
+            Escribiendo!.Hide();
+            primerosdosmensajes[3].Show();
+            if (!SesionIniciadaSinPista)
+            {
+                BotonesPista[1].Hide();
+            }
+        }
+
+        // 7. Reply to hint 3, from the list that hints 1 and 2 choose.
+        if (pista3Pedida && Hint3Bubbles(out SceneObject? request3, out SceneObject? reply3))
+        {
+            request3!.Show();
+            if (Typed(ref tiempoPIsta3O1, dt))
+            {
+                BotonesPista[3].Show();
+                SonidoMensajerecibido!.Play();
+                Escribiendo!.Hide();
+                reply3!.Show();
+            }
+        }
+
+        // 8. Reply to hint 4, likewise.
+        if (pista4Pedida && Hint4Bubbles(out SceneObject? request4, out SceneObject? reply4))
+        {
+            request4!.Show();
+            if (Typed(ref tiempoPista4O1, dt))
+            {
+                SonidoMensajerecibido!.Play();
+                Escribiendo!.Hide();
+                reply4!.Show();
+            }
+        }
+
+        // 9. Call 3 rings after the block-2 reply.
+        if (Respuesta1Fijada && Countdown.Step(ref tiempoParaLlamada3, dt))
+        {
+            llamadaEntrante2Sonido!.Play();
+            Vibracion2!.Play();
+            llamada3!.Show();
+        }
+
+        // 10. Call 3 in progress: ring and vibration stay paused; the caller hangs up after the voice.
+        if (llamada3Contestada)
+        {
+            llamadaEntrante2Sonido!.Pause();
+            Vibracion2!.Pause();
+            if (Countdown.Step(ref tiempoParaColgarLlamada3, dt))
+            {
+                Colgado3!.Play();
+                llamadaMaster3!.Pause();
+                BotonColgarReal!.Show();
+            }
+        }
+    }
+
+    private void OpeningMessagesInChat(float dt)
+    {
+        if (Typed(ref tiiempoPrimerMensaje, dt))
+        {
+            SonidoMensajerecibido!.Play();
+            primerosdosmensajes[0].Show();
+            redondaRed!.Hide();
+        }
+        if (Typed(ref tiiempoSegundoMensaje, dt))
+        {
+            BotonesPista[0].Show();
+            SonidoMensajerecibido!.Play();
+            primerosdosmensajes[1].Show();
+            redondaRed!.Hide();
+        }
+    }
+
+    private void OpeningMessagesOutside(float dt)
+    {
+        if (Countdown.Step(ref tiiempoPrimerMensaje, dt))
+        {
+            if (fueraDeArchivos)
+            {
+                redondaRed!.Show();
+            }
+            SonidoMensajerecibido!.Play();
+            primerosdosmensajes[0].Show();
+        }
+        if (Countdown.Step(ref tiiempoSegundoMensaje, dt))
+        {
+            BotonesPista[0].Show();
+            if (fueraDeArchivos)
+            {
+                redondaRed!.Show();
+            }
+            Escribiendo!.Hide();
+            primerosdosmensajes[1].Show();
+            SonidoMensajerecibido!.Play();
+        }
+    }
+
+    /// <summary>
+    /// A message countdown with the typing indicator: shown in each frame in which it counts; on the frame it fires
+    /// the indicator is hidden (the countdown is parked by the step).
+    /// </summary>
+    private bool Typed(ref float countdown, float dt)
+    {
+        if (Countdown.Counting(countdown))
+        {
+            Escribiendo!.Show();
+        }
+        if (Countdown.Step(ref countdown, dt))
+        {
+            Escribiendo!.Hide();
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The replies to hints 1 and 2: the typing indicator and the message tone in every frame they count.</summary>
+    private bool TypedWithTone(ref float countdown, float dt)
+    {
+        bool counting = Countdown.Counting(countdown);
+        if (counting)
+        {
+            Escribiendo!.Show();
+        }
+        bool fired = Countdown.Step(ref countdown, dt);
+        if (counting)
+        {
+            SonidoMensajerecibido!.Play();
+        }
+        return fired;
+    }
+
+    /// <summary>Hint 3's request and reply: after no hint, after hint 1 only, or after both; none for hint 2 alone.</summary>
+    private bool Hint3Bubbles(out SceneObject? request, out SceneObject? reply)
+    {
+        SceneObjectList? list = !pista1Pedida && !pista2Pedida ? B2SinPista
+            : pista1Pedida && !pista2Pedida ? Caso3B2
+            : pista1Pedida && pista2Pedida ? Caso5B2
+            : null;
+        request = list?[0];
+        reply = list?[1];
+        return list is not null;
+    }
+
+    /// <summary>Hint 4's request and reply, chosen the same way.</summary>
+    private bool Hint4Bubbles(out SceneObject? request, out SceneObject? reply)
+    {
+        if (!pista1Pedida && !pista2Pedida)
+        {
+            request = B2SinPista[2];
+            reply = B2SinPista[3];
+            return true;
+        }
+        SceneObjectList? list = pista1Pedida && !pista2Pedida ? Caso4B2
+            : pista1Pedida && pista2Pedida ? Caso6B2
+            : null;
+        request = list?[0];
+        reply = list?[1];
+        return list is not null;
+    }
+
+    /// <summary>
+    /// The case of the block-2 reply from the four hint flags (1 to 4), or -1 when no reply message fits (hint 4
+    /// without hint 3, or hint 2 without hint 1).
+    /// </summary>
+    public static int CasoBloque2(bool pista1, bool pista2, bool pista3, bool pista4)
+    {
+        if (pista2 && !pista1)
+        {
+            return -1;
+        }
+        if (!pista3)
+        {
+            return pista4 ? -1 : !pista1 ? 6 : !pista2 ? 7 : 8;
+        }
+        if (!pista1)
+        {
+            return pista4 ? 0 : 1;
+        }
+        if (!pista2)
+        {
+            return pista4 ? 3 : 2;
+        }
+        return pista4 ? 5 : 4;
+    }
+
+    private void Block2Reply(float dt)
+    {
+        int caso = CasoBloque2(pista1Pedida, pista2Pedida, pista3Pedida, pista4Pedida);
+        if (caso < 0)
+        {
+            return;
+        }
+        RespuestasBloque2[caso].Show();
+        if (caso == 6)
+        {
+            BotonesPista[2].Hide();
+            BotonesPista[3].Hide();
+        }
+        float parkAt = caso == 0 ? Countdown.Parked : Countdown.FarParked;
+        if (Countdown.Step(ref tiempoMensajeRespuesta, dt, Countdown.Window, parkAt) && caso == 2)
+        {
+            BotonesPista[1].Show();
+        }
+    }
 }

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Ajeno.Engine;
+using Ajeno.Game.Scene;
+using Ajeno.Game.Story;
+using Ajeno.Tests.Game;
+
+namespace Ajeno.Tests.Story;
+
+/// <summary>The chat app as players use it: the thread, bubbles, stamps, typing indicator, list row and badge.</summary>
+public class ChatTests
+{
+    private static Rect RectOf(TestGame g, string name) => g.Host.Find(name).Transform.World.CanvasRect;
+
+    [Fact]
+    public void The_conversation_keeps_its_past_shows_arrivals_at_the_bottom_and_scrolls_back_to_the_start()
+    {
+        TestGame g = Chapter1Play.AfterCall1();
+        Vivuriro v = g.Game.Phone.Vivuriro!;
+        ChatKit.Conversation chat = g.Game.Phone.ChatThread!;
+
+        // Both messages arrive while the app is closed: the list row counts them and previews the last one.
+        g.Host.Advance(4.2f);
+        g.Host.Click("VivuriroIcono");
+        Assert.True(g.Shown("FilaChatMarcosNoLeidos"));
+        Assert.Equal("2", g.Host.TextOf("FilaChatMarcosNoLeidosNumero"));
+        Assert.StartsWith("Lucía tiene en su móvil", g.Host.TextOf("FilaChatMarcosUltimo"));
+        Assert.EndsWith("…", g.Host.TextOf("FilaChatMarcosUltimo"));
+        Assert.Equal("21:07", g.Host.TextOf("FilaChatMarcosHora"));
+        Assert.False(g.Shown("HiloChat"));
+
+        g.Host.Click("FilaChatMarcos");
+        g.Host.Frame();
+        Assert.True(g.Shown("HiloChat"));
+        Assert.False(g.Shown("FilaChatMarcosNoLeidos"));
+
+        // Past messages keep their dates, new ones the time they arrived.
+        Assert.Equal("hace 5 días · 23:48", g.Host.TextOf("HistorialMarcos1Burbuja1Hora"));
+        Assert.Equal("21:07", g.Host.TextOf("SegundoMensajeMarcosBurbuja4Hora"));
+        Assert.Equal("21:07", chat.Arrivals.StampOf(v.primerosdosmensajes[0]));
+
+        // Order: the past, the read mark, today, then the arrivals; the newest is in view above the reply bar.
+        float y1 = RectOf(g, "HistorialMarcos5").Y, y2 = RectOf(g, "HistorialVisto").Y, y3 = RectOf(g, "PrimerMensajeMarcos").Y;
+        Assert.True(y1 < y2 && y2 < y3);
+        Rect view = RectOf(g, "HiloChat");
+        Rect bar = RectOf(g, "BarraRespuestasCapitulo1");
+        Assert.InRange(view.Bottom, bar.Y - 1, bar.Y + 1);
+        Rect newest = RectOf(g, "SegundoMensajeMarcosBurbuja4Globo");
+        Assert.InRange(newest.Bottom, view.Y, view.Bottom + 0.5f);
+        Assert.False(view.Contains(RectOf(g, "HistorialMarcos1").Center));
+
+        // Scrolling up (dragging the thread down) brings the start of the conversation back.
+        g.Host.Drag(view.Center, view.Center + new Vector2(0, 1400), 20);
+        g.Host.Advance(1.5f);
+        Assert.True(view.Contains(RectOf(g, "HistorialMarcos1").Center));
+
+        // Bubbles: Marcos on the left, the players on the right, none wider than three quarters of the screen.
+        g.Host.Click("CerrarAvisoPistas");
+        g.Host.Click("BotonPista1");
+        g.Host.Advance(0.5f);
+        Rect mine = RectOf(g, "PeticionPista1Burbuja1Globo");
+        Rect his = RectOf(g, "SegundoMensajeMarcosBurbuja4Globo");
+        Rect short1 = RectOf(g, "PrimerMensajeMarcosBurbuja1Globo");
+        Assert.InRange(mine.Right, 1080 - 36 - 0.5f, 1080 - 36 + 0.5f);
+        Assert.InRange(his.X, 35.5f, 36.5f);
+        Assert.InRange(his.Width, 600, ChatKit.BubbleMaxWidth);
+        Assert.True(short1.Width < 400, $"«¿Lucía?» fits its text ({short1.Width} px)");
+        Assert.True(short1.Height < his.Height);
+        // The request sits below every earlier message, with the typing indicator under it.
+        Assert.True(mine.Y > his.Bottom);
+        Assert.True(RectOf(g, "EscribiendoMarcos").Y > mine.Bottom);
+    }
+
+    [Fact]
+    public void The_typing_dots_pulse_and_the_header_says_it_while_Marcos_writes()
+    {
+        TestGame g = Chapter1Play.AfterCall1(20f);
+        Chapter1Play.OpenConversation(g);
+        g.Host.Frame();
+        Assert.Equal("escribiendo…", g.Host.TextOf("ChatMarcosEstado0"));
+        Assert.Equal("Marcos está escribiendo…", g.Host.TextOf("EscribiendoMarcosTexto"));
+        var dots = g.Host.Find("EscribiendoMarcosGlobo").Get<ChatKit.TypingDots>()!;
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 12; i++)
+        {
+            g.Host.Frame();
+            seen.Add((int)(dots.OpacityOf(0) * 10) * 100 + (int)(dots.OpacityOf(1) * 10));
+        }
+        Assert.True(seen.Count > 3, "the dots change opacity over time");
+        g.Host.Advance(4f);
+        Assert.False(g.Shown("EscribiendoMarcos"));
+        Assert.Equal("en línea", g.Host.TextOf("ChatMarcosEstado0"));
+    }
+}
