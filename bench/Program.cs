@@ -21,6 +21,47 @@ for (int i = 0; i < args.Length - 1; i++)
     }
 }
 
+if (args.Contains("--probe"))
+{
+    // Which labels change their text in steady state (each change of a plain text label makes a string).
+    var g = AjenoGame.Create(new GameOptions { LocalTime = new FixedLocalTime(new DateTime(2026, 3, 5, 21, 0, 0)) });
+    var h = new HeadlessHost(g.Scene);
+    for (int i = 0; i < 20_000; i++)
+    {
+        h.Frame(1f / 60f);
+    }
+    var labels = new List<(TextLabel L, int V)>();
+    void Walk(SceneObject o)
+    {
+        foreach (Component c in o.Components)
+        {
+            if (c is TextLabel l)
+            {
+                labels.Add((l, l.Version));
+            }
+        }
+        foreach (SceneObject ch in o.Children)
+        {
+            Walk(ch);
+        }
+    }
+    Walk(g.Scene.Root);
+    long before = GC.GetAllocatedBytesForCurrentThread();
+    for (int i = 0; i < 6000; i++)
+    {
+        h.Frame(1f / 60f);
+    }
+    Console.WriteLine($"bytes over 100 s: {GC.GetAllocatedBytesForCurrentThread() - before}");
+    foreach ((TextLabel l, int v) in labels)
+    {
+        if (l.Version != v)
+        {
+            Console.WriteLine($"{l.Version - v,6} changes  {l.Object.Path}");
+        }
+    }
+    return;
+}
+
 var real = AjenoGame.Create(new GameOptions { LocalTime = new FixedLocalTime(new DateTime(2026, 3, 5, 21, 0, 0)) });
 (double realFps, double realBytes) = Measure(new HeadlessHost(real.Scene), seconds);
 Console.WriteLine($"real scene ({Count(real.Scene.Root)} objects, {real.Scene.Behaviours.Count} controllers): {realFps:0} frames/s, {realBytes:0.##} bytes/frame");

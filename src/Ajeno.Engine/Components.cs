@@ -72,19 +72,21 @@ public sealed class TextLabel : Component
 {
     private string? _text = "";
     private long _number;
+    private Func<long, string>? _format;
 
     /// <summary>The text. Writing the same text again changes nothing (layout stays cached).</summary>
     public string Text
     {
-        get => _text ??= _number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        get => _text ??= _format is null ? _number.ToString(System.Globalization.CultureInfo.InvariantCulture) : _format(_number);
         set
         {
             value ??= "";
-            if (_text is not null && (ReferenceEquals(_text, value) || string.Equals(_text, value, StringComparison.Ordinal)))
+            if (_text is not null && _format is null && (ReferenceEquals(_text, value) || string.Equals(_text, value, StringComparison.Ordinal)))
             {
                 return;
             }
             _text = value;
+            _format = null;
             Version++;
         }
     }
@@ -95,15 +97,34 @@ public sealed class TextLabel : Component
     /// </summary>
     public void SetWholeNumber(long number)
     {
-        if (_text is null && _number == number)
+        if (_text is null && _format is null && _number == number)
         {
             return;
         }
         if (_text is not null && _number == number && IsNumberText(_text, number))
         {
+            _format = null;
             return;
         }
         _number = number;
+        _format = null;
+        _text = null;
+        Version++;
+    }
+
+    /// <summary>
+    /// Shows a value that a formatter turns into text (a clock "1:02:05" from its seconds). As with
+    /// <see cref="SetWholeNumber"/>, the text is made only when read, and only when the value changed. Pass a
+    /// static method so that no delegate is made per call.
+    /// </summary>
+    public void SetFormatted(long value, Func<long, string> formatter)
+    {
+        if (_number == value && ReferenceEquals(_format, formatter) && (_text is null || _format is not null))
+        {
+            return;
+        }
+        _number = value;
+        _format = formatter;
         _text = null;
         Version++;
     }

@@ -113,7 +113,11 @@ public sealed class Battery : ScreenController
         if (key != shown)
         {
             shown = key;
-            label.Text = string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}:{2:00}", h, m, s);
+            // The string is made only when someone reads the label (the window draws it), not in every frame.
+            label.SetFormatted(key, FormatKey);
         }
     }
+
+    private static string FormatKey(long key) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}:{2:00}", key / 3600, key / 60 % 60, key % 60);
 }
