@@ -19,6 +19,7 @@ namespace Ajeno.Engine.Hosting;
 /// wheel -3 540 900        turn the wheel (notches) at a canvas point
 /// tap 540 960             press and release at a canvas point
 /// shot /tmp/pantalla.png  take a screenshot (the window host writes it)
+/// fps 4                   from now on run frames of 1/4 s (long waits pass in fewer drawn frames)
 /// </code>
 /// </summary>
 public static class InputScript
@@ -88,6 +89,9 @@ public static class InputScript
                 break;
             case "tap":
                 host.ClickAt(new Vector2(F(a, 0), F(a, 1)));
+                break;
+            case "fps":
+                host.FrameRate = Math.Clamp(F(a, 0), 3.01f, 1000f);
                 break;
             case "shot":
                 screenshot(rest);

@@ -18,15 +18,21 @@ public sealed class VoiceTiming
     public float Duration { get; }
     public IReadOnlyList<VoiceLine> Lines { get; }
 
-    /// <summary>The sentence being spoken at a position, or null between sentences.</summary>
+    /// <summary>How long a sentence stays up after it ends when no other follows at once (reading takes longer than hearing).</summary>
+    public const float Linger = 2f;
+
+    /// <summary>
+    /// The subtitle at a position: the sentence being spoken, or the one just spoken until the next begins
+    /// (at most <see cref="Linger"/> seconds after its end); null before the first and after the last.
+    /// </summary>
     public string? LineAt(float position)
     {
-        for (int i = 0; i < Lines.Count; i++)
+        for (int i = Lines.Count - 1; i >= 0; i--)
         {
             VoiceLine l = Lines[i];
-            if (position >= l.Start && position < l.End)
+            if (position >= l.Start)
             {
-                return l.Text;
+                return position < l.End + Linger ? l.Text : null;
             }
         }
         return null;

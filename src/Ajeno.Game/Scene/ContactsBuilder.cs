@@ -197,12 +197,12 @@ public static class ContactsBuilder
         cards.Transform.Stretch();
         c.paneldeContactos = cards;
         SceneObject back = cards.AddChild("VolverAContactos");
-        back.Transform.TopLeft(12, 6, 340, 84);
+        back.Transform.TopLeft(12, 6, 520, 84);
         back.Add(new Image { Color = Theme.Clear });
         back.Add(new Engine.Button()).Bind(c.VolveraCOntactos);
         Ui.Icon(back, "VolverAContactosIcono", Icons.ChevronLeft, 40, Theme.Accent).Object.Transform.TopLeft(12, 0, 56, 84);
         TextLabel backText = Ui.Label(back, "VolverAContactosTexto", t.Text("contacts:card.back"), Theme.Secondary + 2, Theme.Accent, valign: VerticalAlign.Middle);
-        backText.Object.Transform.TopLeft(68, 0, 272, 84);
+        backText.Object.Transform.TopLeft(68, 0, 452, 84);
 
         string mobile = t.Text("contacts:card.mobile");
         string landline = t.Text("contacts:card.landline");
@@ -262,24 +262,23 @@ public static class ContactsBuilder
         ContentBook t = ctx.Text;
         SceneObject screen = Ui.Panel(ctx.Calls, name, ColorF.Hex("#0B1A1F"));
         screen.Transform.Stretch();
-        Ui.Panel(screen, "FranjaLlamada" + suffix, Theme.AccentDark.WithAlpha(0.30f)).Transform.TopStrip(0, 760);
-
-        TextLabel statusLabel = Ui.Label(screen, "EstadoLlamada" + suffix, status, Theme.Body, Theme.Muted, TextAlign.Center, valign: VerticalAlign.Middle);
-        statusLabel.Object.Transform.TopStrip(200, 60);
-        nameLabel = Ui.Label(screen, "NombreContacto" + suffix, "", 84, Theme.Text, TextAlign.Center, FontKind.SansBold, VerticalAlign.Middle);
-        nameLabel.Object.Transform.TopStrip(280, 220, Theme.Margin * 2, Theme.Margin * 2);
-        numberLabel = Ui.Label(screen, "NumeroContacto" + suffix, "", Theme.Title, Theme.Text, TextAlign.Center, valign: VerticalAlign.Middle);
-        numberLabel.Object.Transform.TopStrip(510, 80, Theme.Margin, Theme.Margin);
-        noteLabel = Ui.Label(screen, "NotaLlamada" + suffix, "", Theme.Secondary, Theme.Muted, TextAlign.Center, valign: VerticalAlign.Middle);
-        noteLabel.Object.Transform.TopStrip(600, 56, Theme.Margin, Theme.Margin);
-        TextLabel timer = Ui.Label(screen, "TiempoLlamada" + suffix, "0:00", Theme.Body, Theme.Muted, TextAlign.Center, FontKind.Mono, VerticalAlign.Middle);
-        timer.Wrap = false;
-        timer.Object.Transform.TopStrip(670, 60);
-        timer.Object.Add(new CallTimer());
+        Ui.Panel(screen, "FranjaLlamada" + suffix, Theme.AccentDark.WithAlpha(0.30f)).Transform.TopStrip(0, 1040);
 
         SceneObject avatar = Ui.Panel(screen, "AvatarLlamada" + suffix, Theme.Raised, 999);
-        avatar.Transform.Centered(300, 300, 0.5f, 0, 0, 960);
-        Ui.Icon(avatar, "AvatarLlamadaIcono" + suffix, Icons.User, 140, Theme.Muted).Object.Transform.Stretch();
+        avatar.Transform.Centered(260, 260, 0.5f, 0, 0, 300);
+        Ui.Icon(avatar, "AvatarLlamadaIcono" + suffix, Icons.User, 120, Theme.Muted).Object.Transform.Stretch();
+        TextLabel statusLabel = Ui.Label(screen, "EstadoLlamada" + suffix, status, Theme.Body, Theme.Muted, TextAlign.Center, valign: VerticalAlign.Middle);
+        statusLabel.Object.Transform.TopStrip(480, 60);
+        nameLabel = Ui.Label(screen, "NombreContacto" + suffix, "", 84, Theme.Text, TextAlign.Center, FontKind.SansBold, VerticalAlign.Middle);
+        nameLabel.Object.Transform.TopStrip(550, 220, Theme.Margin * 2, Theme.Margin * 2);
+        numberLabel = Ui.Label(screen, "NumeroContacto" + suffix, "", Theme.Title, Theme.Text, TextAlign.Center, valign: VerticalAlign.Middle);
+        numberLabel.Object.Transform.TopStrip(780, 80, Theme.Margin, Theme.Margin);
+        noteLabel = Ui.Label(screen, "NotaLlamada" + suffix, "", Theme.Secondary, Theme.Muted, TextAlign.Center, valign: VerticalAlign.Middle);
+        noteLabel.Object.Transform.TopStrip(870, 56, Theme.Margin, Theme.Margin);
+        TextLabel timer = Ui.Label(screen, "TiempoLlamada" + suffix, "0:00", Theme.Body, Theme.Muted, TextAlign.Center, FontKind.Mono, VerticalAlign.Middle);
+        timer.Wrap = false;
+        timer.Object.Transform.TopStrip(940, 60);
+        timer.Object.Add(new CallTimer());
 
         // Decorative in-call controls, as any phone shows them.
         (string Icon, string Key)[] controls = { (Icons.Microphone, "mute"), (Icons.Bars, "keypad"), (Icons.Volume, "speaker") };

@@ -19,7 +19,7 @@ public static class DeviceCameraBuilder
         // The viewfinder: a dark view with the rule-of-thirds grid and a focus frame.
         SceneObject view = Ui.Panel(ctx.Apps, "ARCam", ColorF.Hex("#07080A"));
         view.Transform.Stretch();
-        SceneObject glow = Ui.Panel(view, "ARCamLuz", ColorF.Hex("#1A2024").WithAlpha(0.9f), 600);
+        SceneObject glow = Ui.Panel(view, "ARCamLuz", ColorF.Hex("#1A2024").WithAlpha(0.35f), 600);
         glow.Transform.Centered(1200, 1200, 0.5f, 0.45f);
         glow.Get<Image>()!.BlocksPointer = false;
         SceneObject grid = view.AddChild("ARCamCuadricula");

@@ -48,8 +48,9 @@ public static class LockScreenBuilder
         BuildBlockPanel(ctx, root, pin);
         BuildCover(ctx, root);
 
-        // The swipe instruction after the right PIN: it lets every drag through to the home screen beneath.
-        SceneObject instruction = root.AddChild("InstruccionDeslizar");
+        // The swipe instruction after the right PIN: it lets every drag through to the home screen beneath. It sits
+        // on the home screen (above its icons, below the app screens), so an open app covers it.
+        SceneObject instruction = ctx.Home.AddChild("InstruccionDeslizar");
         instruction.Transform.Centered(640, 96, 0.5f, 1, 0, -150);
         instruction.Add(new Image { Color = Theme.Raised.WithAlpha(0.92f), CornerRadius = 999, BlocksPointer = false });
         TextLabel instructionText = Ui.Label(instruction, "InstruccionDeslizarTexto", t.Text("lock:unlocked.swipe"), Theme.Secondary, Theme.Text, TextAlign.Center, FontKind.SansBold, VerticalAlign.Middle);

@@ -15,16 +15,15 @@ public static class RecordedCallsBuilder
         var panel = ctx.Controller(new PanelAudios());
         ctx.PanelAudios = panel;
 
-        SceneObject screen = Ui.Panel(ctx.Apps, "PanelLlamadasGrabadas", Theme.Background);
-        screen.Transform.Stretch(0, Theme.StatusBarHeight, 0, 0);
+        var main = PhoneContext.Need(ctx.MainPanel, nameof(ctx.MainPanel));
+        (SceneObject screen, SceneObject body) = HomeBuilder.AppScreen(ctx.Apps, "PanelLlamadasGrabadas", t.Text("recorded:screen.title"),
+            "VolverDeGrabadas", main.VolverMenuPrincipal);
         ctx.RecordedCallsScreen = screen;
         panel.panelAudios = screen;
 
-        AppHeader(screen, "CabeceraGrabadas", t.Text("recorded:screen.title"), "VolverDeGrabadas", t.Text("recorded:screen.back"), out _);
-
         // Room for the subtitles card at the bottom.
         const float captionsHeight = 220;
-        (_, SceneObject list) = ContactsBuilder.ScrollList(screen, "ListaGrabaciones", 150, captionsHeight + Theme.Margin);
+        (_, SceneObject list) = ContactsBuilder.ScrollList(body, "ListaGrabaciones", 0, captionsHeight + Theme.Margin);
         Ui.Paragraph(list, "GrabacionesIntro", t.Text("recorded:screen.intro"), Theme.Secondary, Theme.Muted);
         TextLabel empty = Ui.Paragraph(list, "GrabacionesVacio", t.Text("recorded:screen.empty"), Theme.Body, Theme.Text, TextAlign.Center);
 
@@ -70,7 +69,7 @@ public static class RecordedCallsBuilder
         }
 
         // The sentence being replayed, as the call screens show it live.
-        SceneObject captions = Ui.Card(screen, "SubtitulosGrabacion", Theme.Raised);
+        SceneObject captions = Ui.Card(body, "SubtitulosGrabacion", Theme.Raised);
         captions.Transform.BottomStrip(Theme.Margin, captionsHeight, Theme.Margin, Theme.Margin);
         Ui.Icon(captions, "SubtitulosGrabacionIcono", Icons.Headphones, 40, Theme.Accent).Object.Transform.TopLeft(Theme.Margin, 24, 56, 56);
         TextLabel capHead = Ui.Label(captions, "SubtitulosGrabacionTitulo", t.Text("recorded:screen.subtitles"), Theme.Small, Theme.Muted, font: FontKind.SansBold, valign: VerticalAlign.Middle);
@@ -86,8 +85,6 @@ public static class RecordedCallsBuilder
 
     public static void Wire(PhoneContext ctx)
     {
-        var main = PhoneContext.Need(ctx.MainPanel, nameof(ctx.MainPanel));
-        ctx.Scene.Find("VolverDeGrabadas").Require<Engine.Button>().Bind(main.VolverMenuPrincipal);
     }
 
     /// <summary>A length in seconds as «m:ss».</summary>
@@ -95,25 +92,6 @@ public static class RecordedCallsBuilder
     {
         int s = Math.Max(0, (int)MathF.Round(seconds));
         return (s / 60).ToString(CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>An app's header bar: a back chevron with a caption, and the title below it, large.</summary>
-    internal static SceneObject AppHeader(SceneObject screen, string name, string title, string backName, string backCaption, out SceneObject back)
-    {
-        SceneObject header = screen.AddChild(name);
-        header.Transform.TopStrip(0, 150);
-        back = header.AddChild(backName);
-        back.Transform.TopLeft(12, 6, 300, 84);
-        back.Add(new Image { Color = Theme.Clear });
-        back.Add(new Engine.Button());
-        Ui.Icon(back, backName + "Icono", Icons.ChevronLeft, 40, Theme.Accent).Object.Transform.TopLeft(12, 0, 56, 84);
-        TextLabel bc = Ui.Label(back, backName + "Texto", backCaption, Theme.Secondary + 2, Theme.Accent, valign: VerticalAlign.Middle);
-        bc.Wrap = false;
-        bc.Object.Transform.TopLeft(68, 0, 232, 84);
-        TextLabel tl = Ui.Label(header, name + "Titulo", title, Theme.Title, Theme.Text, font: FontKind.SansBold, valign: VerticalAlign.Middle);
-        tl.Wrap = false;
-        tl.Object.Transform.TopStrip(84, 72, Theme.Margin, Theme.Margin);
-        return header;
     }
 }
 

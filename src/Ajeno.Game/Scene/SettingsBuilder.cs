@@ -214,7 +214,8 @@ public static class SettingsBuilder
         IReadOnlyList<string> options = t.List("settings:wallpapers.options");
         ColorF[] tops = { ColorF.Hex("#C9743A"), ColorF.Hex("#5E6B73"), ColorF.Hex("#3A1414") };
         ColorF[] bottoms = { ColorF.Hex("#402A3F"), ColorF.Hex("#6E4C7A"), ColorF.Hex("#C2413F") };
-        const float w = 300, h = 540, gap = 18;
+        const float gap = 24, h = 540;
+        const float w = (Theme.CanvasWidth - 2 * Theme.Margin - 2 * gap) / 3;
         for (int i = 0; i < options.Count; i++)
         {
             string name = "Fondo" + (i + 1);

@@ -19,11 +19,15 @@ public static class StoreBuilder
         var store = ctx.Controller(new Store());
         ctx.Store = store;
 
-        SceneObject screen = Ui.Panel(ctx.Apps, "PanelStore", Theme.Background);
-        screen.Transform.Stretch(0, Theme.StatusBarHeight, 0, 0);
+        // Back from the store: its screen closes and the home screen takes over.
+        (SceneObject screen, SceneObject body) = HomeBuilder.AppScreen(ctx.Apps, "PanelStore", t.Text("store:front.title"), "VolverDeZoco", () =>
+        {
+            ctx.StoreScreen!.Hide();
+            ctx.MainPanel!.VolverMenuPrincipal();
+        });
         ctx.StoreScreen = screen;
 
-        BuildFront(ctx, store, screen);
+        BuildFront(ctx, store, body);
         BuildPage(ctx, store, screen);
         screen.Hide();
     }
@@ -33,27 +37,20 @@ public static class StoreBuilder
         Store store = PhoneContext.Need(ctx.Store, nameof(Store));
         InstallBar bar = PhoneContext.Need(ctx.InstallBar, nameof(InstallBar));
         var main = PhoneContext.Need(ctx.MainPanel, nameof(ctx.MainPanel));
-        SceneObject screen = PhoneContext.Need(ctx.StoreScreen, nameof(ctx.StoreScreen));
         store.boolIconoAppCamara = ctx.Archivos;
         bar.appCamaras = main.AppCamaras;
         bar.botonAbrir!.Require<Engine.Button>().Bind(main.AbrirAppCamaras);
-        ctx.Scene.Find("VolverDeZoco").Require<Engine.Button>().Bind(() =>
-        {
-            screen.Hide();
-            main.VolverMenuPrincipal();
-        });
     }
 
     private static void BuildFront(PhoneContext ctx, Store store, SceneObject screen)
     {
         ContentBook t = ctx.Text;
-        RecordedCallsBuilder.AppHeader(screen, "CabeceraZoco", t.Text("store:front.title"), "VolverDeZoco", t.Text("store:front.back"), out _);
         TextLabel tagline = Ui.Label(screen, "ZocoLema", t.Text("store:front.tagline"), Theme.Secondary, Theme.Muted);
-        tagline.Object.Transform.TopStrip(158, 48, Theme.Margin, Theme.Margin);
+        tagline.Object.Transform.TopStrip(40, 48, Theme.Margin, Theme.Margin);
 
         // The search bar takes any text; searching for the camera app opens its page.
         SceneObject search = Ui.Panel(screen, "BuscarEnZoco", Theme.Raised, 999);
-        search.Transform.TopStrip(236, 104, Theme.Margin, Theme.Margin);
+        search.Transform.TopStrip(118, 104, Theme.Margin, Theme.Margin);
         Ui.Icon(search, "BuscarEnZocoIcono", Icons.Search, 38, Theme.Muted).Object.Transform.TopLeft(28, 0, 64, 104);
         SceneObject field = search.AddChild("BuscarEnZocoCampo");
         field.Transform.Stretch(104, 0, 36, 0);
@@ -77,15 +74,15 @@ public static class StoreBuilder
         };
 
         SceneObject chip = Ui.Button(screen, "SugerenciaVigilux", t.Text("store:front.suggestion"), store.LinkDescarga, Ui.ButtonStyle.Secondary, Theme.Small, Icons.Search);
-        chip.Transform.TopLeft(Theme.Margin, 364, 420, 80);
+        chip.Transform.TopLeft(Theme.Margin, 246, 420, 80);
 
-        Heading(screen, "ZocoDestacadas", t.Text("store:front.featuredHeading"), 492);
+        Heading(screen, "ZocoDestacadas", t.Text("store:front.featuredHeading"), 380);
         (string Icon, ColorF Color)[] looks = { (Icons.Globe, ColorF.Hex("#4FA3D1")), (Icons.Brush, ColorF.Hex("#E07A5F")), (Icons.Map, ColorF.Hex("#6BBF59")) };
         float cardW = (Theme.CanvasWidth - Theme.Margin * 2 - 24 * 2) / 3f;
         for (int i = 0; i < 3; i++)
         {
             SceneObject card = Ui.Card(screen, "AppDestacada" + (i + 1));
-            card.Transform.TopLeft(Theme.Margin + i * (cardW + 24), 576, cardW, 400);
+            card.Transform.TopLeft(Theme.Margin + i * (cardW + 24), 464, cardW, 400);
             SceneObject tile = Ui.Panel(card, "AppDestacadaIcono" + (i + 1), looks[i].Color, Theme.IconRadius);
             tile.Transform.TopLeft((cardW - Theme.IconTile) / 2, 36, Theme.IconTile, Theme.IconTile);
             Ui.Icon(tile, "AppDestacadaGlifo" + (i + 1), looks[i].Icon, 76, Theme.Text).Object.Transform.Stretch();
@@ -98,9 +95,9 @@ public static class StoreBuilder
             rating.Object.Transform.TopStrip(348, 40, 12, 12);
         }
 
-        Heading(screen, "ZocoParaTuCasa", t.Text("store:front.forYouHeading"), 1020);
+        Heading(screen, "ZocoParaTuCasa", t.Text("store:front.forYouHeading"), 908);
         SceneObject row = Ui.Card(screen, "FilaVigilux");
-        row.Transform.TopStrip(1104, 216, Theme.Margin, Theme.Margin);
+        row.Transform.TopStrip(992, 216, Theme.Margin, Theme.Margin);
         AppTile(row, "FilaVigiluxIcono", 144).Transform.TopLeft(36, 36, 144, 144);
         TextLabel rowName = Ui.Label(row, "FilaVigiluxNombre", appName, Theme.Body, Theme.Text, font: FontKind.SansBold);
         rowName.Wrap = false;
@@ -122,24 +119,24 @@ public static class StoreBuilder
     private static void BuildPage(PhoneContext ctx, Store store, SceneObject screen)
     {
         ContentBook t = ctx.Text;
-        SceneObject page = Ui.Panel(screen, "PanelDescargaApp", Theme.Background);
-        page.Transform.Stretch();
-        store.PanelDescargaApp = page;
+        SceneObject sheet = Ui.Panel(screen, "PanelDescargaApp", Theme.Background);
+        sheet.Transform.Stretch();
+        store.PanelDescargaApp = sheet;
+        SceneObject header = Ui.Panel(sheet, "PanelDescargaAppCabecera", Theme.Surface);
+        header.Transform.TopStrip(0, HomeBuilder.HeaderHeight);
+        HomeBuilder.BackButton(header, "VolverdePanelDescarga", store.VolverdePanelDescarga);
+        TextLabel headerTitle = Ui.Label(header, "PanelDescargaAppTitulo", t.Text("store:page.back"), Theme.Title - 4, Theme.Text, font: FontKind.SansBold, valign: VerticalAlign.Middle);
+        headerTitle.Object.Transform.Stretch(144, 0, Theme.Margin, 0);
+        // The page's content below the header.
+        SceneObject page = sheet.AddChild("PanelDescargaAppCuerpo");
+        page.Transform.Stretch(0, HomeBuilder.HeaderHeight, 0, 0);
 
-        SceneObject back = page.AddChild("VolverdePanelDescarga");
-        back.Transform.TopLeft(12, 6, 300, 84);
-        back.Add(new Image { Color = Theme.Clear });
-        back.Add(new Engine.Button()).Bind(store.VolverdePanelDescarga);
-        Ui.Icon(back, "VolverdePanelDescargaIcono", Icons.ChevronLeft, 40, Theme.Accent).Object.Transform.TopLeft(12, 0, 56, 84);
-        TextLabel backText = Ui.Label(back, "VolverdePanelDescargaTexto", t.Text("store:page.back"), Theme.Secondary + 2, Theme.Accent, valign: VerticalAlign.Middle);
-        backText.Object.Transform.TopLeft(68, 0, 232, 84);
-
-        AppTile(page, "VigiluxIcono", 216).Transform.TopLeft(Theme.Margin, 120, 216, 216);
+        AppTile(page, "VigiluxIcono", 216).Transform.TopLeft(Theme.Margin, 36, 216, 216);
         TextLabel name = Ui.Label(page, "VigiluxNombre", t.Text("store:page.name"), Theme.Title, Theme.Text, font: FontKind.SansBold);
-        name.Object.Transform.TopStrip(128, 150, 288, Theme.Margin);
+        name.Object.Transform.TopStrip(44, 150, 288, Theme.Margin);
         TextLabel dev = Ui.Label(page, "VigiluxDesarrollador", t.Text("store:page.developer"), Theme.Secondary, Theme.Accent);
         dev.Wrap = false;
-        dev.Object.Transform.TopStrip(284, 48, 288, Theme.Margin);
+        dev.Object.Transform.TopStrip(200, 48, 288, Theme.Margin);
 
         // Rating, downloads, price.
         string[] values = { t.Text("store:page.rating"), t.Text("store:page.downloads"), t.Text("store:page.price") };
@@ -149,18 +146,18 @@ public static class StoreBuilder
         {
             TextLabel v = Ui.Label(page, "VigiluxDato" + (i + 1), values[i], Theme.Secondary + 2, Theme.Text, TextAlign.Center, FontKind.SansBold, VerticalAlign.Middle);
             v.Wrap = false;
-            v.Object.Transform.TopLeft(Theme.Margin + i * colW, 380, colW, 56);
+            v.Object.Transform.TopLeft(Theme.Margin + i * colW, 290, colW, 56);
             TextLabel cap = Ui.Label(page, "VigiluxDatoTexto" + (i + 1), captions[i], Theme.Small - 4, Theme.Muted, TextAlign.Center, valign: VerticalAlign.Middle);
             cap.Wrap = false;
-            cap.Object.Transform.TopLeft(Theme.Margin + i * colW, 436, colW, 44);
+            cap.Object.Transform.TopLeft(Theme.Margin + i * colW, 346, colW, 44);
             if (i > 0)
             {
-                Ui.Panel(page, "VigiluxDatoLinea" + i, Theme.Raised).Transform.TopLeft(Theme.Margin + i * colW, 392, 2, 80);
+                Ui.Panel(page, "VigiluxDatoLinea" + i, Theme.Raised).Transform.TopLeft(Theme.Margin + i * colW, 302, 2, 80);
             }
         }
 
         // The install area: the button, then the bar with its caption, then the open button, all in one place.
-        const float actionsY = 524;
+        const float actionsY = 430;
         const float actionsH = 120;
         float installW = Theme.CanvasWidth - Theme.Margin * 3 - 330;
         SceneObject install = Ui.Button(page, "BotonInstalar", t.Text("store:page.install"), store.Instalar, Ui.ButtonStyle.Primary, Theme.Body, Icons.Download);
@@ -199,14 +196,14 @@ public static class StoreBuilder
         video.Transform.TopLeft(Theme.CanvasWidth - Theme.Margin - 330, actionsY, 330, actionsH);
 
         // Screenshots.
-        Heading(page, "VigiluxCapturas", t.Text("store:page.screenshotsHeading"), 700);
+        Heading(page, "VigiluxCapturas", t.Text("store:page.screenshotsHeading"), 600);
         IReadOnlyList<string> shots = t.List("store:page.screenshots");
         (string Icon, ColorF Color)[] shotLooks = { (Icons.Image, ColorF.Hex("#C9A86A")), (Icons.User, ColorF.Hex("#7D8FB3")), (Icons.Eye, ColorF.Hex("#8FB36B")) };
         float shotW = (Theme.CanvasWidth - Theme.Margin * 2 - 24 * 2) / 3f;
         for (int i = 0; i < shots.Count && i < 3; i++)
         {
             SceneObject shot = Ui.Card(page, "VigiluxCaptura" + (i + 1), ColorF.Hex("#151A22"));
-            shot.Transform.TopLeft(Theme.Margin + i * (shotW + 24), 784, shotW, 440);
+            shot.Transform.TopLeft(Theme.Margin + i * (shotW + 24), 684, shotW, 420);
             Ui.Panel(shot, "VigiluxCapturaBarra" + (i + 1), VigiluxBlue.WithAlpha(0.85f), Theme.CardRadius).Transform.TopStrip(0, 56);
             TextLabel cam = Ui.Label(shot, "VigiluxCapturaCam" + (i + 1), "CAM " + (i + 1), Theme.Small - 6, Theme.Text, font: FontKind.Mono, valign: VerticalAlign.Middle);
             cam.Object.Transform.TopStrip(0, 56, 24, 12);
@@ -215,18 +212,18 @@ public static class StoreBuilder
             cap.Object.Transform.TopStrip(330, 90, 16, 16);
         }
 
-        Heading(page, "VigiluxAcerca", t.Text("store:page.aboutHeading"), 1262);
+        Heading(page, "VigiluxAcerca", t.Text("store:page.aboutHeading"), 1140);
         TextLabel desc = Ui.Label(page, "VigiluxDescripcion", t.Text("store:page.description"), Theme.Body - 6, Theme.Text);
-        desc.Object.Transform.TopStrip(1340, 420, Theme.Margin, Theme.Margin);
+        desc.Object.Transform.TopStrip(1216, 420, Theme.Margin, Theme.Margin);
 
-        BuildVideo(ctx, store, page);
-        page.Hide();
+        BuildVideo(ctx, store, sheet);
+        sheet.Hide();
     }
 
     private static void BuildVideo(PhoneContext ctx, Store store, SceneObject page)
     {
         ContentBook t = ctx.Text;
-        SceneObject overlay = Ui.Panel(page, "PanelVerVideo", ColorF.Hex("#050607").WithAlpha(0.96f));
+        SceneObject overlay = Ui.Panel(page, "PanelVerVideo", ColorF.Hex("#050607"));
         overlay.Transform.Stretch();
         store.PanelVerVideo = overlay;
 
@@ -244,9 +241,15 @@ public static class StoreBuilder
         window.Transform.TopLeft(w * 0.62f, h * 0.14f, w * 0.22f, h * 0.36f);
         SceneObject sofa = Ui.Panel(frame, "VideoSofa", ColorF.Hex("#4A5A6B"), 24);
         sofa.Transform.TopLeft(w * 0.1f, h * 0.48f, w * 0.4f, h * 0.24f);
+        // The mother checking the living room on her phone.
+        SceneObject person = Ui.Panel(frame, "VideoPersona", ColorF.Hex("#C98F6B"), 999);
+        person.Transform.TopLeft(w * 0.58f, h * 0.26f, h * 0.14f, h * 0.14f);
+        Ui.Panel(frame, "VideoPersonaCuerpo", ColorF.Hex("#6E8FB8"), 40).Transform.TopLeft(w * 0.55f, h * 0.42f, w * 0.13f, h * 0.5f);
+        Ui.Panel(frame, "VideoMovil", ColorF.Hex("#9FE3D6"), 6).Transform.TopLeft(w * 0.52f, h * 0.5f, h * 0.07f, h * 0.12f);
         SceneObject play = Ui.Panel(frame, "VideoPlay", ColorF.Black.WithAlpha(0.55f), 999);
         play.Transform.Centered(180, 180);
         Ui.Icon(play, "VideoPlayIcono", Icons.Play, 80, Theme.Text).Object.Transform.Stretch(10, 0, 0, 0);
+        Ui.Panel(frame, "VideoSubtituloFranja", ColorF.Black.WithAlpha(0.6f)).Transform.BottomStrip(0, 128);
         TextLabel caption = Ui.Label(frame, "VideoSubtitulo", "", Theme.Body - 4, Theme.Text, TextAlign.Center, FontKind.SansBold, VerticalAlign.Middle);
         caption.Object.Transform.BottomStrip(24, 80, 24, 24);
 
