@@ -23,7 +23,7 @@ public static class LockScreenBuilder
         var pin = root.Add(new NumericPIN());
         ctx.NumericPIN = pin;
         pin.pinDigits = new[] { "1", "4", "0", "3" };
-        pin.tiempoHastaColgar = ctx.Sounds.Length("LlamadaMaster1") + 1f;
+        pin.tiempoHastaColgar = ctx.Sounds.Length("LlamadaMaster1");
         var panels = new SceneObject[9];
 
         // pantallaApps: the home screen dimmed and held still between the right PIN and the first call.

@@ -87,7 +87,7 @@ public class LockScreenTests
         NumericPIN pin = g.Game.LockScreen;
         Battery battery = g.Game.Battery;
         PhoneContext ctx = g.Game.Phone;
-        Assert.Equal(ctx.Sounds.Length("LlamadaMaster1") + 1f, pin.tiempoHastaColgar, 3);
+        Assert.Equal(ctx.Sounds.Length("LlamadaMaster1"), pin.tiempoHastaColgar, 3);
 
         Enter(g, "1403");
         g.Host.Advance(9.8f);
