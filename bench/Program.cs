@@ -21,6 +21,60 @@ for (int i = 0; i < args.Length - 1; i++)
     }
 }
 
+if (args.Contains("--scene-map"))
+{
+    // Prints, for every controller, the scene objects its fields name: the tables of docs/scene.md.
+    var g = AjenoGame.Create(new GameOptions { LocalTime = new FixedLocalTime(new DateTime(2026, 3, 5, 21, 0, 0)) });
+    foreach (Behaviour b in g.Scene.Behaviours)
+    {
+        if (b is not ScreenController)
+        {
+            continue;
+        }
+        var rows = new List<string>();
+        foreach (var f in b.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance))
+        {
+            object? v = f.GetValue(b);
+            string Where(SceneObject o) => $"`{o.Name}` ({o.Path.Replace("Canvas/", "")})";
+            switch (v)
+            {
+                case SceneObject o:
+                    rows.Add($"| `{f.Name}` | {Where(o)} |");
+                    break;
+                case Component c when c.Owner is not null && c is not ScreenController:
+                    rows.Add($"| `{f.Name}` | {Where(c.Owner)} |");
+                    break;
+                case System.Collections.IEnumerable list when v is not string:
+                    var items = new List<string>();
+                    foreach (object? it in list)
+                    {
+                        SceneObject? o = it as SceneObject ?? (it as Component)?.Owner;
+                        if (o is not null)
+                        {
+                            items.Add($"`{o.Name}`");
+                        }
+                    }
+                    if (items.Count > 0)
+                    {
+                        rows.Add($"| `{f.Name}` | {string.Join(", ", items)} |");
+                    }
+                    break;
+            }
+        }
+        if (rows.Count == 0)
+        {
+            continue;
+        }
+        Console.WriteLine($"### `{b.GetType().Name}` on `{b.Object.Path.Replace("Canvas/", "")}`");
+        Console.WriteLine();
+        Console.WriteLine("| field | object (path) |");
+        Console.WriteLine("|---|---|");
+        rows.ForEach(Console.WriteLine);
+        Console.WriteLine();
+    }
+    return;
+}
+
 if (args.Contains("--probe"))
 {
     // Which labels change their text in steady state (each change of a plain text label makes a string).

@@ -74,11 +74,6 @@ public sealed class CameraVideos : ScreenController
     /// <summary>Set by the home screen while the app is open.</summary>
     public bool dentroAppCamaras;
 
-    /// <summary>
-    /// The home screen's `VolverCamarasFAKE` (of <see cref="mainPanel"/>), which call 2 keeps hidden once answered.
-    /// The home screen's controller carries no such object, so the scene wires it here.
-    /// </summary>
-    public SceneObject? VolverCamarasFAKEInicio;
 
     public override void Validate(SceneValidator v)
     {
@@ -126,7 +121,6 @@ public sealed class CameraVideos : ScreenController
         v.Required(ContraCampoTexto, nameof(ContraCampoTexto));
         v.Required(VolverCamarasFAKE, nameof(VolverCamarasFAKE));
         v.Required(VolverCamarasFAKE2, nameof(VolverCamarasFAKE2));
-        v.Required(VolverCamarasFAKEInicio, nameof(VolverCamarasFAKEInicio));
         v.Required(IconoCamaraFake, nameof(IconoCamaraFake));
         v.Required(notificacionPista, nameof(notificacionPista));
         v.Required(notificacionHS, nameof(notificacionHS));
@@ -187,7 +181,7 @@ public sealed class CameraVideos : ScreenController
             if (timeForSecondCall > Countdown.Window && contestado)
             {
                 llamadaDos!.panels[6].Hide();
-                VolverCamarasFAKEInicio!.Hide();
+                mainPanel!.VolverCamarasFAKE!.Hide();
             }
         }
 

@@ -77,6 +77,9 @@ public sealed class MainPanel : ScreenController
     public SceneObject? imagenRojaMails2;
     public bool mailMarcosAbierto;
     public SceneObject? panelBloqueo;
+
+    /// <summary>A back control of the home screen that the camera app keeps hidden once call 2 is answered.</summary>
+    public SceneObject? VolverCamarasFAKE;
     public SceneObject? panelAvisoAntesDeFoto;
 
     public override void Validate(SceneValidator v)
@@ -138,6 +141,7 @@ public sealed class MainPanel : ScreenController
         v.Required(imagenRojaMails, nameof(imagenRojaMails));
         v.Required(imagenRojaMails2, nameof(imagenRojaMails2));
         v.Required(panelBloqueo, nameof(panelBloqueo));
+        v.Required(VolverCamarasFAKE, nameof(VolverCamarasFAKE));
         v.Required(panelAvisoAntesDeFoto, nameof(panelAvisoAntesDeFoto));
     }
 

@@ -102,10 +102,10 @@ public static class CameraAppBuilder
         }
 
         // The home screen's own fake back, which call 2 keeps hidden: an empty mark on the home screen.
-        SceneObject homeFake = PhoneContext.Need(ctx.MainScreen, nameof(ctx.MainScreen)).AddChild("VolverCamarasFAKEInicio");
+        SceneObject homeFake = PhoneContext.Need(ctx.MainScreen, nameof(ctx.MainScreen)).AddChild("VolverCamarasFAKEMenu");
         homeFake.Transform.TopLeft(0, 0, 1, 1);
         homeFake.Hide();
-        cam.VolverCamarasFAKEInicio = homeFake;
+        PhoneContext.Need(ctx.MainPanel, nameof(ctx.MainPanel)).VolverCamarasFAKE = homeFake;
 
         // Leaving the app by its header's back also runs the app's own way out.
         ctx.Scene.Find("VolverDeVigilux").Require<Engine.Button>().Bind(cam.Volver);

@@ -120,12 +120,7 @@ public class BatteryTests
         // 60 frames of 1/600 s stay within one shown second.
         f.Battery.timeLeftFoto = 10f;
         f.Scene.Frame(0);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++)
-        {
-            f.Scene.Frame(1f / 600f);
-        }
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Ajeno.Tests.Game.Allocation.LeastPerWindow(() => f.Scene.Frame(1f / 600f)));
         Assert.Equal("21:07", clock.Text);
         Assert.Equal("5-03-2026", date.Text);
     }

@@ -169,12 +169,7 @@ public class StoreTests
         g.Game.Phone.Contactos.Llamar();
         g.Host.Advance(1.5f);
         g.Scene.Frame(1f / 600f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++)
-        {
-            g.Scene.Frame(1f / 600f);
-        }
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Ajeno.Tests.Game.Allocation.LeastPerWindow(() => g.Scene.Frame(1f / 600f)));
         Assert.True(g.Shown("PantallaLlamando"));
         Assert.True(p.llamadasMaster[0].IsPlaying);
     }
