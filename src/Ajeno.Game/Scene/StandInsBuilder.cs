@@ -1,3 +1,4 @@
+using Ajeno.Game.Core;
 using Ajeno.Game.Apps;
 using Ajeno.Game.Story;
 
@@ -26,6 +27,25 @@ public static class StandInsBuilder
 
     public static void Wire(PhoneContext ctx)
     {
+        // Every caller hangs up when the recording ends.
+        SoundBank s = ctx.Sounds;
+        ctx.Vivuriro2!.tiempoParaColgarLLamada = s.Length("LlamadaMaster4");
+        ctx.Vivuriro2.tiempoParaColgarLLamadaFinal = s.Length("LlamadaMaster5");
+        ctx.Vivuriro3!.tiempoParaColgarRespiracion = s.Length("llamadaMasterRespiración");
+        ctx.Vivuriro3.tiempoParaColgarLlamada6 = s.Length("LlamadaMaster6");
+        ctx.Vivuriro4!.tiempoParaColgarLlamada7 = s.Length("LlamadaMaster7");
+        ctx.Vivuriro4.tiempoParaColgarLlamada8 = s.Length("LlamadaMaster8");
+        ctx.Vivuriro5!.tiempoParaColgar9 = s.Length("LlamadaMaster9");
+        ctx.Vivuriro6!.tiempoParaColgarLlamada10 = s.Length("LlamadaMaster10");
+        ctx.Vivuriro7!.tiempoParaColgarLlamada11 = s.Length("LlamadaMaster11");
+        ctx.Vivuriro8!.tiempoParaColgarLlamada12 = s.Length("LlamadaMaster12");
+        ctx.Vivuriro9!.tiempoParaColgarLlamada13 = s.Length("LlamadaMaster13");
+        ctx.Vivuriro10!.tiempoParaColgarLlamada14 = s.Length("LlamadaMaster14");
+        ctx.Vivuriro10.tiempoParaColgarLlamada15 = s.Length("LlamadaMaster15");
+        ctx.Vivuriro10.tiempoParaColgarLlamada16 = s.Length("LlamadaMaster16");
+        ctx.Vivuriro10.tiempoParaColgarLlamada17 = s.Length("LlamadaMasterMal");
+        ctx.Vivuriro11!.tiempoParaColgarLlamada18 = s.Length("LlamadaMaster18");
+
         ctx.CameraVideos!.Colgado2 = ctx.Sounds.Cue("Colgado2");
     }
 }

@@ -6,4 +6,7 @@ namespace Ajeno.Game.Story;
 public sealed class Vivuriro6 : ScreenController
 {
     public bool llamada10Colgada;
+
+    /// <summary>Length of call 10 from answering to the caller's hang-up; the scene sets it to the recording's length.</summary>
+    public float tiempoParaColgarLlamada10 = 2f;
 }

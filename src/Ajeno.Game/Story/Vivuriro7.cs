@@ -7,4 +7,7 @@ public sealed class Vivuriro7 : ScreenController
 {
     public bool llamada11Colgada;
     public SceneObject? mailRed2;
+
+    /// <summary>Length of call 11 from answering to the caller's hang-up; the scene sets it to the recording's length.</summary>
+    public float tiempoParaColgarLlamada11 = 39f;
 }

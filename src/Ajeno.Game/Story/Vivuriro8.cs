@@ -7,4 +7,7 @@ public sealed class Vivuriro8 : ScreenController
 {
     public bool llamada12Colgada;
     public bool respuestaFinalRespondida;
+
+    /// <summary>Length of call 12 from answering to the caller's hang-up; the scene sets it to the recording's length.</summary>
+    public float tiempoParaColgarLlamada12 = 134f;
 }

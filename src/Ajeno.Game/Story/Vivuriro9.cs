@@ -6,4 +6,7 @@ namespace Ajeno.Game.Story;
 public sealed class Vivuriro9 : ScreenController
 {
     public bool llamada13Colgada;
+
+    /// <summary>Length of call 13 from answering to the caller's hang-up; the scene sets it to the recording's length.</summary>
+    public float tiempoParaColgarLlamada13 = 134f;
 }

@@ -54,7 +54,7 @@ public class SoundTagTests
     }
 
     [Fact]
-    public void The_caller_hangs_up_when_each_built_call_recording_ends()
+    public void The_caller_hangs_up_when_each_call_recording_ends()
     {
         var g = new TestGame();
         var p = g.Game.Phone;
@@ -62,6 +62,21 @@ public class SoundTagTests
         Assert.Equal(s.Length("LlamadaMaster1"), p.NumericPIN!.tiempoHastaColgar, 3);
         Assert.Equal(s.Length("LlamadaMaster2"), p.CameraVideos!.timeToColgar, 3);
         Assert.Equal(s.Length("LlamadaMaster3"), p.Vivuriro!.tiempoParaColgarLlamada3, 3);
+        (float Countdown, string Tag)[] later =
+        {
+            (p.Vivuriro2!.tiempoParaColgarLLamada, "LlamadaMaster4"), (p.Vivuriro2.tiempoParaColgarLLamadaFinal, "LlamadaMaster5"),
+            (p.Vivuriro3!.tiempoParaColgarRespiracion, "llamadaMasterRespiración"), (p.Vivuriro3.tiempoParaColgarLlamada6, "LlamadaMaster6"),
+            (p.Vivuriro4!.tiempoParaColgarLlamada7, "LlamadaMaster7"), (p.Vivuriro4.tiempoParaColgarLlamada8, "LlamadaMaster8"),
+            (p.Vivuriro5!.tiempoParaColgar9, "LlamadaMaster9"), (p.Vivuriro6!.tiempoParaColgarLlamada10, "LlamadaMaster10"),
+            (p.Vivuriro7!.tiempoParaColgarLlamada11, "LlamadaMaster11"), (p.Vivuriro8!.tiempoParaColgarLlamada12, "LlamadaMaster12"),
+            (p.Vivuriro9!.tiempoParaColgarLlamada13, "LlamadaMaster13"), (p.Vivuriro10!.tiempoParaColgarLlamada14, "LlamadaMaster14"),
+            (p.Vivuriro10.tiempoParaColgarLlamada15, "LlamadaMaster15"), (p.Vivuriro10.tiempoParaColgarLlamada16, "LlamadaMaster16"),
+            (p.Vivuriro10.tiempoParaColgarLlamada17, "LlamadaMasterMal"), (p.Vivuriro11!.tiempoParaColgarLlamada18, "LlamadaMaster18"),
+        };
+        foreach ((float countdown, string tag) in later)
+        {
+            Assert.True(Math.Abs(s.Length(tag) - countdown) < 0.001f, tag);
+        }
     }
 
     [Fact]
