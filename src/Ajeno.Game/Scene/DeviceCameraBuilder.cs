@@ -105,17 +105,8 @@ public static class DeviceCameraBuilder
         ContentBook t = ctx.Text;
 
         // Made now so that it lies above the final photo screen, which the end builder makes after the home screen.
-        SceneObject scrim = Ui.Panel(ctx.End, "panelAvisoAntesDeFoto", Theme.Scrim);
-        scrim.Transform.Stretch();
-        SceneObject card = Ui.Card(scrim, "panelAvisoAntesDeFotoTarjeta", Theme.Raised);
-        card.Transform.Centered(Theme.CanvasWidth - 4 * Theme.Margin, 560);
-        SceneObject badge = Ui.Panel(card, "panelAvisoAntesDeFotoIconoFondo", Theme.Accent.WithAlpha(0.18f), 60);
-        badge.Transform.Centered(120, 120, 0.5f, 0f, 0, 110);
-        Ui.Icon(badge, "panelAvisoAntesDeFotoIcono", Icons.Camera, 56, Theme.Accent).Object.Transform.Stretch();
-        Ui.Label(card, "panelAvisoAntesDeFotoTexto", t.Text("home:finalPhoto.notice"), Theme.Body - 2, Theme.Text, TextAlign.Center)
-            .Object.Transform.TopStrip(200, 200, 48, 48);
-        Ui.Button(card, "CerrarPanelAntesFoto", t.Text("home:finalPhoto.ok"), main.CerrarPanelAntesFoto).Transform.BottomStrip(48, 112, 200, 200);
-        scrim.Hide();
+        SceneObject scrim = Ui.ModalNotice(ctx.End, "panelAvisoAntesDeFoto", Icons.Camera, Theme.Accent, t.Text("home:finalPhoto.notice"),
+            "CerrarPanelAntesFoto", t.Text("home:finalPhoto.ok"), main.CerrarPanelAntesFoto, height: 560, textHeight: 200, buttonInset: 200);
         main.panelAvisoAntesDeFoto = scrim;
 
         // «Una última cosa» on both end panels (the end builder makes the buttons).

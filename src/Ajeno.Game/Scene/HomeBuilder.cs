@@ -449,17 +449,8 @@ public static class HomeBuilder
     private static void BuildLockedNotice(PhoneContext ctx, MainPanel main)
     {
         ContentBook t = ctx.Text;
-        SceneObject scrim = Ui.Panel(ctx.Notices, "panelBloqueo", Theme.Scrim);
-        scrim.Transform.Stretch();
-        SceneObject card = Ui.Card(scrim, "panelBloqueoTarjeta", Theme.Raised);
-        card.Transform.Centered(Theme.CanvasWidth - 4 * Theme.Margin, 520);
-        SceneObject badge = Ui.Panel(card, "panelBloqueoIconoFondo", Theme.Danger.WithAlpha(0.18f), 60);
-        badge.Transform.Centered(120, 120, 0.5f, 0f, 0, 110);
-        Ui.Icon(badge, "panelBloqueoIcono", Icons.Lock, 56, Theme.Danger).Object.Transform.Stretch();
-        Ui.Label(card, "panelBloqueoTexto", t.Text("home:locked.body"), Theme.Body - 2, Theme.Text, TextAlign.Center)
-            .Object.Transform.TopStrip(200, 150, 48, 48);
-        Ui.Button(card, "CerrarBloqueo", t.Text("home:locked.close"), main.CerrarBloqueo).Transform.BottomStrip(48, 112, 180, 180);
-        scrim.Hide();
+        SceneObject scrim = Ui.ModalNotice(ctx.Notices, "panelBloqueo", Icons.Lock, Theme.Danger, t.Text("home:locked.body"),
+            "CerrarBloqueo", t.Text("home:locked.close"), main.CerrarBloqueo, height: 520, textHeight: 150, buttonInset: 180);
         main.panelBloqueo = scrim;
     }
 }

@@ -103,5 +103,25 @@ public static class Ui
         o.Transform.Size = new Vector2(100, height);
         return o;
     }
-}
 
+    /// <summary>
+    /// A modal notice: a scrim over everything, a centred card with an icon badge, a text and one button. Built
+    /// hidden; objects are named after <paramref name="name"/> ("…Tarjeta", "…Icono", "…Texto").
+    /// </summary>
+    public static SceneObject ModalNotice(SceneObject parent, string name, string icon, ColorF tint, string text,
+        string buttonName, string buttonText, Action onButton, float height, float textHeight, float buttonInset)
+    {
+        SceneObject scrim = Panel(parent, name, Theme.Scrim);
+        scrim.Transform.Stretch();
+        SceneObject card = Card(scrim, name + "Tarjeta", Theme.Raised);
+        card.Transform.Centered(Theme.CanvasWidth - 4 * Theme.Margin, height);
+        SceneObject badge = Panel(card, name + "IconoFondo", tint.WithAlpha(0.18f), 60);
+        badge.Transform.Centered(120, 120, 0.5f, 0f, 0, 110);
+        Icon(badge, name + "Icono", icon, 56, tint).Object.Transform.Stretch();
+        Label(card, name + "Texto", text, Theme.Body - 2, Theme.Text, TextAlign.Center)
+            .Object.Transform.TopStrip(200, textHeight, 48, 48);
+        Button(card, buttonName, buttonText, onButton).Transform.BottomStrip(48, 112, buttonInset, buttonInset);
+        scrim.Hide();
+        return scrim;
+    }
+}
