@@ -146,7 +146,7 @@ public sealed class TextLabel : Component
     public FontKind Font { get; set; } = FontKind.Sans;
     public float LineSpacing { get; set; } = 1.25f;
 
-    /// <summary>Sets the rectangle's height to the wrapped text's height at layout time (chat bubbles).</summary>
+    /// <summary>Sets the rectangle's height to the wrapped text's height at layout time (chat bubbles). Set it while building.</summary>
     public bool FitHeight { get; set; }
 
     /// <summary>Sets the rectangle's width to the text's width (up to <see cref="MaxWidth"/>) at layout time.</summary>
@@ -159,6 +159,11 @@ public sealed class TextLabel : Component
 
     /// <summary>When set, the fitted size is written to this ancestor's rectangle instead (a bubble's card).</summary>
     public SceneObject? FitTarget { get; set; }
+
+    // What the layout last fitted the rectangle to; it measures again only when one of them changes.
+    internal int FittedVersion = -1;
+    internal float FittedWidth = float.NaN;
+    internal float FittedSize = float.NaN;
 }
 
 /// <summary>Group opacity: scales the visibility of the object and everything beneath it.</summary>

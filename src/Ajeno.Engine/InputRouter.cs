@@ -29,11 +29,6 @@ public sealed class InputRouter
 
     internal InputRouter(Scene scene) => _scene = scene;
 
-    /// <summary>The object hit by the last press (tests and the headless host read it).</summary>
-    public SceneObject? LastPressed { get; private set; }
-
-    public bool Dragging => _dragging;
-
     internal void Route()
     {
         InputState input = _scene.Input;
@@ -69,7 +64,6 @@ public sealed class InputRouter
         _lastPos = pos;
         _dragging = false;
         SceneObject? hit = HitTest(pos);
-        LastPressed = hit;
         _downTarget = HandlerFor<IPointerDownHandler>(hit);
         _clickTarget = HandlerFor<IClickHandler>(hit);
         _dragTarget = HandlerFor<IDragHandler>(hit);

@@ -11,9 +11,10 @@ public sealed class LayoutSystem
     private readonly Scene _scene;
     private readonly List<VerticalStack> _stacks = new();
     private readonly List<TextLabel> _fitLabels = new();
-    private readonly List<TextLabel> _allLabels = new();
+    // Labels registered since the last pass; the ones that fit their text join _fitLabels then, once their
+    // builder has set them up.
+    private readonly List<TextLabel> _newLabels = new();
     private readonly List<TextLine> _scratch = new();
-    private readonly Dictionary<TextLabel, (int Version, float Width, float Size)> _fitCache = new();
     private bool _sorted = true;
 
     internal LayoutSystem(Scene scene) => _scene = scene;
@@ -24,7 +25,7 @@ public sealed class LayoutSystem
         _sorted = false;
     }
 
-    internal void Register(TextLabel label) => _allLabels.Add(label);
+    internal void Register(TextLabel label) => _newLabels.Add(label);
 
     private bool _changed;
 
@@ -47,7 +48,7 @@ public sealed class LayoutSystem
 
     private void RunPass()
     {
-        if (_fitLabels.Count == 0 && _allLabels.Count > 0)
+        if (_newLabels.Count > 0)
         {
             CollectFitLabels();
         }
@@ -74,29 +75,27 @@ public sealed class LayoutSystem
 
     private void CollectFitLabels()
     {
-        foreach (TextLabel l in _allLabels)
+        foreach (TextLabel l in _newLabels)
         {
             if (l.FitHeight || l.FitWidth)
             {
                 _fitLabels.Add(l);
             }
         }
-        // Keep the list from being rebuilt every frame when no label fits.
-        if (_fitLabels.Count == 0)
-        {
-            _allLabels.Clear();
-        }
+        _newLabels.Clear();
     }
 
     private void Fit(TextLabel label)
     {
         RectTransform own = label.Object.Transform;
         float maxWidth = label.FitWidth ? label.MaxWidth : own.Width;
-        if (_fitCache.TryGetValue(label, out var cached) && cached.Version == label.Version && cached.Width == maxWidth && cached.Size == label.FontSize)
+        if (label.FittedVersion == label.Version && label.FittedWidth == maxWidth && label.FittedSize == label.FontSize)
         {
             return;
         }
-        _fitCache[label] = (label.Version, maxWidth, label.FontSize);
+        label.FittedVersion = label.Version;
+        label.FittedWidth = maxWidth;
+        label.FittedSize = label.FontSize;
         Vector2 size = TextLayout.Measure(label.Text, _scene.GlyphMetrics, label.Font, label.FontSize, maxWidth, label.Wrap, label.LineSpacing, _scratch);
         SceneObject target = label.FitTarget ?? label.Object;
         if (label.FitWidth)

@@ -155,35 +155,10 @@ public sealed class SceneObject
         return false;
     }
 
-    /// <summary>Product of the group opacities of this object and its ancestors.</summary>
-    public float EffectiveOpacity
-    {
-        get
-        {
-            float a = 1f;
-            for (SceneObject? o = this; o is not null; o = o.Parent)
-            {
-                GroupOpacity? g = o.Get<GroupOpacity>();
-                if (g is not null)
-                {
-                    a *= g.Opacity;
-                }
-            }
-            return a;
-        }
-    }
-
     public override string ToString() => Path;
 }
 
 /// <summary>An ordered list of scene-object references, supplied by the scene.</summary>
 public sealed class SceneObjectList : List<SceneObject>
 {
-    public SceneObjectList()
-    {
-    }
-
-    public SceneObjectList(IEnumerable<SceneObject> items) : base(items)
-    {
-    }
 }

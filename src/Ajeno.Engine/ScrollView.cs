@@ -41,12 +41,6 @@ public class ScrollView : Behaviour, IPointerDownHandler, IDragHandler, IEndDrag
     /// <summary>Keeps the end of the content in view while it grows, as long as the view is at the end (chats).</summary>
     public bool FollowEnd { get; set; }
 
-    public bool Dragging => _dragging;
-
-    public Vector2 Velocity => _velocity;
-
-    public RectTransform? ContentTransform => Content?.Transform;
-
     /// <summary>Moves the content to a new anchored position. The photo zoom overrides this to lock panning.</summary>
     protected virtual void SetContentAnchoredPosition(Vector2 position)
     {
@@ -69,9 +63,6 @@ public class ScrollView : Behaviour, IPointerDownHandler, IDragHandler, IEndDrag
             t.LocalPosition = new Vector3(position.X, position.Y, p.Z);
         }
     }
-
-    /// <summary>Calls the move hook (tests and scenes use it to move the content as a drag would).</summary>
-    public void MoveContentTo(Vector2 position) => SetContentAnchoredPosition(position);
 
     public void OnPointerDown(PointerEvent e) => _velocity = Vector2.Zero;
 

@@ -12,9 +12,13 @@ public sealed class Subtitles : Behaviour
     public VoiceTiming? Timing;
     public PhoneSettings? Settings;
 
+    private TextLabel? _label;
+
+    protected override void OnStart() => _label = Owner?.Get<TextLabel>();
+
     protected override void Tick()
     {
-        TextLabel? label = Owner?.Get<TextLabel>();
+        TextLabel? label = _label;
         if (label is null)
         {
             return;

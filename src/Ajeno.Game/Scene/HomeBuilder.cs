@@ -319,12 +319,7 @@ public static class HomeBuilder
         main.VivuriroPanel = chat;
         ctx.ChatScreen = chat;
 
-        SceneObject search = Ui.Panel(body, "BuscarChats", Theme.Raised, 999);
-        search.Transform.TopStrip(24, 96, Theme.Margin, Theme.Margin);
-        search.Get<Image>()!.BlocksPointer = false;
-        Ui.Icon(search, "BuscarChatsIcono", Icons.Search, 34, Theme.Muted).Object.Transform.TopLeft(28, 0, 56, 96);
-        Ui.Label(search, "BuscarChatsTexto", t.Text("home:chat.search"), Theme.Secondary, Theme.Muted, valign: VerticalAlign.Middle)
-            .Object.Transform.Stretch(100, 0, 24, 0);
+        Ui.SearchBar(body, "BuscarChats", t.Text("home:chat.search"));
 
         SceneObject row = Ui.Panel(body, "FilaChatMarcos", Theme.Clear);
         row.Transform.TopStrip(150, 176);
@@ -411,12 +406,7 @@ public static class HomeBuilder
             main.VolverMenuPrincipal();
         });
         ctx.BrowserScreen = browser;
-        SceneObject address = Ui.Panel(body, "BarraDireccion", Theme.Raised, 999);
-        address.Transform.TopStrip(24, 96, Theme.Margin, Theme.Margin);
-        address.Get<Image>()!.BlocksPointer = false;
-        Ui.Icon(address, "BarraDireccionIcono", Icons.Search, 34, Theme.Muted).Object.Transform.TopLeft(28, 0, 56, 96);
-        Ui.Label(address, "BarraDireccionTexto", t.Text("home:browser.address"), Theme.Secondary, Theme.Muted, valign: VerticalAlign.Middle)
-            .Object.Transform.Stretch(100, 0, 24, 0);
+        Ui.SearchBar(body, "BarraDireccion", t.Text("home:browser.address"));
         icon.Require<Engine.Button>().Bind(browser.Show);
         browser.Hide();
     }

@@ -20,12 +20,7 @@ public static class MailBuilder
             main.VolverMenuPrincipal);
         main.MailPanel = inbox;
 
-        SceneObject search = Ui.Panel(body, "BuscarCorreo", Theme.Raised, 999);
-        search.Transform.TopStrip(24, 96, Theme.Margin, Theme.Margin);
-        search.Get<Image>()!.BlocksPointer = false;
-        Ui.Icon(search, "BuscarCorreoIcono", Icons.Search, 34, Theme.Muted).Object.Transform.TopLeft(28, 0, 56, 96);
-        Ui.Label(search, "BuscarCorreoTexto", t.Text("mail:inbox.search"), Theme.Secondary, Theme.Muted, valign: VerticalAlign.Middle)
-            .Object.Transform.Stretch(100, 0, 24, 0);
+        Ui.SearchBar(body, "BuscarCorreo", t.Text("mail:inbox.search"));
         Ui.Label(body, "CarpetaRecibidos", t.Text("mail:inbox.folder"), Theme.Small, Theme.Accent, font: FontKind.SansBold)
             .Object.Transform.TopStrip(148, 44, Theme.Margin, Theme.Margin);
 

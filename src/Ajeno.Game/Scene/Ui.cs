@@ -124,4 +124,19 @@ public static class Ui
         scrim.Hide();
         return scrim;
     }
+
+    /// <summary>
+    /// A search or address bar that only shows a greyed text (it takes no typing): a rounded field at the top of an
+    /// app's body, with a magnifier. Its parts are named "…Icono" and "…Texto".
+    /// </summary>
+    public static SceneObject SearchBar(SceneObject parent, string name, string text)
+    {
+        SceneObject bar = Panel(parent, name, Theme.Raised, 999);
+        bar.Transform.TopStrip(24, 96, Theme.Margin, Theme.Margin);
+        bar.Get<Image>()!.BlocksPointer = false;
+        Icon(bar, name + "Icono", Icons.Search, 34, Theme.Muted).Object.Transform.TopLeft(28, 0, 56, 96);
+        Label(bar, name + "Texto", text, Theme.Secondary, Theme.Muted, valign: VerticalAlign.Middle)
+            .Object.Transform.Stretch(100, 0, 24, 0);
+        return bar;
+    }
 }

@@ -9,19 +9,10 @@ namespace Ajeno.Tests.Apps;
 /// <summary>From the home screen to the camera app's login form, as players go: store, install, icon, open.</summary>
 public class InstallFlowTests
 {
-    private static TestGame AtStorePage()
-    {
-        TestGame g = PhoneKit.AtHome();
-        g.Host.Click("ZocoIcono");
-        g.Host.Click("LinkDescarga");
-        Assert.True(g.Shown("PanelDescargaApp"));
-        return g;
-    }
-
     [Fact]
     public void Installing_runs_the_bar_out_then_the_open_button_opens_the_start_screen_and_its_login_form()
     {
-        TestGame g = AtStorePage();
+        TestGame g = PhoneKit.AtStorePage();
         MainPanel main = g.Game.Phone.MainPanel!;
         g.Host.Click("BotonInstalar");
         g.Host.Advance(StoreBuilder.InstallSeconds - 0.5f);
@@ -58,7 +49,7 @@ public class InstallFlowTests
     [Fact]
     public void Leaving_the_file_browser_right_after_installing_shows_the_icon_and_the_icon_opens_the_app()
     {
-        TestGame g = AtStorePage();
+        TestGame g = PhoneKit.AtStorePage();
         MainPanel main = g.Game.Phone.MainPanel!;
         g.Host.Click("BotonInstalar");
         g.Host.Click("VolverdePanelDescarga").Click("VolverDeZoco");

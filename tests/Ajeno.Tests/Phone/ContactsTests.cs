@@ -21,6 +21,17 @@ internal static class PhoneKit
         return g;
     }
 
+    /// <summary>The home screen, then the store and the camera app's download page in it.</summary>
+    public static TestGame AtStorePage()
+    {
+        TestGame g = AtHome();
+        g.Host.Click("ZocoIcono");
+        Assert.True(g.Shown("PanelStore"));
+        g.Host.Click("LinkDescarga");
+        Assert.True(g.Shown("PanelDescargaApp"));
+        return g;
+    }
+
     /// <summary>Presses the dial pad's keys for a number.</summary>
     public static HeadlessHost Dial(this HeadlessHost h, string digits)
     {

@@ -9,20 +9,10 @@ namespace Ajeno.Tests.Phone;
 
 public class StoreTests
 {
-    private static TestGame AtCameraPage()
-    {
-        TestGame g = PhoneKit.AtHome();
-        g.Host.Click("ZocoIcono");
-        Assert.True(g.Shown("PanelStore"));
-        g.Host.Click("LinkDescarga");
-        Assert.True(g.Shown("PanelDescargaApp"));
-        return g;
-    }
-
     [Fact]
     public void Instalar_sets_the_flag_at_once_then_the_bar_runs_its_seconds_of_frame_time_and_shows_the_open_button_and_icon()
     {
-        TestGame g = AtCameraPage();
+        TestGame g = PhoneKit.AtStorePage();
         InstallBar bar = g.Game.Phone.InstallBar!;
         Archivos files = g.Game.Phone.Archivos!;
         Assert.Equal(StoreBuilder.InstallSeconds, bar.maxTime);
@@ -58,7 +48,7 @@ public class StoreTests
     [Fact]
     public void A_maxTime_of_zero_shows_the_installed_state_on_the_first_frame()
     {
-        TestGame g = AtCameraPage();
+        TestGame g = PhoneKit.AtStorePage();
         g.Game.Phone.InstallBar!.maxTime = 0;
         g.Game.Phone.Store!.Instalar();
         g.Host.Frame();
@@ -69,7 +59,7 @@ public class StoreTests
     [Fact]
     public void Leaving_the_file_browser_right_after_Instalar_shows_the_camera_icon_before_the_bar_has_run()
     {
-        TestGame g = AtCameraPage();
+        TestGame g = PhoneKit.AtStorePage();
         g.Host.Click("BotonInstalar");
         MainPanel main = g.Game.Phone.MainPanel!;
         main.ArchivosMenu();
@@ -81,7 +71,7 @@ public class StoreTests
     [Fact]
     public void The_video_opens_and_closes_and_the_page_and_the_store_have_their_way_back()
     {
-        TestGame g = AtCameraPage();
+        TestGame g = PhoneKit.AtStorePage();
         g.Host.Click("VerVideo");
         Assert.True(g.Shown("PanelVerVideo"));
         g.Host.Frame();
@@ -103,7 +93,7 @@ public class StoreTests
     [Fact]
     public void Instalar_again_repeats_its_steps_with_no_further_effect()
     {
-        TestGame g = AtCameraPage();
+        TestGame g = PhoneKit.AtStorePage();
         Store store = g.Game.Phone.Store!;
         g.Host.Click("BotonInstalar").Advance(3);
         float left = g.Game.Phone.InstallBar!.timeLeft;
@@ -159,7 +149,7 @@ public class StoreTests
     [Fact]
     public void Warm_frames_with_a_call_ringing_a_replay_playing_and_the_bar_running_allocate_nothing()
     {
-        TestGame g = AtCameraPage();
+        TestGame g = PhoneKit.AtStorePage();
         g.Host.Click("BotonInstalar").Click("VerVideo");
         PanelAudios p = g.Game.Phone.PanelAudios!;
         p.BotonesAudio[0].Show();
