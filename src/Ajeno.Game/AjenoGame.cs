@@ -94,6 +94,7 @@ public sealed class AjenoGame
         CameraAppBuilder.Build(ctx);
         ChatBuilder.Build(ctx);
         Chapter1Builder.Build(ctx);
+        Chapter5Builder.Build(ctx);
         FilesBuilder.Build(ctx);
         LockScreenBuilder.Build(ctx);
         StatusBarBuilder.Build(ctx);
@@ -107,6 +108,7 @@ public sealed class AjenoGame
         CameraAppBuilder.Wire(ctx);
         ChatBuilder.Wire(ctx);
         Chapter1Builder.Wire(ctx);
+        Chapter5Builder.Wire(ctx);
         FilesBuilder.Wire(ctx);
         LockScreenBuilder.Wire(ctx);
         StatusBarBuilder.Wire(ctx);
