@@ -88,7 +88,9 @@ public sealed class StartMenu : ScreenController
 
     public void Back()
     {
+        // The menu is opaque now, so the next fade takes it away (fading from 1 to 1 would leave it over the phone).
         Group.Opacity = 1f;
+        mFaded = false;
         panels[0].Show();
         panels[1].Show();
         panels[2].Hide();
@@ -104,6 +106,7 @@ public sealed class StartMenu : ScreenController
     public void Emergency()
     {
         Group.Opacity = 1f;
+        mFaded = false;
         panels[0].Show();
         panels[1].Show();
         panels[2].Hide();
@@ -135,6 +138,9 @@ public sealed class StartMenu : ScreenController
             group.Opacity = start + (end - start) * f;
             yield return null;
         }
+        // The next fade goes the other way from where this one left the menu, even if Back or Emergency made it
+        // opaque while this one was running.
+        mFaded = end < 1f;
         panels[0].Show();
         panels[1].Hide();
     }
