@@ -20,6 +20,9 @@ public sealed class StartMenu : ScreenController
     public NumericPIN? countDown;
     public Battery? countBattery;
 
+    // What float rounding left out of the hour-long countdown (see RunningTotal).
+    private float generalTimeCarry;
+
     /// <summary>The group whose opacity the fades animate: the menu's own scene object carries it.</summary>
     private GroupOpacity Group => Object.Require<GroupOpacity>();
 
@@ -57,7 +60,7 @@ public sealed class StartMenu : ScreenController
     protected override void Tick()
     {
         Screen.NeverSleep = true;
-        currentGeneralTime -= DeltaTime;
+        RunningTotal.Add(ref currentGeneralTime, ref generalTimeCarry, -DeltaTime);
         WholeNumber.Show(generalCountdownText!, currentGeneralTime);
     }
 
