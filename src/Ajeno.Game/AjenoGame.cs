@@ -116,10 +116,7 @@ public sealed class AjenoGame
         Battery battery = PhoneContext.Need(ctx.Battery, nameof(Battery));
         StartMenu menu = StartMenuBuilder.Build(scene.Root, content, lockScreen, battery);
 
-        if (content.Missing.Count > 0)
-        {
-            throw new ContentException("Content entries are missing: " + string.Join(", ", content.Missing));
-        }
+        content.ThrowIfIncomplete();
         scene.Load();
         return new AjenoGame(scene, content, menu, lockScreen, battery, ctx);
     }
