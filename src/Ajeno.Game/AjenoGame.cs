@@ -1,6 +1,6 @@
 using Ajeno.Engine;
 using Ajeno.Game.Core;
-using Ajeno.Game.Scene;
+using Ajeno.Game.Screens;
 using Ajeno.Game.Start;
 
 namespace Ajeno.Game;

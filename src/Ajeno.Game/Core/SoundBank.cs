@@ -163,7 +163,7 @@ public sealed class SoundBank
         }
         if (missing.Count > 0)
         {
-            throw new Scene.ContentException("Sound files are missing: " + string.Join(", ", missing));
+            throw new Screens.ContentException("Sound files are missing: " + string.Join(", ", missing));
         }
         return bank;
     }

@@ -1,4 +1,4 @@
-using Ajeno.Game.Scene;
+using Ajeno.Game.Screens;
 
 namespace Ajeno.Tests.Game;
 

@@ -1,0 +1,16 @@
+using Ajeno.Game.Widgets;
+
+namespace Ajeno.Game.Screens;
+
+/// <summary>Slots of the chat app that the chapters reach.</summary>
+public sealed partial class PhoneContext
+{
+    /// <summary>The conversation thread with Marcos, its typing area, reply bars and overlays. By the chat.</summary>
+    public ChatKit.Conversation? ChatThread;
+
+    /// <summary>What the chat list puts before a preview of the players' own message («Tú: »). By the chat.</summary>
+    public string ChatPreviewPrefix = "";
+
+    /// <summary>The placeholder of the conversation's message field. By the chat.</summary>
+    public string ChatPlaceholder = "";
+}
