@@ -19,8 +19,9 @@ public static class CallScreenKit
     /// <summary>A ringing screen and its two buttons.</summary>
     public sealed record RingingScreen(SceneObject Screen, SceneObject AnswerButton, SceneObject DeclineButton);
 
-    /// <summary>An in-call screen, its hang-up button (if any), its call-time label and its subtitle label.</summary>
-    public sealed record InCallScreen(SceneObject Screen, SceneObject? HangUpButton, TextLabel Timer, TextLabel Subtitle, SceneObject? EnlargeButton = null);
+    /// <summary>An in-call screen, its hang-up button (if any), its call-time, subtitle and caller labels and its avatar.</summary>
+    public sealed record InCallScreen(SceneObject Screen, SceneObject? HangUpButton, TextLabel Timer, TextLabel Subtitle, TextLabel Caller, SceneObject Avatar,
+        SceneObject? EnlargeButton = null);
 
     private const float RoundButton = 196;
 
@@ -75,7 +76,7 @@ public static class CallScreenKit
         timer.Object.Transform.TopStrip(396, 60, Theme.Margin, Theme.Margin);
         timer.Object.Add(new CallClock());
 
-        Avatar(screen, name + "Avatar", 260, 0.34f);
+        SceneObject avatar = Avatar(screen, name + "Avatar", 260, 0.34f);
 
         SceneObject card = Ui.Card(screen, name + "SubtitulosTarjeta", Theme.Surface.WithAlpha(0.92f));
         card.Transform.TopStrip(860, 420, Theme.Margin * 2, Theme.Margin * 2);
@@ -108,7 +109,7 @@ public static class CallScreenKit
             hangUp.Hide();
         }
         screen.Hide();
-        return new InCallScreen(screen, hangUp, timer, subtitle);
+        return new InCallScreen(screen, hangUp, timer, subtitle, who, avatar);
     }
 
     /// <summary>
@@ -157,7 +158,7 @@ public static class CallScreenKit
             hangUp.Hide();
         }
         banner.Hide();
-        return new InCallScreen(banner, hangUp, timer, subtitle, enlarge);
+        return new InCallScreen(banner, hangUp, timer, subtitle, who, av, enlarge);
     }
 
     private static SceneObject Backdrop(SceneObject parent, string name)
@@ -175,12 +176,13 @@ public static class CallScreenKit
         return screen;
     }
 
-    private static void Avatar(SceneObject screen, string name, float size, float anchorY)
+    private static SceneObject Avatar(SceneObject screen, string name, float size, float anchorY)
     {
         SceneObject avatar = Ui.Panel(screen, name, Theme.Raised, 999);
         avatar.Get<Image>()!.BlocksPointer = false;
         avatar.Transform.Centered(size, size, 0.5f, anchorY);
         Ui.Icon(avatar, name + "Icono", Icons.User, size * 0.45f, Theme.Muted).Object.Transform.Stretch();
+        return avatar;
     }
 
     private static SceneObject RoundAction(SceneObject screen, string name, string icon, ColorF color, float anchorX, float centreY)

@@ -52,6 +52,8 @@ public static class CameraAppBuilder
         BuildFakeBacks(ctx, cam, app);
         BuildAlert(ctx, cam, feeds);
         BuildHintNotice(ctx, cam);
+        BuildHomeParts(ctx, cam);
+        BuildCall2(ctx, cam);
     }
 
     public static void Wire(PhoneContext ctx)
@@ -87,34 +89,24 @@ public static class CameraAppBuilder
         chapter1.VideosSalonIN = feeds.SalonIN;
         chapter1.VideosHabIN = feeds.HabIN;
         chapter1.VideosCocinaIN = feeds.CocinaIN;
+    }
 
-        // Chapter 10's chat pages, closed by leaving the app; hidden stand-ins until that chapter brings its own.
-        Story.Vivuriro10 chapter10 = PhoneContext.Need(ctx.Vivuriro10, nameof(ctx.Vivuriro10));
-        if (chapter10.vivuriro is null)
-        {
-            SceneObject placeholder = ctx.Controllers.AddChild("Vivuriro10ChatPendiente");
-            placeholder.Hide();
-            chapter10.vivuriro = placeholder;
-        }
-        if (chapter10.chatMarcos is null)
-        {
-            SceneObject placeholder = ctx.Controllers.AddChild("Vivuriro10ChatMarcosPendiente");
-            placeholder.Hide();
-            chapter10.chatMarcos = placeholder;
-        }
+    /// <summary>The app's parts on the home screen and its frame: the fake back, the call indicator, the notices' and header's buttons.</summary>
+    private static void BuildHomeParts(PhoneContext ctx, CameraVideos cam)
+    {
+        MainPanel main = PhoneContext.Need(ctx.MainPanel, nameof(MainPanel));
 
         // The home screen's own fake back, which call 2 keeps hidden: an empty mark on the home screen.
         SceneObject homeFake = PhoneContext.Need(ctx.MainScreen, nameof(ctx.MainScreen)).AddChild("VolverCamarasFAKEMenu");
         homeFake.Transform.TopLeft(0, 0, 1, 1);
         homeFake.Hide();
-        PhoneContext.Need(ctx.MainPanel, nameof(ctx.MainPanel)).VolverCamarasFAKE = homeFake;
+        main.VolverCamarasFAKE = homeFake;
 
-        // Leaving the app by its header's back also runs the app's own way out.
-        ctx.Scene.Find("VolverDeVigilux").Require<Engine.Button>().Bind(cam.Volver);
-        // «Salir» of the start screen closes the app's frame and shows the home screen again.
-        SceneObject app = PhoneContext.Need(ctx.CameraScreen, nameof(ctx.CameraScreen));
-        ctx.Scene.Find("SalirDeVigilux").Require<Engine.Button>().Bind(app.Hide).Bind(main.VolverMenuPrincipal);
-        RestyleHeader(ctx);
+        // Leaving the app by its header's back also runs the app's own way out; the header is the app's night black.
+        SceneObject back = PhoneContext.Need(ctx.CameraBack, nameof(ctx.CameraBack));
+        back.Require<Engine.Button>().Bind(cam.Volver);
+        back.Require<Image>().Color = ColorF.Hex("#0A0C0F");
+        PhoneContext.Need(back.Parent, "the camera app's header").Require<Image>().Color = ColorF.Hex("#0A0C0F");
 
         // The call indicator: a red dot on the app's home-screen tile while call 2 lasts.
         SceneObject tile = PhoneContext.Need(main.AppCamaras, "MainPanel.AppCamaras");
@@ -126,10 +118,8 @@ public static class CameraAppBuilder
         cam.IconoCamaraFake = indicator;
 
         // The home screen's notices of the app close through the app's handlers.
-        ctx.Scene.Find("CerrarAvisoAppCams").Require<Engine.Button>().Bind(cam.cerrarAvisoAppCams);
-        ctx.Scene.Find("IgnorarNotificacionVigilux").Require<Engine.Button>().Bind(cam.cancelarNotificacionHS);
-
-        WireCall2(ctx, cam);
+        PhoneContext.Need(ctx.CameraTipClose, nameof(ctx.CameraTipClose)).Bind(cam.cerrarAvisoAppCams);
+        PhoneContext.Need(ctx.CameraNoticeIgnore, nameof(ctx.CameraNoticeIgnore)).Bind(cam.cancelarNotificacionHS);
     }
 
     // The start screen and the login form -------------------------------------------------------------------
@@ -159,6 +149,8 @@ public static class CameraAppBuilder
         login.Transform.BottomStrip(380, 132, Theme.Margin * 2, Theme.Margin * 2);
         // «Salir»: the start screen's way home, which also closes the app's frame as the home screen expects.
         SceneObject exit = Ui.Button(start, "SalirDeVigilux", t.Text("camera:start.exit"), cam.VolverMenuPrincipal, Ui.ButtonStyle.Secondary, Theme.Body);
+        SceneObject app = PhoneContext.Need(ctx.CameraScreen, nameof(ctx.CameraScreen));
+        exit.Require<Engine.Button>().Bind(app.Hide).Bind(PhoneContext.Need(ctx.MainPanel, nameof(MainPanel)).VolverMenuPrincipal);
         exit.Transform.BottomStrip(220, 120, Theme.Margin * 2, Theme.Margin * 2);
         Ui.Label(start, "VigiluxPie", t.Text("camera:start.footer"), Theme.Small - 4, Theme.Muted.WithAlpha(0.7f), TextAlign.Center)
             .Object.Transform.BottomStrip(80, 44, Theme.Margin, Theme.Margin);
@@ -464,19 +456,11 @@ public static class CameraAppBuilder
     private static SceneObject FakeBack(SceneObject header, string name)
     {
         SceneObject b = Ui.Panel(header, name, ColorF.Hex("#0A0C0F"), 48);
-        b.Transform.TopLeft(24, (HomeBuilder.HeaderHeight - 96) / 2, 96, 96);
+        b.Transform.TopLeft(24, (Ui.HeaderHeight - 96) / 2, 96, 96);
         b.Add(new Engine.Button());
         Ui.Icon(b, name + "Icono", Icons.ChevronLeft, 44, Theme.Text).Object.Transform.Stretch();
         b.Hide();
         return b;
-    }
-
-    private static void RestyleHeader(PhoneContext ctx)
-    {
-        SceneObject app = ctx.CameraScreen!;
-        SceneObject header = app.Children[0];
-        header.Get<Image>()!.Color = ColorF.Hex("#0A0C0F");
-        ctx.Scene.Find("VolverDeVigilux").Get<Image>()!.Color = ColorF.Hex("#0A0C0F");
     }
 
     /// <summary>
@@ -540,7 +524,7 @@ public static class CameraAppBuilder
     /// under the status bar, so that the players keep using the phone; the enlarged screen gets its «Segundo plano»
     /// button and shows its own hang-up button exactly when the pill's shows.
     /// </summary>
-    private static void WireCall2(PhoneContext ctx, CameraVideos cam)
+    private static void BuildCall2(PhoneContext ctx, CameraVideos cam)
     {
         ContentBook t = ctx.Text;
         CallScreenKit.RingingScreen ringing = PhoneContext.Need(ctx.Call2Ringing, nameof(ctx.Call2Ringing));
@@ -560,9 +544,8 @@ public static class CameraAppBuilder
         barImage.Color = ColorF.Hex("#17433C");
         barImage.CornerRadius = 66;
         pill.EnlargeButton!.Transform.Stretch(0, 0, 140, 0);
-        SceneObject avatar = ctx.Scene.Find(bar.Name + "Avatar");
-        avatar.Transform.TopLeft(18, 18, 96, 96);
-        TextLabel caller = ctx.Scene.Find(bar.Name + "Llamante").Require<TextLabel>();
+        pill.Avatar.Transform.TopLeft(18, 18, 96, 96);
+        TextLabel caller = pill.Caller;
         caller.FontSize = Theme.Secondary;
         caller.Object.Transform.TopLeft(132, 14, 330, 50);
         pill.Timer.Object.Transform.TopLeft(470, 16, 150, 46);

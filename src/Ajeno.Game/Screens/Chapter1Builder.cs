@@ -126,6 +126,14 @@ public static class Chapter1Builder
         v.Vibracion2 = ctx.Sounds.Cue("Vibracion2");
         v.Colgado3 = ctx.Sounds.Cue("Colgado3");
         v.SonidoMensajerecibido = ctx.Sounds.Cue("MensajeVivuriro");
+
+        // The map's reply control, under the opened map in the file browser (whose tick shows it there).
+        SceneObject slot = PhoneContext.Need(ctx.FilesMapReplySlot, nameof(ctx.FilesMapReplySlot));
+        SceneObject send = Ui.Button(slot, "EnviarPlanoMarcos", ctx.Text.Text(F + "Respuesta1"), v.RespuestaBloque2, Ui.ButtonStyle.Primary,
+            Theme.Body - 2, Icons.PaperPlane);
+        send.Transform.Centered(slot.Transform.Width - 2 * Theme.Margin, 128);
+        send.Hide();
+        v.Respuesta1 = send;
     }
 
     public static void Wire(PhoneContext ctx)
@@ -134,20 +142,5 @@ public static class Chapter1Builder
         v.boolSesionIniciada = ctx.CameraVideos;
         v.panelAudios = ctx.PanelAudios;
         v.battery = ctx.Battery;
-
-        // The map's reply control, under the opened map in the file browser (whose tick shows it there).
-        SceneObject? slot = ctx.FilesMapReplySlot;
-        SceneObject send = Ui.Button(slot ?? PhoneContext.Need(ctx.FilesScreen, nameof(ctx.FilesScreen)), "EnviarPlanoMarcos",
-            ctx.Text.Text(F + "Respuesta1"), v.RespuestaBloque2, Ui.ButtonStyle.Primary, Theme.Body - 2, Icons.PaperPlane);
-        if (slot is not null)
-        {
-            send.Transform.Centered(slot.Transform.Width - 2 * Theme.Margin, 128);
-        }
-        else
-        {
-            send.Transform.BottomStrip(Theme.Margin + 12, 128, Theme.Margin, Theme.Margin);
-        }
-        send.Hide();
-        v.Respuesta1 = send;
     }
 }

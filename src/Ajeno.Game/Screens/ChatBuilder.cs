@@ -27,7 +27,7 @@ public static class ChatBuilder
 
         // The thread sits above every page, between the page's header and its reply bar.
         SceneObject view = chat.AddChild("HiloChat");
-        view.Transform.Stretch(0, HomeBuilder.HeaderHeight, 0, 0);
+        view.Transform.Stretch(0, Ui.HeaderHeight, 0, 0);
         view.ClipsChildren = true;
         ScrollView scroll = view.Add(new ScrollView { Vertical = true, FollowEnd = true });
         SceneObject content = view.AddChild("HiloChatContenido");
@@ -42,7 +42,7 @@ public static class ChatBuilder
         typing.Add(new VerticalStack { FitHeight = true, Spacing = 0 });
         view.Hide();
 
-        var control = new ThreadView(main.AbrirChatMarcos, view, HomeBuilder.HeaderHeight)
+        var control = new ThreadView(main.AbrirChatMarcos, view, Ui.HeaderHeight)
         {
             Online = t.Text("chat:estado.enLinea"),
             Writing = t.Text("chat:estado.escribiendo"),
@@ -54,38 +54,23 @@ public static class ChatBuilder
         ctx.ChatThread = new ChatKit.Conversation(chat, view, messages, typing, scroll, control, arrivals);
         ctx.ChatPreviewPrefix = t.Text("chat:lista.tu");
         ctx.ChatPlaceholder = t.Text("chat:campo");
-    }
-
-    public static void Wire(PhoneContext ctx)
-    {
-        ChatKit.Conversation thread = PhoneContext.Need(ctx.ChatThread, nameof(ctx.ChatThread));
-        Engine.Scene scene = ctx.Scene;
 
         // The header's status line of every conversation page follows the typing indicators.
-        for (int k = 0; k < thread.Controller.Pages.Count; k++)
-        {
-            if (scene.FindAll("ChatMarcosEstado" + k) is { Count: 1 } found)
-            {
-                thread.Controller.StatusLabels.Add(found[0].Require<TextLabel>());
-            }
-        }
+        control.StatusLabels.AddRange(ctx.ChatStatusLabels);
 
         // The conversation row of the chat list: live preview and time, and an unread badge.
-        if (scene.FindAll("FilaChatMarcos") is { Count: 1 } rows)
-        {
-            SceneObject row = rows[0];
-            thread.Arrivals.PreviewLabel = scene.FindAll("FilaChatMarcosUltimo") is { Count: 1 } p ? p[0].Get<TextLabel>() : null;
-            thread.Arrivals.TimeLabel = scene.FindAll("FilaChatMarcosHora") is { Count: 1 } h ? h[0].Get<TextLabel>() : null;
-            SceneObject badge = Ui.Panel(row, "FilaChatMarcosNoLeidos", Theme.Accent, 28);
-            badge.Get<Image>()!.BlocksPointer = false;
-            badge.Transform.TopLeft(Theme.CanvasWidth - Theme.Margin - 56, 98, 56, 56);
-            TextLabel number = Ui.Label(badge, "FilaChatMarcosNoLeidosNumero", "0", Theme.Small, ColorF.Hex("#06221D"), TextAlign.Center, FontKind.SansBold, VerticalAlign.Middle);
-            number.Wrap = false;
-            number.Object.Transform.Stretch();
-            badge.Hide();
-            thread.Arrivals.Badge = badge;
-            thread.Arrivals.BadgeNumber = number;
-        }
+        SceneObject row = PhoneContext.Need(ctx.ChatRow, nameof(ctx.ChatRow));
+        arrivals.PreviewLabel = PhoneContext.Need(ctx.ChatRowPreview, nameof(ctx.ChatRowPreview));
+        arrivals.TimeLabel = PhoneContext.Need(ctx.ChatRowTime, nameof(ctx.ChatRowTime));
+        SceneObject badge = Ui.Panel(row, "FilaChatMarcosNoLeidos", Theme.Accent, 28);
+        badge.Get<Image>()!.BlocksPointer = false;
+        badge.Transform.TopLeft(Theme.CanvasWidth - Theme.Margin - 56, 98, 56, 56);
+        TextLabel number = Ui.Label(badge, "FilaChatMarcosNoLeidosNumero", "0", Theme.Small, ColorF.Hex("#06221D"), TextAlign.Center, FontKind.SansBold, VerticalAlign.Middle);
+        number.Wrap = false;
+        number.Object.Transform.Stretch();
+        badge.Hide();
+        arrivals.Badge = badge;
+        arrivals.BadgeNumber = number;
     }
 
     /// <summary>One bubble of a message group: who sends it, its text, an optional icon (an attachment).</summary>

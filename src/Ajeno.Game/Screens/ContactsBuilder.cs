@@ -25,21 +25,12 @@ public static class ContactsBuilder
         ctx.Contactos = c;
         c.clip2 = ctx.Sounds.Cue("llamadaSaliente");
         BuildCallingScreens(ctx, c);
-        if (ctx.PhoneContactsTab is not null)
-        {
-            BuildTab(ctx, c, ctx.PhoneContactsTab);
-        }
+        BuildTab(ctx, c, PhoneContext.Need(ctx.PhoneContactsTab, nameof(ctx.PhoneContactsTab)));
     }
 
     public static void Wire(PhoneContext ctx)
     {
         Contactos c = PhoneContext.Need(ctx.Contactos, nameof(Contactos));
-        if (c.ScrollPanelContactos is null)
-        {
-            // The phone app's tab did not exist at build time: make the list in a container of our own.
-            SceneObject host = ctx.PhoneContactsTab ?? Ui.Layer(ctx.Apps, "PestanaContactos");
-            BuildTab(ctx, c, host);
-        }
         var main = PhoneContext.Need(ctx.MainPanel, nameof(ctx.MainPanel));
         c.numeroActual = main;
         // Opening a card closes the keypad tab of the phone app.
@@ -112,17 +103,6 @@ public static class ContactsBuilder
     internal static string Grouped(string number) =>
         number.Length == 9 && number.All(char.IsAsciiDigit) ? number[..3] + " " + number[3..6] + " " + number[6..] : number;
 
-    private static SceneObject Avatar(SceneObject parent, string name, string initials, ColorF color, float size, float fontSize)
-    {
-        SceneObject a = Ui.Panel(parent, name, color.WithAlpha(0.28f), 999);
-        a.Get<Image>()!.BlocksPointer = false;
-        a.Transform.Size = new Vector2(size, size);
-        TextLabel l = Ui.Label(a, name + "Iniciales", initials, fontSize, color, TextAlign.Center, FontKind.SansBold, VerticalAlign.Middle);
-        l.Wrap = false;
-        l.Object.Transform.Stretch();
-        return a;
-    }
-
     private static void BuildTab(PhoneContext ctx, Contactos c, SceneObject tab)
     {
         ContentBook t = ctx.Text;
@@ -141,19 +121,9 @@ public static class ContactsBuilder
         list.Get<VerticalStack>()!.Spacing = 0;
         c.ScrollPanelContactos = view;
 
-        SceneObject search = Ui.Panel(list, "BuscarContactos", Theme.Raised, 999);
+        (SceneObject search, TextInput? found) = Ui.SearchField(list, "BuscarContactos", t.Text("contacts:list.search"), 40);
         search.Transform.Size = new Vector2(100, 96);
-        Ui.Icon(search, "BuscarContactosIcono", Icons.Search, 36, Theme.Muted).Object.Transform.TopLeft(24, 0, 64, 96);
-        SceneObject field = search.AddChild("BuscarContactosCampo");
-        field.Transform.Stretch(96, 0, 32, 0);
-        var input = field.Add(new TextInput
-        {
-            Placeholder = t.Text("contacts:list.search"),
-            FontSize = Theme.Body - 4,
-            TextColor = Theme.Text,
-            PlaceholderColor = Theme.Muted,
-            CharacterLimit = 40,
-        });
+        TextInput input = found!;
         TextLabel count = Ui.Label(list, "ContactosCuenta", t.Text("contacts:list.count"), Theme.Small, Theme.Muted, valign: VerticalAlign.Middle);
         count.Object.Transform.Size = new Vector2(100, 72);
 
@@ -166,7 +136,7 @@ public static class ContactsBuilder
             row.Transform.Size = new Vector2(100, RowHeight);
             row.Add(new Image { Color = Theme.Clear });
             row.Add(new Engine.Button()).Bind(c.ContactHandler(i));
-            SceneObject avatar = Avatar(row, "ContactoAvatar" + k, Initials(names[i]), color, 104, 40);
+            SceneObject avatar = Ui.Avatar(row, "ContactoAvatar" + k, Initials(names[i]), 104, color, tinted: true);
             avatar.Transform.TopLeft(0, (RowHeight - 104) / 2, 104, 104);
             TextLabel name = Ui.Label(row, "ContactoNombre" + k, names[i], Theme.Body, Theme.Text, valign: VerticalAlign.Middle);
             name.Wrap = false;
@@ -216,7 +186,7 @@ public static class ContactsBuilder
             ColorF color = AvatarColors[i % AvatarColors.Length];
             SceneObject card = cards.AddChild("FichaContacto" + k);
             card.Transform.Stretch(0, 96, 0, 0);
-            SceneObject avatar = Avatar(card, "FichaAvatar" + k, Initials(names[i]), color, 240, 96);
+            SceneObject avatar = Ui.Avatar(card, "FichaAvatar" + k, Initials(names[i]), 240, color, tinted: true);
             avatar.Transform.Centered(240, 240, 0.5f, 0, 0, 150);
             TextLabel name = Ui.Label(card, "FichaNombre" + k, names[i], Theme.Title, Theme.Text, TextAlign.Center, FontKind.SansBold, VerticalAlign.Middle);
             name.Object.Transform.TopStrip(300, 150, Theme.Margin, Theme.Margin);

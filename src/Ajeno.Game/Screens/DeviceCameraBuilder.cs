@@ -100,17 +100,15 @@ public static class DeviceCameraBuilder
         Ui.Icon(flip, "ChangeCameraButtonIcono", "\uf2f1", 48, Theme.Text).Object.Transform.Stretch();
         flip.Hide();
         main.ChangeCameraButton = flip;
+
+        // The notice before the final photo, above the final photo screen.
+        SceneObject scrim = Ui.ModalNotice(ctx.EndNotices, "panelAvisoAntesDeFoto", Icons.Camera, Theme.Accent, t.Text("home:finalPhoto.notice"),
+            "CerrarPanelAntesFoto", t.Text("home:finalPhoto.ok"), main.CerrarPanelAntesFoto, height: 560, textHeight: 200, buttonInset: 200);
+        main.panelAvisoAntesDeFoto = scrim;
     }
 
     public static void Wire(PhoneContext ctx, MainPanel main)
     {
-        ContentBook t = ctx.Text;
-
-        // Made now so that it lies above the final photo screen, which the end builder makes after the home screen.
-        SceneObject scrim = Ui.ModalNotice(ctx.End, "panelAvisoAntesDeFoto", Icons.Camera, Theme.Accent, t.Text("home:finalPhoto.notice"),
-            "CerrarPanelAntesFoto", t.Text("home:finalPhoto.ok"), main.CerrarPanelAntesFoto, height: 560, textHeight: 200, buttonInset: 200);
-        main.panelAvisoAntesDeFoto = scrim;
-
         // «Una última cosa» on both end panels (the end builder makes the buttons).
         ctx.EndSuccessButton?.Bind(main.ChangeToCameraFinal);
         ctx.EndFailureButton?.Bind(main.ChangeToCameraFinal);

@@ -58,9 +58,6 @@ public static class EndBuilder
         battery.TiempoFinal = final;
     }
 
-    public static void Wire(PhoneContext ctx)
-    {
-    }
 
     private static (SceneObject Panel, TextInput Input, Button Button) EndPanel(PhoneContext ctx, string name, string title, string body, ColorF accent, string inputName, string buttonName)
     {

@@ -15,8 +15,7 @@ namespace Ajeno.Game.Screens;
 /// </summary>
 public static class FilesBuilder
 {
-    private const float Header = HomeBuilder.HeaderHeight;
-    private const float RowHeight = 150;
+    private const float Header = Ui.HeaderHeight;
 
     /// <summary>The drawn plan's size: assets/art/mapa.svg uses the same coordinates, so its notes sit where it drew them.</summary>
     public const float MapWidth = 1008, MapHeight = 1290;
@@ -39,7 +38,7 @@ public static class FilesBuilder
     {
         Archivos files = PhoneContext.Need(ctx.Archivos, nameof(Archivos));
         SceneObject screen = PhoneContext.Need(ctx.FilesScreen, nameof(ctx.FilesScreen));
-        SceneObject body = BodyOf(screen);
+        SceneObject body = PhoneContext.Need(ctx.FilesBody, nameof(ctx.FilesBody));
 
         // The notice is made last so that it is drawn above everything of the frame; the rows reach it later.
         FilesToast? toast = null;
@@ -57,22 +56,6 @@ public static class FilesBuilder
         files.boolCamaras = ctx.CameraVideos;
         // The mail's save action shows this row: it is the Ordog file's entry of the list.
         PhoneContext.Need(ctx.MainPanel, "MainPanel").ArchivoOrdog = ctx.FilesOrdogRow;
-    }
-
-    /// <summary>The area under the frame's header, where the list goes.</summary>
-    private static SceneObject BodyOf(SceneObject screen)
-    {
-        string name = screen.Name + "Cuerpo";
-        foreach (SceneObject c in screen.Children)
-        {
-            if (c.Name == name)
-            {
-                return c;
-            }
-        }
-        SceneObject body = screen.AddChild(name);
-        body.Transform.Stretch(0, Header, 0, 0);
-        return body;
     }
 
     // The list ----------------------------------------------------------------------------------------------
@@ -107,21 +90,21 @@ public static class FilesBuilder
         string toastFile = t.Text("files:list.toastFile");
 
         SectionLabel(list, "SeccionCarpetas", t.Text("files:list.folders"));
-        Row(list, "FilaFacturas", t.Text("files:entries.facturas.name"), t.Text("files:entries.facturas.detail"),
+        Ui.FileRow(list, "FilaFacturas", t.Text("files:entries.facturas.name"), t.Text("files:entries.facturas.detail"),
             Icons.Folder, ColorF.Hex("#E0A03A"), null, () => say(toastFolder));
-        Row(list, "FilaBocetos", t.Text("files:entries.bocetos.name"), t.Text("files:entries.bocetos.detail"),
+        Ui.FileRow(list, "FilaBocetos", t.Text("files:entries.bocetos.name"), t.Text("files:entries.bocetos.detail"),
             Icons.Folder, ColorF.Hex("#E0A03A"), null, () => say(toastFolder));
 
         SectionLabel(list, "SeccionArchivos", t.Text("files:list.files"));
         // The Ordog document comes first, as the newest file, once the mail has saved it.
-        SceneObject ordog = Row(list, "ArchivoOrdog", t.Text("files:entries.ordog.name"), t.Text("files:entries.ordog.detail"),
+        SceneObject ordog = Ui.FileRow(list, "ArchivoOrdog", t.Text("files:entries.ordog.name"), t.Text("files:entries.ordog.detail"),
             Icons.File, Theme.Danger, null, files.AbrirArchivoOrdog);
         ordog.Hide();
         ctx.FilesOrdogRow = ordog;
-        SceneObject map = Row(list, "FilaPlanoCasaBrezo", t.Text("files:entries.plano.name"), t.Text("files:entries.plano.detail"),
+        SceneObject map = Ui.FileRow(list, "FilaPlanoCasaBrezo", t.Text("files:entries.plano.name"), t.Text("files:entries.plano.detail"),
             Icons.Map, ColorF.Hex("#3E74E0"), Icons.Lock, files.AbrirArchivoMapa);
         map.Require<Engine.Button>().Bind(() => files.ContraCampoTexto?.Focus());
-        Row(list, "FilaPresupuesto", t.Text("files:entries.presupuesto.name"), t.Text("files:entries.presupuesto.detail"),
+        Ui.FileRow(list, "FilaPresupuesto", t.Text("files:entries.presupuesto.name"), t.Text("files:entries.presupuesto.detail"),
             Icons.File, Theme.Danger, null, () => say(toastFile));
     }
 
@@ -129,30 +112,6 @@ public static class FilesBuilder
     {
         TextLabel l = Ui.Label(list, name, text, Theme.Small, Theme.Muted, font: FontKind.SansBold, valign: VerticalAlign.Bottom);
         l.Object.Transform.Size = new Vector2(100, 64);
-    }
-
-    /// <summary>A list row: a tinted icon tile, the name, a detail line and an optional trailing icon (the padlock).</summary>
-    private static SceneObject Row(SceneObject list, string name, string title, string detail, string icon, ColorF tint, string? trailing, Action open)
-    {
-        SceneObject row = Ui.Card(list, name, Theme.Surface);
-        row.Transform.Size = new Vector2(100, RowHeight);
-        row.Add(new Engine.Button()).Bind(open);
-        SceneObject tile = Ui.Panel(row, name + "IconoFondo", tint.WithAlpha(0.18f), 24);
-        tile.Transform.TopLeft(28, 27, 96, 96);
-        tile.Get<Image>()!.BlocksPointer = false;
-        Ui.Icon(tile, name + "Icono", icon, 44, tint).Object.Transform.Stretch();
-        TextLabel n = Ui.Label(row, name + "Nombre", title, Theme.Body - 4, Theme.Text, font: FontKind.SansBold);
-        n.Wrap = false;
-        n.Object.Transform.TopStrip(28, 52, 150, 110);
-        TextLabel d = Ui.Label(row, name + "Detalle", detail, Theme.Small, Theme.Muted);
-        d.Wrap = false;
-        d.Object.Transform.TopStrip(84, 44, 150, 110);
-        // A padlock for a locked file, else the usual chevron.
-        TextLabel end = trailing is null
-            ? Ui.Label(row, name + "Marca", "›", 56, Theme.Muted, TextAlign.Center, valign: VerticalAlign.Middle)
-            : Ui.Icon(row, name + "Marca", trailing, 38, Theme.Warning);
-        end.Object.Transform.Centered(64, 72, 1f, 0.5f, -64, 0);
-        return row;
     }
 
     private static FilesToast BuildToast(SceneObject screen)
@@ -233,7 +192,7 @@ public static class FilesBuilder
         view.Transform.Stretch();
         SceneObject bar = Ui.Panel(view, name + "Cabecera", Theme.Surface);
         bar.Transform.TopStrip(0, Header);
-        HomeBuilder.BackButton(bar, backName, back);
+        Ui.BackButton(bar, backName, back);
         TextLabel n = Ui.Label(bar, name + "Nombre", title, Theme.Body, Theme.Text, font: FontKind.SansBold);
         n.Wrap = false;
         n.Object.Transform.TopStrip(20, 56, 144, Theme.Margin);

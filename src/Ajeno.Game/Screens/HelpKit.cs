@@ -82,7 +82,7 @@ public static class HelpKit
         SceneObject card = overlay.AddChild(name);
         card.Add(new Image { Color = Theme.Raised, CornerRadius = Theme.CardRadius });
         RectTransform ct = card.Transform;
-        ct.TopStrip(HomeBuilder.HeaderHeight + 24, 200, Theme.Margin, Theme.Margin);
+        ct.TopStrip(Ui.HeaderHeight + 24, 200, Theme.Margin, Theme.Margin);
         card.Add(new VerticalStack { FitHeight = true, PaddingTop = 32, PaddingBottom = 28, PaddingLeft = 132, PaddingRight = 36, Spacing = 20, ControlChildWidth = true });
         TextLabel body = Ui.Paragraph(card, name + "Texto", text, Theme.Secondary + 2, Theme.Text);
         // The icon hangs in the card's left margin, beside the first line (children of a stack's child are not laid out).

@@ -20,12 +20,6 @@ public static class HomeBuilder
     private const float CellHeight = Theme.IconTile + 64;
     private const float RowPitch = CellHeight + 36;
 
-    /// <summary>Height of an app screen's header bar, under the status bar.</summary>
-    public const float HeaderHeight = 132;
-
-    /// <summary>Height of an app screen below the status bar.</summary>
-    public const float ScreenHeight = Theme.CanvasHeight - Theme.StatusBarHeight;
-
     public static void Build(PhoneContext ctx)
     {
         ContentBook t = ctx.Text;
@@ -58,7 +52,7 @@ public static class HomeBuilder
         preview.Add(new Image { Color = Theme.Raised.WithAlpha(0.6f), CornerRadius = 22 });
         preview.Add(new Engine.Button()).Bind(main.VivurIro);
         main.vivuriroIcono = preview;
-        Avatar(preview, "WidgetChatsAvatar", "M", 112, Theme.AccentDark).Transform.TopLeft(24, 26, 112, 112);
+        Ui.Avatar(preview, "WidgetChatsAvatar", "M", 112, Theme.AccentDark).Transform.TopLeft(24, 26, 112, 112);
         Ui.Label(preview, "WidgetChatsRemitente", t.Text("home:widget.sender"), Theme.Body - 4, Theme.Text, font: FontKind.SansBold)
             .Object.Transform.TopLeft(160, 22, 560, 56);
         Ui.Label(preview, "WidgetChatsHora", t.Text("home:widget.time"), Theme.Small, Theme.Muted, TextAlign.Right)
@@ -230,61 +224,6 @@ public static class HomeBuilder
         Ui.Icon(badge, icon.Name + "CandadoGlifo", Icons.Lock, 26, Theme.Muted).Object.Transform.Stretch();
     }
 
-    /// <summary>A round avatar with initials.</summary>
-    public static SceneObject Avatar(SceneObject parent, string name, string initials, float size, ColorF color)
-    {
-        SceneObject a = Ui.Panel(parent, name, color, size / 2);
-        a.Get<Image>()!.BlocksPointer = false;
-        Ui.Label(a, name + "Iniciales", initials, size * 0.42f, ColorF.White, TextAlign.Center, FontKind.SansBold, VerticalAlign.Middle)
-            .Object.Transform.Stretch();
-        return a;
-    }
-
-    /// <summary>
-    /// A full app screen under the status bar with a header bar (back chevron and title); returns the screen and
-    /// its body, the area below the header.
-    /// </summary>
-    public static (SceneObject Screen, SceneObject Body) AppScreen(SceneObject parent, string name, string title, string backName, Action back,
-        ColorF? background = null)
-    {
-        SceneObject screen = Ui.Panel(parent, name, background ?? Theme.Background);
-        screen.Transform.Stretch(0, Theme.StatusBarHeight, 0, 0);
-        SceneObject header = Ui.Panel(screen, name + "Cabecera", Theme.Surface);
-        header.Transform.TopStrip(0, HeaderHeight);
-        BackButton(header, backName, back);
-        Ui.Label(header, name + "Titulo", title, Theme.Title - 4, Theme.Text, font: FontKind.SansBold, valign: VerticalAlign.Middle)
-            .Object.Transform.Stretch(144, 0, Theme.Margin, 0);
-        SceneObject body = screen.AddChild(name + "Cuerpo");
-        body.Transform.Stretch(0, HeaderHeight, 0, 0);
-        return (screen, body);
-    }
-
-    /// <summary>The round back chevron at the left of a header.</summary>
-    public static SceneObject BackButton(SceneObject header, string name, Action back)
-    {
-        SceneObject b = Ui.Panel(header, name, Theme.Clear, 48);
-        b.Transform.TopLeft(24, (HeaderHeight - 96) / 2, 96, 96);
-        b.Add(new Engine.Button()).Bind(back);
-        Ui.Icon(b, name + "Icono", Icons.ChevronLeft, 44, Theme.Text).Object.Transform.Stretch();
-        return b;
-    }
-
-    /// <summary>A phone toggle switch; returns a function that draws a state.</summary>
-    public static Action<bool> Toggle(SceneObject parent, string name, float x, float y, Action onClick)
-    {
-        SceneObject track = Ui.Panel(parent, name, Theme.Raised, 36);
-        track.Transform.TopLeft(x, y, 132, 72);
-        track.Add(new Engine.Button()).Bind(onClick);
-        SceneObject knob = Ui.Panel(track, name + "Boton", ColorF.White, 28);
-        knob.Get<Image>()!.BlocksPointer = false;
-        Image trackImage = track.Get<Image>()!;
-        return on =>
-        {
-            trackImage.Color = on ? Theme.Accent : Theme.Raised;
-            knob.Transform.TopLeft(on ? 68 : 8, 8, 56, 56);
-        };
-    }
-
     private static void BuildCameraNotices(PhoneContext ctx, SceneObject home, MainPanel main)
     {
         ContentBook t = ctx.Text;
@@ -300,6 +239,7 @@ public static class HomeBuilder
             .Object.Transform.TopLeft(128, 104, 620, 110);
         SceneObject ignore = Ui.Button(hs, "IgnorarNotificacionVigilux", t.Text("home:notices.hsDismiss"), hs.Hide, Ui.ButtonStyle.Secondary, Theme.Small);
         ignore.Transform.TopLeft(770, 130, 200, 72);
+        ctx.CameraNoticeIgnore = ignore.Require<Engine.Button>();
         hs.Hide();
         ctx.CameraVideos!.notificacionHS = hs;
 
@@ -310,6 +250,7 @@ public static class HomeBuilder
             .Object.Transform.TopLeft(116, 32, 860, 160);
         SceneObject ok = Ui.Button(tip, "CerrarAvisoAppCams", t.Text("home:notices.appCamsClose"), tip.Hide, Ui.ButtonStyle.Primary, Theme.Small);
         ok.Transform.TopLeft(700, 200, 270, 76);
+        ctx.CameraTipClose = ok.Require<Engine.Button>();
         tip.Hide();
         ctx.CameraVideos.AvisoAppCams = tip;
     }
@@ -317,23 +258,24 @@ public static class HomeBuilder
     private static void BuildChat(PhoneContext ctx, MainPanel main)
     {
         ContentBook t = ctx.Text;
-        (SceneObject chat, SceneObject body) = AppScreen(ctx.Apps, "VivuriroPanel", t.Text("home:chat.title"), "VolverDeVivuriro", main.VolverMenuPrincipal);
+        (SceneObject chat, SceneObject body) = Ui.AppScreen(ctx.Apps, "VivuriroPanel", t.Text("home:chat.title"), "VolverDeVivuriro", main.VolverMenuPrincipal);
         main.VivuriroPanel = chat;
         ctx.ChatScreen = chat;
 
-        Ui.SearchBar(body, "BuscarChats", t.Text("home:chat.search"));
+        Ui.SearchField(body, "BuscarChats", t.Text("home:chat.search"));
 
         SceneObject row = Ui.Panel(body, "FilaChatMarcos", Theme.Clear);
         row.Transform.TopStrip(150, 176);
         row.Add(new Engine.Button()).Bind(main.ChatMarcos);
-        HomeBuilder.Avatar(row, "FilaChatMarcosAvatar", "M", 120, Theme.AccentDark).Transform.TopLeft(Theme.Margin, 28, 120, 120);
+        Ui.Avatar(row, "FilaChatMarcosAvatar", "M", 120, Theme.AccentDark).Transform.TopLeft(Theme.Margin, 28, 120, 120);
         Ui.Label(row, "FilaChatMarcosNombre", t.Text("home:chat.marcos"), Theme.Body, Theme.Text, font: FontKind.SansBold)
             .Object.Transform.TopLeft(186, 34, 600, 60);
-        Ui.Label(row, "FilaChatMarcosHora", t.Text("home:chat.marcosTime"), Theme.Small, Theme.Muted, TextAlign.Right)
-            .Object.Transform.TopLeft(800, 42, 244, 44);
+        TextLabel time = Ui.Label(row, "FilaChatMarcosHora", t.Text("home:chat.marcosTime"), Theme.Small, Theme.Muted, TextAlign.Right);
+        time.Object.Transform.TopLeft(800, 42, 244, 44);
         TextLabel last = Ui.Label(row, "FilaChatMarcosUltimo", t.Text("home:chat.marcosPreview"), Theme.Secondary - 2, Theme.Muted);
         last.Wrap = false;
         last.Object.Transform.TopLeft(186, 100, 780, 48);
+        (ctx.ChatRow, ctx.ChatRowPreview, ctx.ChatRowTime) = (row, last, time);
         Ui.Panel(row, "FilaChatMarcosLinea", Theme.Raised).Transform.BottomStrip(0, 2, 186, 0);
 
         // One conversation page per story stage; the chapters fill their bodies.
@@ -344,13 +286,15 @@ public static class HomeBuilder
             SceneObject page = Ui.Panel(chat, "AbrirChatMarcos" + k, Theme.Background);
             page.Transform.Stretch();
             SceneObject bar = Ui.Panel(page, "ChatMarcosCabecera" + k, Theme.Surface);
-            bar.Transform.TopStrip(0, HeaderHeight);
-            BackButton(bar, "VolverChat" + k, main.VolverChat);
-            HomeBuilder.Avatar(bar, "ChatMarcosAvatar" + k, "M", 84, Theme.AccentDark).Transform.TopLeft(132, 24, 84, 84);
+            bar.Transform.TopStrip(0, Ui.HeaderHeight);
+            Ui.BackButton(bar, "VolverChat" + k, main.VolverChat);
+            Ui.Avatar(bar, "ChatMarcosAvatar" + k, "M", 84, Theme.AccentDark).Transform.TopLeft(132, 24, 84, 84);
             Ui.Label(bar, "ChatMarcosNombre" + k, header, Theme.Body, Theme.Text, font: FontKind.SansBold).Object.Transform.TopLeft(240, 18, 700, 56);
-            Ui.Label(bar, "ChatMarcosEstado" + k, status, Theme.Small - 2, Theme.Muted).Object.Transform.TopLeft(240, 74, 700, 40);
+            TextLabel statusLabel = Ui.Label(bar, "ChatMarcosEstado" + k, status, Theme.Small - 2, Theme.Muted);
+            statusLabel.Object.Transform.TopLeft(240, 74, 700, 40);
+            ctx.ChatStatusLabels.Add(statusLabel);
             SceneObject conv = page.AddChild("ConversacionMarcos" + k);
-            conv.Transform.Stretch(0, HeaderHeight, 0, 0);
+            conv.Transform.Stretch(0, Ui.HeaderHeight, 0, 0);
             page.Hide();
             main.AbrirChatMarcos.Add(page);
         }
@@ -360,29 +304,18 @@ public static class HomeBuilder
     private static void BuildFiles(PhoneContext ctx, MainPanel main)
     {
         ContentBook t = ctx.Text;
-        (SceneObject files, SceneObject body) = AppScreen(ctx.Apps, "ArchivosPanel", t.Text("home:files.title"), "VolverDeArchivos", main.VolverdeArchivos);
+        (SceneObject files, SceneObject body) = Ui.AppScreen(ctx.Apps, "ArchivosPanel", t.Text("home:files.title"), "VolverDeArchivos", main.VolverdeArchivos);
         main.ArchivosPanel = files;
         ctx.FilesScreen = files;
 
-        // The attachment saved from the chapter-7 mail shows up here as a file (the file browser may bring its own row).
-        SceneObject ordog = Ui.Card(body, "FilaArchivoOrdog", Theme.Surface);
-        ordog.Transform.TopStrip(24, 150, Theme.Margin, Theme.Margin);
-        SceneObject fileIcon = Ui.Panel(ordog, "FilaArchivoOrdogIconoFondo", Theme.Danger.WithAlpha(0.2f), 20);
-        fileIcon.Transform.TopLeft(28, 27, 96, 96);
-        fileIcon.Get<Image>()!.BlocksPointer = false;
-        Ui.Icon(fileIcon, "FilaArchivoOrdogIcono", Icons.File, 44, Theme.Danger).Object.Transform.Stretch();
-        Ui.Label(ordog, "FilaArchivoOrdogNombre", t.Text("home:files.ordogName"), Theme.Body - 4, Theme.Text, font: FontKind.SansBold)
-            .Object.Transform.TopLeft(150, 28, 800, 52);
-        Ui.Label(ordog, "FilaArchivoOrdogTipo", t.Text("home:files.ordogKind"), Theme.Small, Theme.Muted).Object.Transform.TopLeft(150, 84, 800, 44);
-        ordog.Hide();
-        main.ArchivoOrdog = ordog;
+        ctx.FilesBody = body;
         files.Hide();
     }
 
     private static void BuildGallery(PhoneContext ctx, MainPanel main)
     {
         ContentBook t = ctx.Text;
-        (SceneObject gallery, _) = AppScreen(ctx.Apps, "galeriaPanel", t.Text("home:gallery.title"), "VolverDeGaleria", main.VolverMenuPrincipal);
+        (SceneObject gallery, _) = Ui.AppScreen(ctx.Apps, "galeriaPanel", t.Text("home:gallery.title"), "VolverDeGaleria", main.VolverMenuPrincipal);
         main.galeriaPanel = gallery;
         ctx.GalleryScreen = gallery;
 
@@ -390,8 +323,8 @@ public static class HomeBuilder
         SceneObject viewer = Ui.Panel(gallery, "panelFoto", ColorF.Black);
         viewer.Transform.Stretch();
         SceneObject bar = Ui.Panel(viewer, "panelFotoCabecera", ColorF.Black.WithAlpha(0.6f));
-        bar.Transform.TopStrip(0, HeaderHeight);
-        BackButton(bar, "CerrarFoto", viewer.Hide);
+        bar.Transform.TopStrip(0, Ui.HeaderHeight);
+        Ui.BackButton(bar, "CerrarFoto", viewer.Hide);
         Ui.Label(bar, "panelFotoTitulo", t.Text("home:gallery.photo"), Theme.Body, Theme.Text, valign: VerticalAlign.Middle)
             .Object.Transform.Stretch(144, 0, Theme.Margin, 0);
         viewer.Hide();
@@ -402,13 +335,13 @@ public static class HomeBuilder
     {
         ContentBook t = ctx.Text;
         SceneObject? browser = null;
-        (browser, SceneObject body) = AppScreen(ctx.Apps, "PantallaNavegador", t.Text("home:browser.title"), "VolverDeNavegador", () =>
+        (browser, SceneObject body) = Ui.AppScreen(ctx.Apps, "PantallaNavegador", t.Text("home:browser.title"), "VolverDeNavegador", () =>
         {
             browser!.Hide();
             main.VolverMenuPrincipal();
         });
         ctx.BrowserScreen = browser;
-        Ui.SearchBar(body, "BarraDireccion", t.Text("home:browser.address"));
+        Ui.SearchField(body, "BarraDireccion", t.Text("home:browser.address"));
         icon.Require<Engine.Button>().Bind(browser.Show);
         browser.Hide();
     }
@@ -417,12 +350,14 @@ public static class HomeBuilder
     {
         ContentBook t = ctx.Text;
         SceneObject? app = null;
-        (app, SceneObject body) = AppScreen(ctx.Apps, "AppCamara", t.Text("home:camera.title"), "VolverDeVigilux", () =>
+        Ui.AppFrame frame = Ui.AppScreen(ctx.Apps, "AppCamara", t.Text("home:camera.title"), "VolverDeVigilux", () =>
         {
             app!.Hide();
             main.VolverMenuPrincipal();
         }, ColorF.Hex("#07090C"));
+        (app, SceneObject body) = frame;
         ctx.CameraScreen = app;
+        ctx.CameraBack = frame.Back;
         ctx.CameraVideos!.AppCamara = app;
 
         // The login screen's place; chapter 1 fills it.

@@ -101,15 +101,8 @@ public static class LockScreenBuilder
         appsText.Object.Transform.TopStrip(36, 150, 124, 36);
         ctx.AppsNotice = appsNotice;
 
-        // The home swipe: on the home screen's own area when it has one, else on a strip of our own.
-        SceneObject? area = ctx.HomeSwipeArea;
-        if (area is null)
-        {
-            area = ctx.Home.AddChild("ZonaDeslizarInicio");
-            area.Transform.BottomStrip(0, 260);
-            area.Add(new Image { Color = Theme.Clear });
-        }
-        ctx.Swipe2 = area.Add(new Swipe2());
+        // The home swipe, on the home screen's own area.
+        ctx.Swipe2 = PhoneContext.Need(ctx.HomeSwipeArea, nameof(ctx.HomeSwipeArea)).Add(new Swipe2());
 
         // The lock cover's swipe, and the notice's close button that can stand in for it.
         SceneObject cover = ctx.LockCover!;
@@ -262,16 +255,15 @@ public static class LockScreenBuilder
         pin.panelAudios = PhoneContext.Need(ctx.PanelAudios, nameof(ctx.PanelAudios));
 
         // grabadoraFAKE: the status bar's recorder mark, made by the status bar.
-        pin.grabadoraFAKE = ctx.Scene.Find("GrabadoraEstado");
+        pin.grabadoraFAKE = PhoneContext.Need(ctx.StatusRecorder, nameof(ctx.StatusRecorder));
 
         Swipe2 s2 = PhoneContext.Need(ctx.Swipe2, nameof(ctx.Swipe2));
         s2.numericPin = pin;
-        s2.principal = ctx.HomePrincipal ?? MakeHomePage(ctx, "PaginaPrincipalInicio");
-        s2.secundario = ctx.HomeSecundario ?? MakeHomePage(ctx, "PaginaSecundariaInicio");
+        s2.principal = PhoneContext.Need(ctx.HomePrincipal, nameof(ctx.HomePrincipal));
+        s2.secundario = PhoneContext.Need(ctx.HomeSecundario, nameof(ctx.HomeSecundario));
     }
 
     /// <summary>An empty page, for a home screen that names none of its own.</summary>
-    private static SceneObject MakeHomePage(PhoneContext ctx, string name) => Ui.Layer(ctx.Home, name);
 
     private static SceneObject WallpaperPanel(SceneObject parent, string name, float dim)
     {

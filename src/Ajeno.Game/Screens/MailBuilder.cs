@@ -18,11 +18,11 @@ public static class MailBuilder
     public static void Build(PhoneContext ctx, MainPanel main)
     {
         ContentBook t = ctx.Text;
-        (SceneObject inbox, SceneObject body) = HomeBuilder.AppScreen(ctx.Apps, "MailPanel", t.Text("mail:inbox.title"), "VolverDeCorreo",
+        (SceneObject inbox, SceneObject body) = Ui.AppScreen(ctx.Apps, "MailPanel", t.Text("mail:inbox.title"), "VolverDeCorreo",
             main.VolverMenuPrincipal);
         main.MailPanel = inbox;
 
-        Ui.SearchBar(body, "BuscarCorreo", t.Text("mail:inbox.search"));
+        Ui.SearchField(body, "BuscarCorreo", t.Text("mail:inbox.search"));
         Ui.Label(body, "CarpetaRecibidos", t.Text("mail:inbox.folder"), Theme.Small, Theme.Accent, font: FontKind.SansBold)
             .Object.Transform.TopStrip(148, 44, Theme.Margin, Theme.Margin);
 
@@ -93,7 +93,7 @@ public static class MailBuilder
         unread = Ui.Panel(row, name + "NoLeido", Theme.Accent, 12);
         unread.Transform.TopLeft(14, 44, 24, 24);
         unread.Get<Image>()!.BlocksPointer = false;
-        HomeBuilder.Avatar(row, name + "Avatar", sender.Substring(0, 1), 104, AvatarColour(sender)).Transform.TopLeft(52, 32, 104, 104);
+        Ui.Avatar(row, name + "Avatar", sender.Substring(0, 1), 104, AvatarColour(sender)).Transform.TopLeft(52, 32, 104, 104);
         Ui.Label(row, name + "Remitente", sender, Theme.Body - 4, Theme.Text, font: FontKind.SansBold).Object.Transform.TopLeft(184, 26, 560, 52);
         TextLabel when = Ui.Label(row, name + "Hora", time, Theme.Small - 2, Theme.Muted, TextAlign.Right);
         when.Wrap = false;
@@ -128,13 +128,13 @@ public static class MailBuilder
         SceneObject panel = Ui.Panel(inbox, name, Theme.Background);
         panel.Transform.Stretch();
         SceneObject bar = Ui.Panel(panel, name + "Cabecera", Theme.Surface);
-        bar.Transform.TopStrip(0, HomeBuilder.HeaderHeight);
-        HomeBuilder.BackButton(bar, backName, back);
+        bar.Transform.TopStrip(0, Ui.HeaderHeight);
+        Ui.BackButton(bar, backName, back);
         Ui.Label(bar, name + "Carpeta", t.Text("mail:header.back"), Theme.Secondary, Theme.Accent, valign: VerticalAlign.Middle)
             .Object.Transform.Stretch(136, 0, Theme.Margin, 0);
 
         SceneObject view = panel.AddChild(name + "Vista");
-        view.Transform.Stretch(0, HomeBuilder.HeaderHeight, 0, 0);
+        view.Transform.Stretch(0, Ui.HeaderHeight, 0, 0);
         view.ClipsChildren = true;
         view.Add(new Image { Color = Theme.Clear });
         SceneObject content = view.AddChild(name + "Contenido");
@@ -144,7 +144,7 @@ public static class MailBuilder
 
         Ui.Paragraph(content, name + "Asunto", subject, Theme.Title - 4).Font = FontKind.SansBold;
         SceneObject who = Ui.Row(content, name + "Remite", 120);
-        HomeBuilder.Avatar(who, name + "RemiteAvatar", sender.Substring(0, 1), 100, Theme.AccentDark).Transform.TopLeft(0, 10, 100, 100);
+        Ui.Avatar(who, name + "RemiteAvatar", sender.Substring(0, 1), 100, Theme.AccentDark).Transform.TopLeft(0, 10, 100, 100);
         Ui.Label(who, name + "RemiteNombre", t.Text("mail:header.from") + ": " + sender, Theme.Secondary, Theme.Text, font: FontKind.SansBold)
             .Object.Transform.TopLeft(124, 14, 640, 48);
         Ui.Label(who, name + "RemitePara", t.Text("mail:header.to") + ": " + recipient, Theme.Small, Theme.Muted).Object.Transform.TopLeft(124, 66, 640, 44);

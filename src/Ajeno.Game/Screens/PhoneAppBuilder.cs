@@ -22,14 +22,14 @@ public static class PhoneAppBuilder
         ContentBook t = ctx.Text;
 
         // Contacts tab: header, the area the contacts fill, the tab bar.
-        (SceneObject contacts, SceneObject contactsBody) = HomeBuilder.AppScreen(ctx.Apps, "TelefonoContactos", t.Text("home:phone.tabContacts"),
+        (SceneObject contacts, SceneObject contactsBody) = Ui.AppScreen(ctx.Apps, "TelefonoContactos", t.Text("home:phone.tabContacts"),
             "VolverDeContactos", main.VolverMenuPrincipal);
-        contactsBody.Transform.Stretch(0, HomeBuilder.HeaderHeight, 0, TabBarHeight);
+        contactsBody.Transform.Stretch(0, Ui.HeaderHeight, 0, TabBarHeight);
         ctx.PhoneContactsTab = contactsBody;
         TabBar(ctx, contacts, main, "PestanasContactos", keypadActive: false);
 
         // Keypad tab.
-        (SceneObject keypad, SceneObject body) = HomeBuilder.AppScreen(ctx.Apps, "TelefonoTeclado", t.Text("home:phone.title"), "VolverDeTeclado",
+        (SceneObject keypad, SceneObject body) = Ui.AppScreen(ctx.Apps, "TelefonoTeclado", t.Text("home:phone.title"), "VolverDeTeclado",
             main.VolverMenuPrincipal);
         TabBar(ctx, keypad, main, "PestanasTeclado", keypadActive: true);
 

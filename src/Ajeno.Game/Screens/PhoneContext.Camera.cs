@@ -16,6 +16,12 @@ public sealed partial class PhoneContext
 
     /// <summary>The camera app's overview of the three cameras (`PanelCamarasGeneral`). By the camera app.</summary>
     public SceneObject? CameraOverview;
+
+    /// <summary>The camera app's header back button (`VolverDeVigilux`). By the home screen.</summary>
+    public SceneObject? CameraBack;
+
+    /// <summary>The buttons of the app's two notices on the home screen: the tip's close, the notification's «Ignorar». By the home screen.</summary>
+    public Button? CameraTipClose, CameraNoticeIgnore;
 }
 
 /// <summary>The camera app's six feed lists.</summary>

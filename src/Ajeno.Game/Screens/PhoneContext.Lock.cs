@@ -7,6 +7,9 @@ namespace Ajeno.Game.Screens;
 /// <summary>Slots of the lock screen, the call screens and the end that other builders reach.</summary>
 public sealed partial class PhoneContext
 {
+    /// <summary>The status bar's recorder mark (`NumericPIN.grabadoraFAKE`). By the status bar.</summary>
+    public SceneObject? StatusRecorder;
+
     /// <summary>Call 2's ringing screen (`NumericPIN.panels` 6); the camera app binds its answer button. By the lock screen.</summary>
     public CallScreenKit.RingingScreen? Call2Ringing;
 

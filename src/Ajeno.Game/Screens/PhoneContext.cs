@@ -32,6 +32,7 @@ public sealed partial class PhoneContext
         StatusBar = Ui.Layer(Phone, "BarraEstado");
         Notices = Ui.Layer(Phone, "Avisos");
         End = Ui.Layer(canvas, "Final");
+        EndNotices = Ui.Layer(canvas, "AvisosFinal");
         MakeSettings();
     }
 
@@ -69,7 +70,11 @@ public sealed partial class PhoneContext
     /// <summary>The end panels and the final photo, above the phone.</summary>
     public SceneObject End { get; }
 
+    /// <summary>Notices over the end panels and the final photo.</summary>
+    public SceneObject EndNotices { get; }
+
     // Controllers of the phone.
+    public StartMenu? StartMenu;
     public NumericPIN? NumericPIN;
     public Swipe? Swipe;
     public Swipe2? Swipe2;

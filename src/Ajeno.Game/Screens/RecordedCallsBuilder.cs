@@ -18,7 +18,7 @@ public static class RecordedCallsBuilder
         ctx.PanelAudios = panel;
 
         var main = PhoneContext.Need(ctx.MainPanel, nameof(ctx.MainPanel));
-        (SceneObject screen, SceneObject body) = HomeBuilder.AppScreen(ctx.Apps, "PanelLlamadasGrabadas", t.Text("recorded:screen.title"),
+        (SceneObject screen, SceneObject body) = Ui.AppScreen(ctx.Apps, "PanelLlamadasGrabadas", t.Text("recorded:screen.title"),
             "VolverDeGrabadas", main.VolverMenuPrincipal);
         ctx.RecordedCallsScreen = screen;
         panel.panelAudios = screen;
@@ -85,9 +85,6 @@ public static class RecordedCallsBuilder
         screen.Hide();
     }
 
-    public static void Wire(PhoneContext ctx)
-    {
-    }
 
     /// <summary>A length in seconds as «m:ss».</summary>
     public static string MinutesSeconds(float seconds)

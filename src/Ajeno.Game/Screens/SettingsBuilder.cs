@@ -15,7 +15,7 @@ public static class SettingsBuilder
     public static void Build(PhoneContext ctx, MainPanel main)
     {
         ContentBook t = ctx.Text;
-        (SceneObject menu, SceneObject body) = HomeBuilder.AppScreen(ctx.Apps, "PantallaAjustes", t.Text("settings:menu.title"), "VolverDeAjustes",
+        (SceneObject menu, SceneObject body) = Ui.AppScreen(ctx.Apps, "PantallaAjustes", t.Text("settings:menu.title"), "VolverDeAjustes",
             main.VolverMenuPrincipal);
         main.OptionsButtons.Add(menu);
 
@@ -77,7 +77,7 @@ public static class SettingsBuilder
 
     private static (SceneObject Panel, SceneObject Body) SubPanel(PhoneContext ctx, SceneObject menu, MainPanel main, string name, string title)
     {
-        (SceneObject panel, SceneObject body) = HomeBuilder.AppScreen(menu, name, title, "Volver" + name, main.VolverAjustes);
+        (SceneObject panel, SceneObject body) = Ui.AppScreen(menu, name, title, "Volver" + name, main.VolverAjustes);
         // The menu's screen already leaves the status bar free.
         panel.Transform.Stretch();
         return (panel, body);
@@ -178,14 +178,14 @@ public static class SettingsBuilder
         SceneObject switches = Ui.Card(body, "SonidosInterruptores", Theme.Surface);
         switches.Transform.TopStrip(320, 320, Theme.Margin, Theme.Margin);
         SwitchRow(switches, "Silencio", t.Text("settings:sounds.mute"), t.Text("settings:sounds.muteHint"), 0, out SceneObject muteRow);
-        drawMute = HomeBuilder.Toggle(muteRow, "InterruptorSilencio", 840, 44, () =>
+        drawMute = Ui.Toggle(muteRow, "InterruptorSilencio", 840, 44, () =>
         {
             audio.Muted = !audio.Muted;
             Refresh();
         });
         Ui.Panel(switches, "SonidosInterruptoresLinea", Theme.Raised).Transform.TopStrip(159, 2, 32, 32);
         SwitchRow(switches, "Subtitulos", t.Text("settings:sounds.subtitles"), t.Text("settings:sounds.subtitlesHint"), 160, out SceneObject subRow);
-        drawSubtitles = HomeBuilder.Toggle(subRow, "InterruptorSubtitulos", 840, 44, () =>
+        drawSubtitles = Ui.Toggle(subRow, "InterruptorSubtitulos", 840, 44, () =>
         {
             ctx.Settings.subtitulos = !ctx.Settings.subtitulos;
             Refresh();

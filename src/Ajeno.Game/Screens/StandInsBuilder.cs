@@ -1,3 +1,4 @@
+using Ajeno.Engine;
 using Ajeno.Game.Core;
 using Ajeno.Game.Apps;
 using Ajeno.Game.Story;
@@ -25,6 +26,14 @@ public static class StandInsBuilder
         ctx.CameraVideos = ctx.Controller(new CameraVideos());
         ctx.Archivos = ctx.Controller(new Archivos());
         ctx.Galeria = ctx.Controller(new Galeria());
+
+        // Chapter 10's chat pages, closed by leaving the camera app: hidden marks until that chapter brings its own.
+        SceneObject page = ctx.Controllers.AddChild("Vivuriro10ChatPendiente");
+        page.Hide();
+        ctx.Vivuriro10.vivuriro = page;
+        SceneObject chat = ctx.Controllers.AddChild("Vivuriro10ChatMarcosPendiente");
+        chat.Hide();
+        ctx.Vivuriro10.chatMarcos = chat;
     }
 
     public static void Wire(PhoneContext ctx)
@@ -47,7 +56,5 @@ public static class StandInsBuilder
         ctx.Vivuriro10.tiempoParaColgarLlamada16 = s.Length("LlamadaMaster16");
         ctx.Vivuriro10.tiempoParaColgarLlamada17 = s.Length("LlamadaMasterMal");
         ctx.Vivuriro11!.tiempoParaColgarLlamada18 = s.Length("LlamadaMaster18");
-
-        ctx.CameraVideos!.Colgado2 = ctx.Sounds.Cue("Colgado2");
     }
 }

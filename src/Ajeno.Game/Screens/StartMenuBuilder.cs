@@ -10,7 +10,11 @@ namespace Ajeno.Game.Screens;
 /// <summary>Builds the start menu: an overlay above the whole phone, faded away when the game starts.</summary>
 public static class StartMenuBuilder
 {
-    public static StartMenu Build(SceneObject canvas, ContentBook text, NumericPIN lockScreen, Battery battery)
+    /// <summary>Builds the start menu above every layer of the phone.</summary>
+    public static void Build(PhoneContext ctx) =>
+        ctx.StartMenu = Build(ctx.Scene.Root, ctx.Text, PhoneContext.Need(ctx.NumericPIN, nameof(NumericPIN)), PhoneContext.Need(ctx.Battery, nameof(Battery)));
+
+    private static StartMenu Build(SceneObject canvas, ContentBook text, NumericPIN lockScreen, Battery battery)
     {
         SceneObject root = Ui.Layer(canvas, "StartMenu");
         root.Add(new GroupOpacity());

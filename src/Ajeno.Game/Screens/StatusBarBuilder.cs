@@ -27,6 +27,7 @@ public static class StatusBarBuilder
 
         // grabadoraFAKE of the lock screen: the phone records its calls until the first one is over.
         SceneObject rec = bar.AddChild("GrabadoraEstado");
+        ctx.StatusRecorder = rec;
         rec.Transform.TopLeft(160, 16, 104, 40);
         rec.Add(new Image { Color = Theme.Danger.WithAlpha(0.2f), CornerRadius = 999, BlocksPointer = false });
         Ui.Icon(rec, "GrabadoraEstadoPunto", Icons.Circle, 16, Theme.Danger).Object.Transform.TopLeft(10, 0, 24, 40);

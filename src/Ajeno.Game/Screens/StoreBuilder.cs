@@ -22,7 +22,7 @@ public static class StoreBuilder
         ctx.Store = store;
 
         // Back from the store: its screen closes and the home screen takes over.
-        (SceneObject screen, SceneObject body) = HomeBuilder.AppScreen(ctx.Apps, "PanelStore", t.Text("store:front.title"), "VolverDeZoco", () =>
+        (SceneObject screen, SceneObject body) = Ui.AppScreen(ctx.Apps, "PanelStore", t.Text("store:front.title"), "VolverDeZoco", () =>
         {
             ctx.StoreScreen!.Hide();
             ctx.MainPanel!.VolverMenuPrincipal();
@@ -51,19 +51,9 @@ public static class StoreBuilder
         tagline.Object.Transform.TopStrip(40, 48, Theme.Margin, Theme.Margin);
 
         // The search bar takes any text; searching for the camera app opens its page.
-        SceneObject search = Ui.Panel(screen, "BuscarEnZoco", Theme.Raised, 999);
-        search.Transform.TopStrip(118, 104, Theme.Margin, Theme.Margin);
-        Ui.Icon(search, "BuscarEnZocoIcono", Icons.Search, 38, Theme.Muted).Object.Transform.TopLeft(28, 0, 64, 104);
-        SceneObject field = search.AddChild("BuscarEnZocoCampo");
-        field.Transform.Stretch(104, 0, 36, 0);
-        var input = field.Add(new TextInput
-        {
-            Placeholder = t.Text("store:front.search"),
-            FontSize = Theme.Body - 4,
-            TextColor = Theme.Text,
-            PlaceholderColor = Theme.Muted,
-            CharacterLimit = 60,
-        });
+        (SceneObject search, TextInput? found) = Ui.SearchField(screen, "BuscarEnZoco", t.Text("store:front.search"), 60);
+        search.Transform.TopStrip(118, 96, Theme.Margin, Theme.Margin);
+        TextInput input = found!;
         string appName = t.Text("store:camera.name");
         string foldedName = ContactsBuilder.Fold(appName);
         input.Submit = () =>
@@ -125,13 +115,13 @@ public static class StoreBuilder
         sheet.Transform.Stretch();
         store.PanelDescargaApp = sheet;
         SceneObject header = Ui.Panel(sheet, "PanelDescargaAppCabecera", Theme.Surface);
-        header.Transform.TopStrip(0, HomeBuilder.HeaderHeight);
-        HomeBuilder.BackButton(header, "VolverdePanelDescarga", store.VolverdePanelDescarga);
+        header.Transform.TopStrip(0, Ui.HeaderHeight);
+        Ui.BackButton(header, "VolverdePanelDescarga", store.VolverdePanelDescarga);
         TextLabel headerTitle = Ui.Label(header, "PanelDescargaAppTitulo", t.Text("store:page.back"), Theme.Title - 4, Theme.Text, font: FontKind.SansBold, valign: VerticalAlign.Middle);
         headerTitle.Object.Transform.Stretch(144, 0, Theme.Margin, 0);
         // The page's content below the header.
         SceneObject page = sheet.AddChild("PanelDescargaAppCuerpo");
-        page.Transform.Stretch(0, HomeBuilder.HeaderHeight, 0, 0);
+        page.Transform.Stretch(0, Ui.HeaderHeight, 0, 0);
 
         AppTile(page, "VigiluxIcono", 216).Transform.TopLeft(Theme.Margin, 36, 216, 216);
         TextLabel name = Ui.Label(page, "VigiluxNombre", t.Text("store:page.name"), Theme.Title, Theme.Text, font: FontKind.SansBold);

@@ -9,6 +9,12 @@ namespace Ajeno.Game.Screens;
 /// <summary>Small builders for the phone's recurring pieces, in the theme's style.</summary>
 public static class Ui
 {
+    /// <summary>Height of an app screen's header bar, under the status bar.</summary>
+    public const float HeaderHeight = 132;
+
+    /// <summary>Height of an app screen below the status bar.</summary>
+    public const float ScreenHeight = Theme.CanvasHeight - Theme.StatusBarHeight;
+
     /// <summary>A full-size empty container.</summary>
     public static SceneObject Layer(SceneObject parent, string name)
     {
@@ -127,18 +133,127 @@ public static class Ui
         return scrim;
     }
 
+    /// <summary>An app screen's parts; it deconstructs into the screen and its body.</summary>
+    public readonly record struct AppFrame(SceneObject Screen, SceneObject Body, SceneObject Header, SceneObject Back)
+    {
+        public void Deconstruct(out SceneObject screen, out SceneObject body) => (screen, body) = (Screen, Body);
+    }
+
     /// <summary>
-    /// A search or address bar that only shows a greyed text (it takes no typing): a rounded field at the top of an
-    /// app's body, with a magnifier. Its parts are named "…Icono" and "…Texto".
+    /// A full app screen under the status bar with a header bar (back chevron and title); returns the screen, its
+    /// body (the area below the header), the header and its back button.
     /// </summary>
-    public static SceneObject SearchBar(SceneObject parent, string name, string text)
+    public static AppFrame AppScreen(SceneObject parent, string name, string title, string backName, Action back,
+        ColorF? background = null)
+    {
+        SceneObject screen = Panel(parent, name, background ?? Theme.Background);
+        screen.Transform.Stretch(0, Theme.StatusBarHeight, 0, 0);
+        SceneObject header = Panel(screen, name + "Cabecera", Theme.Surface);
+        header.Transform.TopStrip(0, HeaderHeight);
+        SceneObject backButton = BackButton(header, backName, back);
+        Label(header, name + "Titulo", title, Theme.Title - 4, Theme.Text, font: FontKind.SansBold, valign: VerticalAlign.Middle)
+            .Object.Transform.Stretch(144, 0, Theme.Margin, 0);
+        SceneObject body = screen.AddChild(name + "Cuerpo");
+        body.Transform.Stretch(0, HeaderHeight, 0, 0);
+        return new AppFrame(screen, body, header, backButton);
+    }
+
+    /// <summary>The round back chevron at the left of a header.</summary>
+    public static SceneObject BackButton(SceneObject header, string name, Action back)
+    {
+        SceneObject b = Panel(header, name, Theme.Clear, 48);
+        b.Transform.TopLeft(24, (HeaderHeight - 96) / 2, 96, 96);
+        b.Add(new Engine.Button()).Bind(back);
+        Icon(b, name + "Icono", Icons.ChevronLeft, 44, Theme.Text).Object.Transform.Stretch();
+        return b;
+    }
+
+    /// <summary>
+    /// A round avatar with initials: white on a solid disc, or (<paramref name="tinted"/>) in the colour on a faint
+    /// disc of it, as a contact list draws them.
+    /// </summary>
+    public static SceneObject Avatar(SceneObject parent, string name, string initials, float size, ColorF color, bool tinted = false)
+    {
+        SceneObject a = Panel(parent, name, tinted ? color.WithAlpha(0.28f) : color, 999);
+        a.Get<Image>()!.BlocksPointer = false;
+        a.Transform.Size = new Vector2(size, size);
+        TextLabel l = Label(a, name + "Iniciales", initials, size * (tinted ? 0.4f : 0.42f), tinted ? color : ColorF.White, TextAlign.Center,
+            FontKind.SansBold, VerticalAlign.Middle);
+        l.Wrap = false;
+        l.Object.Transform.Stretch();
+        return a;
+    }
+
+    /// <summary>A phone toggle switch; returns a function that draws a state.</summary>
+    public static Action<bool> Toggle(SceneObject parent, string name, float x, float y, Action onClick)
+    {
+        SceneObject track = Panel(parent, name, Theme.Raised, 36);
+        track.Transform.TopLeft(x, y, 132, 72);
+        track.Add(new Engine.Button()).Bind(onClick);
+        SceneObject knob = Panel(track, name + "Boton", ColorF.White, 28);
+        knob.Get<Image>()!.BlocksPointer = false;
+        Image trackImage = track.Get<Image>()!;
+        return on =>
+        {
+            trackImage.Color = on ? Theme.Accent : Theme.Raised;
+            knob.Transform.TopLeft(on ? 68 : 8, 8, 56, 56);
+        };
+    }
+
+    /// <summary>
+    /// A rounded search field with a magnifier, 96 px high (size and place it after). With a character limit it
+    /// takes typing (its input is returned, its field named "…Campo"); without one it only shows the greyed text
+    /// ("…Texto"). Its magnifier is "…Icono".
+    /// </summary>
+    public static (SceneObject Bar, TextInput? Input) SearchField(SceneObject parent, string name, string placeholder, int characterLimit = 0)
     {
         SceneObject bar = Panel(parent, name, Theme.Raised, 999);
         bar.Transform.TopStrip(24, 96, Theme.Margin, Theme.Margin);
-        bar.Get<Image>()!.BlocksPointer = false;
-        Icon(bar, name + "Icono", Icons.Search, 34, Theme.Muted).Object.Transform.TopLeft(28, 0, 56, 96);
-        Label(bar, name + "Texto", text, Theme.Secondary, Theme.Muted, valign: VerticalAlign.Middle)
-            .Object.Transform.Stretch(100, 0, 24, 0);
-        return bar;
+        Icon(bar, name + "Icono", Icons.Search, 36, Theme.Muted).Object.Transform.TopLeft(24, 0, 64, 96);
+        if (characterLimit <= 0)
+        {
+            bar.Get<Image>()!.BlocksPointer = false;
+            Label(bar, name + "Texto", placeholder, Theme.Secondary, Theme.Muted, valign: VerticalAlign.Middle)
+                .Object.Transform.Stretch(100, 0, 24, 0);
+            return (bar, null);
+        }
+        SceneObject field = bar.AddChild(name + "Campo");
+        field.Transform.Stretch(100, 0, 32, 0);
+        TextInput input = field.Add(new TextInput
+        {
+            Placeholder = placeholder,
+            FontSize = Theme.Body - 4,
+            TextColor = Theme.Text,
+            PlaceholderColor = Theme.Muted,
+            CharacterLimit = characterLimit,
+        });
+        return (bar, input);
+    }
+
+    /// <summary>
+    /// A file browser's row for a stack: a tinted icon tile, the name, a detail line and a trailing mark (a padlock
+    /// or another icon, else the usual chevron); the row opens with <paramref name="open"/>.
+    /// </summary>
+    public static SceneObject FileRow(SceneObject list, string name, string title, string detail, string icon, ColorF tint, string? trailing,
+        Action open, float height = 150)
+    {
+        SceneObject row = Card(list, name, Theme.Surface);
+        row.Transform.Size = new Vector2(100, height);
+        row.Add(new Engine.Button()).Bind(open);
+        SceneObject tile = Panel(row, name + "IconoFondo", tint.WithAlpha(0.18f), 24);
+        tile.Transform.TopLeft(28, (height - 96) / 2, 96, 96);
+        tile.Get<Image>()!.BlocksPointer = false;
+        Icon(tile, name + "Icono", icon, 44, tint).Object.Transform.Stretch();
+        TextLabel n = Label(row, name + "Nombre", title, Theme.Body - 4, Theme.Text, font: FontKind.SansBold);
+        n.Wrap = false;
+        n.Object.Transform.TopStrip(28, 52, 150, 110);
+        TextLabel d = Label(row, name + "Detalle", detail, Theme.Small, Theme.Muted);
+        d.Wrap = false;
+        d.Object.Transform.TopStrip(84, 44, 150, 110);
+        TextLabel end = trailing is null
+            ? Label(row, name + "Marca", "›", 56, Theme.Muted, TextAlign.Center, valign: VerticalAlign.Middle)
+            : Icon(row, name + "Marca", trailing, 38, Theme.Warning);
+        end.Object.Transform.Centered(64, 72, 1f, 0.5f, -64, 0);
+        return row;
     }
 }
