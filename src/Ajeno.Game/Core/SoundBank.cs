@@ -218,7 +218,7 @@ public sealed class SoundBank
                 lines.Add("Sound files are missing: " + string.Join(", ", missing));
             }
             lines.AddRange(broken);
-            throw new Scene.ContentException(string.Join("\n", lines));
+            throw new Screens.ContentException(string.Join("\n", lines));
         }
         return bank;
     }
