@@ -1,5 +1,5 @@
 using Ajeno.Engine;
-using Ajeno.Game.Scene;
+using Ajeno.Game.Screens;
 using Ajeno.Game.Story;
 using Ajeno.Tests.Game;
 
@@ -20,8 +20,7 @@ internal static class Chapter5Play
         p.Vivuriro3!.llamada6Colgada = true;
         p.Vivuriro4!.llamada7Colgada = true;
         p.Vivuriro4.llamada8Colgada = true;
-        p.MainPanel!.AbrirChatMarcos[3].Hide();
-        p.MainPanel.AbrirChatMarcos[4].Show();
+        p.Chapter5Content!.Show();
         p.Vivuriro.VideosSalon[0].Hide();
         p.Vivuriro.VideosSalon[3].Show();
         g.Host.Frame();
