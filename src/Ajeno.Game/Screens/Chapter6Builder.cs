@@ -51,6 +51,7 @@ public static class Chapter6Builder
         v.llamada10 = ring.Screen;
         v.llamadaIN10 = inCall.Screen;
         v.BotonColgar10 = inCall.HangUpButton;
+        TurnPageOnHangUp(ctx, inCall.HangUpButton!, Page);
         v.tiempoParaColgarLlamada10 = ctx.Sounds.Length("LlamadaMaster10");
         v.llamadaMaster10 = ctx.Sounds.Cue("LlamadaMaster10");
         v.llamadaEntrante3Sonido = ctx.Sounds.Cue("llamadaEntrante3Sonido");

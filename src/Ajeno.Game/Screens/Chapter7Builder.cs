@@ -81,6 +81,7 @@ public static class Chapter7Builder
         v.llamada11 = ring.Screen;
         v.llamadaIN11 = inCall.Screen;
         v.BotonColgar11 = inCall.HangUpButton;
+        TurnPageOnHangUp(ctx, inCall.HangUpButton!, Page);
         v.tiempoParaColgarLlamada11 = ctx.Sounds.Length("LlamadaMaster11");
         v.llamadaMaster11 = ctx.Sounds.Cue("LlamadaMaster11");
         v.llamadaEntrante3Sonido = ctx.Sounds.Cue("llamadaEntrante3Sonido");

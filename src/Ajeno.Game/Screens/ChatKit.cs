@@ -233,6 +233,24 @@ public static class ChatKit
         return chip;
     }
 
+    /// <summary>
+    /// Binds to a chapter's last hang-up button, after its handler, the turn to the next conversation page when the
+    /// players are in the conversation at that moment (opening the conversation later finds the page by itself).
+    /// </summary>
+    public static void TurnPageOnHangUp(PhoneContext ctx, SceneObject hangUpButton, int fromPage)
+    {
+        Home.MainPanel main = PhoneContext.Need(ctx.MainPanel, nameof(Home.MainPanel));
+        Story.Vivuriro chat = PhoneContext.Need(ctx.Vivuriro, nameof(Story.Vivuriro));
+        hangUpButton.Require<Engine.Button>().Bind(() =>
+        {
+            if (chat.chatMarcosAbierto)
+            {
+                main.AbrirChatMarcos[fromPage].Hide();
+                main.AbrirChatMarcos[fromPage + 1].Show();
+            }
+        });
+    }
+
     /// <summary>The message field under the chips: for the look in chapters where the players only tap replies.</summary>
     public static SceneObject InputRow(SceneObject bar, string name, string placeholder)
     {

@@ -42,10 +42,64 @@ internal static class Chapter5Play
         g.Host.PressOn("BotonGrabar");
         g.Host.FrameRate = 4;
         g.Host.Advance((quarters - 1) * 0.25f);
-        g.Host.PointerUp();
-        string atRelease = V5(g).tiempoAudioText!.Text;
         g.Host.FrameRate = rate;
-        return atRelease;
+        g.Host.PointerUp();
+        return V5(g).tiempoAudioText!.Text;
+    }
+
+    /// <summary>
+    /// A call of the caller from the ring to the caller's hang-up: answered as soon as it rings; the players'
+    /// hang-up is left to the test (the button is shown).
+    /// </summary>
+    public static void AnswerUntilCallerHangsUp(TestGame g, int call, float ringWithin = 3)
+    {
+        g.Host.AdvanceUntil(() => g.Shown("BotonContestar" + call), ringWithin, "call " + call + " ringing");
+        g.Host.Click("BotonContestar" + call);
+        float length = g.Game.Phone.Sounds.Length("LlamadaMaster" + call);
+        g.Host.AdvanceUntil(() => g.Shown("BotonColgarLlamada" + call), length + 1, "call " + call + "'s caller hanging up");
+    }
+
+    /// <summary>From chapter 5's page to call 9's hang-up, in the open conversation.</summary>
+    public static void Chapter5(TestGame g)
+    {
+        HoldMicrophone(g, 8);
+        AnswerUntilCallerHangsUp(g, 9, 9);
+        g.Host.Click("BotonColgarLlamada9");
+    }
+
+    /// <summary>The six replies, each as soon as it is offered, and call 10, in the open conversation.</summary>
+    public static void Chapter6(TestGame g)
+    {
+        for (int n = 1; n <= 6; n++)
+        {
+            g.Host.AdvanceUntil(() => g.Shown("BotonRespuesta6_" + n), 5, "reply " + n + " of chapter 6");
+            g.Host.Click("BotonRespuesta6_" + n);
+        }
+        AnswerUntilCallerHangsUp(g, 10);
+        g.Host.Click("BotonColgarLlamada10");
+    }
+
+    /// <summary>
+    /// Chapter 7 in the open conversation: the first reply, the word typed and sent, the mail saved from the mail
+    /// app, the file opened in the file browser, back to the conversation for the second reply, and call 11 up to
+    /// its caller's hang-up (the players' hang-up is left to the test).
+    /// </summary>
+    public static void Chapter7UntilCall11(TestGame g, string word = "Órdög")
+    {
+        g.Host.AdvanceUntil(() => g.Shown("BotonRespuesta7_1"), 3, "chapter 7's first reply");
+        g.Host.Click("BotonRespuesta7_1");
+        g.Host.AdvanceUntil(() => g.Shown("CampoTexto7"), 3, "chapter 7's question");
+        g.Host.Click("CampoTexto7").Type(word);
+        g.Host.Click("BotonResponder7");
+        g.Host.AdvanceUntil(() => g.Game.Phone.MailArchivoOrdog!.ShownSelf, 16, "the mail with the file");
+        g.Host.Click("VolverChat6").Click("VolverDeVivuriro");
+        g.Host.Click("MailIcono").Click("MailArchivoOrdog").Click("DescargarArchivoOrdog");
+        g.Host.Click("VolverMailMenuOrdog").Click("VolverDeCorreo");
+        g.Host.Click("ArchivosIcono").Click("ArchivoOrdog");
+        g.Host.Click("VolverDeOrdog").Click("VolverDeArchivos");
+        Chapter1Play.OpenConversation(g);
+        g.Host.Click("BotonRespuesta7_2");
+        AnswerUntilCallerHangsUp(g, 11);
     }
 }
 
@@ -124,5 +178,47 @@ public class Chapter5Tests
         g.Host.Advance(1);
         Assert.False(g.Shown("BotonRojoAudio"));
         Assert.Equal(0f, v.tiempoAudio);
+    }
+
+    [Fact]
+    public void The_reply_comes_6_s_after_a_valid_note_then_call_9_and_its_timed_end_already_starts_chapter_6()
+    {
+        TestGame g = Chapter5Play.AfterCall8();
+        Chapter1Play.OpenConversation(g);
+        PhoneContext p = g.Game.Phone;
+        Vivuriro5 v = Chapter5Play.V5(g);
+        Chapter5Play.HoldMicrophone(g, 6.5f);
+
+        g.Host.Advance(5.8f);
+        Assert.True(g.Shown("EscribiendoMarcos5"));
+        Assert.False(g.Shown("RespuestaAudioMarcos"));
+        g.Host.AdvanceUntil(() => v.audioRespondido, 0.5f, "Marcos's reply");
+        Assert.True(g.Shown("RespuestaAudioMarcos"));
+        Assert.False(g.Shown("EscribiendoMarcos5"));
+
+        // A second note shows the same objects again and brings no second reply or call.
+        Chapter5Play.HoldMicrophone(g, 10);
+        Chapter5Play.AnswerUntilCallerHangsUp(g, 9, 2.2f);
+        Assert.True(v.llamada9Colgada);
+        Assert.True(p.Sounds.Cue("Colgado3").IsPlaying);
+        Assert.False(p.Sounds.Cue("LlamadaMaster9").IsPlaying);
+
+        // Chapter 6 runs from here even if nobody presses the hang-up button: its home-screen notice comes 2 s later,
+        // while the chat stays on chapter 5, recording 9 stays hidden and the living room does not change yet.
+        g.Host.Advance(2.1f);
+        Assert.True(p.CameraVideos!.notificacionHS!.ShownSelf);
+        Assert.True(p.Chapter5Content!.ShownSelf);
+        Assert.False(p.PanelAudios!.BotonesAudio[8].ShownSelf);
+        Assert.True(p.Vivuriro!.VideosSalon[3].ShownSelf);
+        Assert.False(g.Shown("LlamadaEntrante9"));
+
+        g.Host.Click("BotonColgarLlamada9");
+        Assert.False(g.Shown("LlamadaEnCurso9"));
+        Assert.False(p.Chapter5Content.ShownSelf);
+        Assert.True(p.PanelAudios.BotonesAudio[8].ShownSelf);
+        Assert.False(p.Vivuriro.VideosSalon[3].ShownSelf);
+        Assert.True(p.Vivuriro.VideosSalon[4].ShownSelf);
+        // The players were in the conversation: it turns to chapter 6's page, whose first reply is offered.
+        Assert.True(g.Shown("BotonRespuesta6_1"));
     }
 }
