@@ -245,6 +245,12 @@ public sealed class InputState
 
     public bool IsKeyDown(Key key) => _keysDown[(int)key];
 
+    /// <summary>Whether the window has the keyboard and mouse focus (a headless scene always has it).</summary>
+    public bool WindowFocused { get; private set; } = true;
+
+    /// <summary>The window lost its focus since the last frame: a press then held can never see its release.</summary>
+    public bool FocusLost { get; private set; }
+
     // Host side ------------------------------------------------------------------------------------------
 
     /// <summary>Clears the per-frame parts (wheel, typed text); held state stays until the host changes it.</summary>
@@ -253,6 +259,14 @@ public sealed class InputState
         Wheel = 0;
         _chars.Clear();
         PastedText = null;
+        FocusLost = false;
+    }
+
+    /// <summary>The window's focus as the host sees it now; a change from focused to not focused is remembered for the frame.</summary>
+    public void SetWindowFocused(bool focused)
+    {
+        FocusLost |= WindowFocused && !focused;
+        WindowFocused = focused;
     }
 
     /// <summary>The primary pointer (mouse or first finger).</summary>

@@ -9,7 +9,9 @@ public class ContentTests
     {
         var g = new TestGame();
         Assert.Empty(g.Game.Content.Missing);
-        Assert.Equal(Array.Empty<string>(), g.Game.Content.Unused.Where(k => !k.StartsWith("calls/", StringComparison.Ordinal)).ToArray());
+        // The gallery's photo list is read by the gallery app, still a stand-in; GalleryAssetTests checks it meanwhile.
+        Assert.Equal(Array.Empty<string>(), g.Game.Content.Unused
+            .Where(k => !k.StartsWith("calls/", StringComparison.Ordinal) && !k.StartsWith("gallery:", StringComparison.Ordinal)).ToArray());
     }
 
     [Fact]
