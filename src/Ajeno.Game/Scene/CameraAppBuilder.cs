@@ -414,7 +414,7 @@ public static class CameraAppBuilder
         o.Add(new Image { Picture = $"cam-{room}-{state}", BlocksPointer = false });
         if (room == "salon" && state >= 2)
         {
-            Overlay(o, name + "Pintada", t.Text("camera:feed.graffiti"), width, 0.72f, 0.5f, 0.268f, 0.046f, Paint, FontKind.SansBold);
+            Overlay(o, name + "Pintada", t.Text("camera:feed.graffiti"), width, 0.84f, 0.5f, 0.268f, 0.04f, Paint, FontKind.SansBold);
             if (state == 5)
             {
                 Overlay(o, name + "CuartaPalabra", t.Text("camera:feed.fourthWord"), width, 0.3f, 0.5f, 0.405f, 0.05f, Paint, FontKind.SansBold);
