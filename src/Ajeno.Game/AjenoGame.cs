@@ -101,6 +101,8 @@ public sealed class AjenoGame
 
         StandInsBuilder.Wire(ctx);
         HomeBuilder.Wire(ctx);
+        GalleryBuilder.Wire(ctx);
+        BrowserBuilder.Wire(ctx);
         ContactsBuilder.Wire(ctx);
         RecordedCallsBuilder.Wire(ctx);
         StoreBuilder.Wire(ctx);

@@ -22,7 +22,6 @@ public static class StandInsBuilder
         ctx.Vivuriro11 = ctx.Controller(new Vivuriro11());
         ctx.CameraVideos = ctx.Controller(new CameraVideos());
         ctx.Archivos = ctx.Controller(new Archivos());
-        ctx.Galeria = ctx.Controller(new Galeria());
     }
 
     public static void Wire(PhoneContext ctx)
