@@ -22,6 +22,7 @@ public static class InputMapper
     public static void Feed(InputState input, in Letterbox box)
     {
         input.BeginFrame();
+        input.SetWindowFocused(Raylib.IsWindowFocused());
 
         Vector2 p = box.ToCanvas(Raylib.GetMousePosition());
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);

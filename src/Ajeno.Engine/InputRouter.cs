@@ -26,6 +26,7 @@ public sealed class InputRouter
     private SceneObject? _dragTarget;
     private bool _dragging;
     private bool _eligibleForClick;
+    private bool _ignoreUntilUp;
 
     internal InputRouter(Scene scene) => _scene = scene;
 
@@ -41,6 +42,24 @@ public sealed class InputRouter
     {
         Vector2 pos = input.PointerPosition;
         bool down = input.PointerDown;
+        if (input.FocusLost)
+        {
+            // The release may happen in another window and never reach us: end the press now, without a click,
+            // and take no new press until the button has been seen up (a host may keep reporting it down).
+            if (_wasDown)
+            {
+                _eligibleForClick = false;
+                Release(pos);
+            }
+            _ignoreUntilUp = true;
+        }
+        if (_ignoreUntilUp)
+        {
+            _ignoreUntilUp = down;
+            _wasDown = false;
+            _lastPos = pos;
+            return;
+        }
         if (down && !_wasDown)
         {
             Press(pos);

@@ -204,6 +204,18 @@ public sealed class HeadlessHost
         return Frame();
     }
 
+    /// <summary>The window loses its focus (another window takes it) for one frame, then has it again.</summary>
+    public HeadlessHost LoseFocus()
+    {
+        Scene.Input.SetWindowFocused(false);
+        Frame();
+        Scene.Input.SetWindowFocused(true);
+        return this;
+    }
+
+    /// <summary>Presses on an object's centre and keeps the pointer down (see <see cref="PointerUp"/>).</summary>
+    public HeadlessHost PressOn(string name) => PointerDown(ReachableCenter(Find(name)));
+
     public HeadlessHost PointerUp()
     {
         PointerTo(_pointer, false);

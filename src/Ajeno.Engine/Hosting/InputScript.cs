@@ -16,6 +16,8 @@ namespace Ajeno.Engine.Hosting;
 /// drag Tapa 0 -600        drag from an object's centre by an offset
 /// dragat 540 1500 0 -600  drag from a canvas point by an offset
 /// hold BotonGrabar 8      hold the pointer on an object
+/// press BotonGrabar       press on an object and keep the pointer down (until `release`)
+/// release                 release the pointer where it is
 /// wheel -3 540 900        turn the wheel (notches) at a canvas point
 /// tap 540 960             press and release at a canvas point
 /// shot /tmp/pantalla.png  take a screenshot (the window host writes it)
@@ -83,6 +85,12 @@ public static class InputScript
                 break;
             case "hold":
                 host.Hold(string.Join(' ', a[..^1]), F(a, a.Length - 1));
+                break;
+            case "press":
+                host.PressOn(rest);
+                break;
+            case "release":
+                host.PointerUp();
                 break;
             case "wheel":
                 host.Wheel(F(a, 0), a.Length >= 3 ? new Vector2(F(a, 1), F(a, 2)) : null);

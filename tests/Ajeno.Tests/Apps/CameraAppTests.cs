@@ -3,7 +3,7 @@ using Ajeno.Engine;
 using Ajeno.Engine.Hosting;
 using Ajeno.Game.Apps;
 using Ajeno.Game.Core;
-using Ajeno.Game.Scene;
+using Ajeno.Game.Screens;
 using Ajeno.Tests.Game;
 using Ajeno.Tests.Phone;
 
@@ -300,7 +300,7 @@ public class CameraAppTests
         chapter1.VideosSalon[2].Show();
         g.Host.Click("MiniaturaSalon");
         Assert.True(g.Shown("PanelCamaraSalonEstado2"));
-        Assert.Equal("Ofbfkn hczkkf dxovrdcal", g.Host.TextOf("PanelCamaraSalonEstado2Pintada"));
+        Assert.Equal("Ofbfkn · hczkkf · dxovrdcal", g.Host.TextOf("PanelCamaraSalonEstado2Pintada"));
         g.Host.Click("VolverDeSalon");
 
         // After call 13 the kitchen's alert opens by itself over the app, on the kitchen's new state.
