@@ -282,7 +282,8 @@ public static class CameraAppBuilder
         LivePill(ctx, view, name + "EnDirecto").Transform.TopLeft(Theme.CanvasWidth - Theme.Margin - 250, 42, 250, 60);
 
         SceneObject frame = Frame(ctx, view, name + "Imagen", camera, 0, 150, Theme.CanvasWidth);
-        SceneObject feed = Feed(frame);
+        // The room can be zoomed under the CCTV overlay, to read the magnets or the wall.
+        SceneObject feed = ZoomKit.Host(Feed(frame), Feed(frame).Name + "Zoom", Theme.CanvasWidth, Theme.CanvasWidth * FeedAspect);
         for (int i = 0; i < RoomListStates; i++)
         {
             roomList.Add(State(ctx, feed, $"{name}Estado{i}", room, i, Theme.CanvasWidth, i == 0));
