@@ -563,6 +563,14 @@ public static class CameraAppBuilder
         SceneObject bigHangUp = PhoneContext.Need(big.HangUpButton, "call 2's enlarged hang-up button");
         bigHangUp.Require<Engine.Button>().Bind(cam.ColgarLlamada2);
         big.Screen.Add(new Twins { Sources = new[] { hangUp }, Copies = new[] { bigHangUp } });
+
+        // Answering shows the call indicator on the app's tile; the hang-up silences everything and closes the enlarged screen too.
+        cam.call2 = CallScreenKit.Describe(ctx, 2, ringing.Screen, pill.Screen, hangUp, "LlamadaMaster2", 1) with
+        {
+            HangUpSilencesAll = true,
+            AnswerShows = [PhoneContext.Need(cam.IconoCamaraFake, nameof(cam.IconoCamaraFake))],
+            HangUpHides = [big.Screen, cam.IconoCamaraFake!],
+        };
         Ui.Button(big.Screen, "BotonSegundoPlano", t.Text("camera:call.background"), cam.BotonSegundoPlano, Ui.ButtonStyle.Secondary, Theme.Secondary, Icons.ChevronLeft)
             .Transform.TopLeft(Theme.Margin, Theme.StatusBarHeight + 24, 400, 96);
     }
