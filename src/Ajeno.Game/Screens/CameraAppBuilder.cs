@@ -179,8 +179,15 @@ public static class CameraAppBuilder
 
         cam.IPCampoTexto = Field(form, "IPCampoTexto", t.Text("camera:login.address"), t.Text("camera:login.addressHint"), 420, false, 64);
         cam.ContraCampoTexto = Field(form, "ContraCampoTexto", t.Text("camera:login.password"), t.Text("camera:login.passwordHint"), 640, true, 32);
-        cam.IPCampoTexto.Submit = cam.IniciarSesion2;
-        cam.ContraCampoTexto.Submit = cam.IniciarSesion2;
+        // The app's tick copies the fields' texts every frame; Enter comes before it, so it copies the current texts first.
+        void Submit()
+        {
+            cam.IPtext = cam.IPCampoTexto!.Text;
+            cam.ContraText = cam.ContraCampoTexto!.Text;
+            cam.IniciarSesion2();
+        }
+        cam.IPCampoTexto.Submit = Submit;
+        cam.ContraCampoTexto.Submit = Submit;
 
         SceneObject wrong = form.AddChild("textoIncorrectoLogin");
         wrong.Transform.TopStrip(860, 120, Theme.Margin, Theme.Margin);

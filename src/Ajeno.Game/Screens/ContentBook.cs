@@ -1,19 +1,24 @@
 using YamlDotNet.RepresentationModel;
 
-using Ajeno.Game.Widgets;
+using Ajeno.Game.Core;
 
 namespace Ajeno.Game.Screens;
 
 /// <summary>
 /// The Spanish texts of the scene, read from content/*.yaml (one file per screen or chapter). Keys are
 /// "file:path.to.entry" (lists index with a number: "file:caso1.0"). Every key read is recorded, so a test can
-/// check that no entry is missing and none is left unused.
+/// check that no entry is missing and none is left unused. The accepted forms of the typed answers are read from
+/// content/answers/*.txt, one list a file (<see cref="AnswerList.Parse"/> gives the format).
 /// </summary>
 public sealed class ContentBook
 {
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
     private readonly HashSet<string> _used = new(StringComparer.Ordinal);
     private readonly List<string> _missing = new();
+    private readonly Dictionary<string, AnswerList> _answers = new(StringComparer.Ordinal);
+
+    /// <summary>The folder of the answer lists, under the content folder.</summary>
+    public const string AnswersFolder = "answers";
 
     public static ContentBook Load(string directory)
     {
@@ -27,6 +32,14 @@ public sealed class ContentBook
             string name = Path.GetRelativePath(directory, file).Replace('\\', '/');
             name = name[..^".yaml".Length];
             book.AddYaml(name, File.ReadAllText(file), file);
+        }
+        string answers = Path.Combine(directory, AnswersFolder);
+        if (Directory.Exists(answers))
+        {
+            foreach (string file in Directory.EnumerateFiles(answers, "*.txt").Order(StringComparer.Ordinal))
+            {
+                book.AddAnswers(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file));
+            }
         }
         return book;
     }
@@ -72,6 +85,33 @@ public sealed class ContentBook
                 break;
         }
     }
+
+    /// <summary>Adds one answer list under a name (the file's name without .txt); a damaged file stops here.</summary>
+    public void AddAnswers(string name, ReadOnlySpan<byte> file)
+    {
+        try
+        {
+            _answers[name] = AnswerList.Parse(AnswersFolder + "/" + name + ".txt", file);
+        }
+        catch (FormatException e)
+        {
+            throw new ContentException("Content: " + e.Message);
+        }
+    }
+
+    /// <summary>The answer list content/answers/<paramref name="name"/>.txt; a missing one is recorded and accepts nothing.</summary>
+    public AnswerList Answers(string name)
+    {
+        if (_answers.TryGetValue(name, out AnswerList? list))
+        {
+            return list;
+        }
+        _missing.Add(AnswersFolder + "/" + name + ".txt");
+        return new AnswerList(name, []);
+    }
+
+    /// <summary>The names of the answer lists, in order.</summary>
+    public IEnumerable<string> AnswerListNames => _answers.Keys.Order(StringComparer.Ordinal);
 
     /// <summary>The text under a key; a missing key is recorded and yields a visible marker (see <see cref="Missing"/>).</summary>
     public string Text(string key)
