@@ -77,7 +77,8 @@ public sealed class DesktopHost
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // No multisampling: under software GL it doubles every frame, and shapes and pictures are smooth without it.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Ajeno");
         if (!Raylib.IsWindowReady())
         {
@@ -114,7 +115,7 @@ public sealed class DesktopHost
             var renderer = new Renderer(fonts, pictures, metrics);
 
             return _options.ScriptPath is { } path
-                ? PlayScript(scene, renderer, sound, path)
+                ? PlayScript(scene, renderer, sound, path, _options.Bench)
                 : Loop(scene, renderer, sound, keepAwake);
         }
         finally
@@ -172,8 +173,10 @@ public sealed class DesktopHost
     /// <summary>
     /// Plays a script of player actions through the headless host's input routing, drawing every frame in the
     /// window; "shot" lines write screenshots. Frames last 1/60 s of game time whatever the drawing takes.
+    /// As a bench tour, "measure NAME FRAMES" lines time that many drawn frames of the screen then shown, and the
+    /// figures (each screen's median frame time, the peak resident memory) go to stdout.
     /// </summary>
-    private static int PlayScript(Scene scene, Renderer renderer, RaylibSoundBackend? sound, string path)
+    private static int PlayScript(Scene scene, Renderer renderer, RaylibSoundBackend? sound, string path, bool bench)
     {
         Raylib.SetTargetFPS(0);
         double time = 0;
@@ -191,7 +194,25 @@ public sealed class DesktopHost
         try
         {
             host.Frame();
-            InputScript.Run(host, File.ReadLines(path), png => DrawFrame(scene, renderer, time, png));
+            void Shot(string png) => DrawFrame(scene, renderer, time, png);
+            if (!bench)
+            {
+                InputScript.Run(host, File.ReadLines(path), Shot);
+                return 0;
+            }
+            foreach (string line in File.ReadLines(path))
+            {
+                string[] words = line.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (words is ["measure", string screen, string count])
+                {
+                    Console.WriteLine(FormattableString.Invariant($"screen {screen} frame_ms {BenchTimer.MedianFrameMs(host, int.Parse(count, System.Globalization.CultureInfo.InvariantCulture)):0.00}"));
+                }
+                else
+                {
+                    InputScript.Run(host, new[] { line }, Shot);
+                }
+            }
+            Console.WriteLine(FormattableString.Invariant($"peak_mib {BenchTimer.PeakResidentMiB():0.0}"));
         }
         catch (OperationCanceledException)
         {

@@ -118,10 +118,7 @@ public sealed class AjenoGame
             b.Wire?.Invoke(ctx);
         }
 
-        if (content.Missing.Count > 0)
-        {
-            throw new ContentException("Content entries are missing: " + string.Join(", ", content.Missing));
-        }
+        content.ThrowIfIncomplete();
         scene.Load();
         return new AjenoGame(scene, content, PhoneContext.Need(ctx.StartMenu, nameof(StartMenu)), PhoneContext.Need(ctx.NumericPIN, nameof(NumericPIN)),
             PhoneContext.Need(ctx.Battery, nameof(Battery)), ctx);

@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Text;
 using YamlDotNet.RepresentationModel;
 
 using Ajeno.Game.Core;
@@ -7,14 +9,20 @@ namespace Ajeno.Game.Screens;
 /// <summary>
 /// The Spanish texts of the scene, read from content/*.yaml (one file per screen or chapter). Keys are
 /// "file:path.to.entry" (lists index with a number: "file:caso1.0"). Every key read is recorded, so a test can
-/// check that no entry is missing and none is left unused. The accepted forms of the typed answers are read from
-/// content/answers/*.txt, one list a file (<see cref="AnswerList.Parse"/> gives the format).
+/// check that no entry is missing and none is left unused, and a damaged file stops the start with one message
+/// that names the file and its missing keys instead of failing later in a builder. The accepted forms of the typed
+/// answers are read from content/answers/*.txt, one list a file (<see cref="AnswerList.Parse"/> gives the format).
 /// </summary>
 public sealed class ContentBook
 {
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
     private readonly HashSet<string> _used = new(StringComparer.Ordinal);
     private readonly List<string> _missing = new();
+    private readonly HashSet<string> _missingSet = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _paths = new(StringComparer.Ordinal);
+    private string? _directory;
     private readonly Dictionary<string, AnswerList> _answers = new(StringComparer.Ordinal);
 
     /// <summary>The folder of the answer lists, under the content folder.</summary>
@@ -26,12 +34,12 @@ public sealed class ContentBook
         {
             throw new ContentException($"The content folder '{directory}' does not exist.");
         }
-        var book = new ContentBook();
+        var book = new ContentBook { _directory = directory };
         foreach (string file in Directory.EnumerateFiles(directory, "*.yaml", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             string name = Path.GetRelativePath(directory, file).Replace('\\', '/');
             name = name[..^".yaml".Length];
-            book.AddYaml(name, File.ReadAllText(file), file);
+            book.AddYaml(name, ReadUtf8(file), file);
         }
         string answers = Path.Combine(directory, AnswersFolder);
         if (Directory.Exists(answers))
@@ -44,9 +52,40 @@ public sealed class ContentBook
         return book;
     }
 
+    /// <summary>A file's text; bytes that are not UTF-8 stop the start instead of showing as replacement marks.</summary>
+    private static string ReadUtf8(string file)
+    {
+        byte[] bytes = File.ReadAllBytes(file);
+        try
+        {
+            string text = StrictUtf8.GetString(bytes);
+            return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
+        }
+        catch (DecoderFallbackException e)
+        {
+            string at = e.Index >= 0 ? $" (byte {e.Index} of line {LineOfByte(bytes, e.Index)})" : "";
+            throw new ContentException($"Content file '{file}' is not valid UTF-8{at}; save it as UTF-8.");
+        }
+    }
+
+    private static int LineOfByte(byte[] bytes, int index)
+    {
+        int line = 1;
+        for (int i = 0; i < index && i < bytes.Length; i++)
+        {
+            if (bytes[i] == (byte)'\n')
+            {
+                line++;
+            }
+        }
+        return line;
+    }
+
     /// <summary>Adds one file's entries under a name (tests use it with inline YAML).</summary>
     public void AddYaml(string fileName, string yaml, string? pathForMessages = null)
     {
+        string path = pathForMessages ?? fileName;
+        _paths[fileName] = path;
         var stream = new YamlStream();
         try
         {
@@ -55,16 +94,16 @@ public sealed class ContentBook
         }
         catch (YamlDotNet.Core.YamlException e)
         {
-            throw new ContentException($"Content file '{pathForMessages ?? fileName}' is not valid YAML: {e.Message}");
+            throw new ContentException($"Content file '{path}' is not valid YAML: {e.Message}");
         }
         if (stream.Documents.Count == 0)
         {
             return;
         }
-        Flatten(fileName + ":", stream.Documents[0].RootNode);
+        Flatten(fileName + ":", stream.Documents[0].RootNode, path);
     }
 
-    private void Flatten(string prefix, YamlNode node)
+    private void Flatten(string prefix, YamlNode node, string path)
     {
         switch (node)
         {
@@ -74,13 +113,19 @@ public sealed class ContentBook
             case YamlSequenceNode seq:
                 for (int i = 0; i < seq.Children.Count; i++)
                 {
-                    Flatten(prefix + i + ".", seq.Children[i]);
+                    Flatten(prefix + i + ".", seq.Children[i], path);
                 }
                 break;
             case YamlMappingNode map:
                 foreach (var (k, v) in map.Children)
                 {
-                    Flatten(prefix + ((YamlScalarNode)k).Value + ".", v);
+                    if (k is not YamlScalarNode key)
+                    {
+                        string under = prefix[(prefix.IndexOf(':') + 1)..].TrimEnd('.');
+                        throw new ContentException(
+                            $"Content file '{path}', line {k.Start.Line}: the key '{k}'{(under.Length > 0 ? " under '" + under + "'" : "")} is not a plain name.");
+                    }
+                    Flatten(prefix + key.Value + ".", v, path);
                 }
                 break;
         }
@@ -106,7 +151,7 @@ public sealed class ContentBook
         {
             return list;
         }
-        _missing.Add(AnswersFolder + "/" + name + ".txt");
+        RecordMissing(AnswersFolder + "/" + name + ".txt");
         return new AnswerList(name, []);
     }
 
@@ -121,12 +166,16 @@ public sealed class ContentBook
         {
             return t;
         }
-        _missing.Add(key);
+        RecordMissing(key);
         return "⟦" + key + "⟧";
     }
 
-    /// <summary>The texts of a list ("file:list.0", "file:list.1", …) in index order.</summary>
-    public IReadOnlyList<string> List(string key)
+    /// <summary>
+    /// The texts of a list ("file:list.0", "file:list.1", …) in index order. Reading an index past its end records
+    /// that entry as missing and yields its marker, and a missing list reads as one marker, so a builder that needs
+    /// a fixed number of entries, or at least one, never fails before the start reports what is missing.
+    /// </summary>
+    public ContentList List(string key)
     {
         var items = new List<string>();
         for (int i = 0; ; i++)
@@ -141,18 +190,92 @@ public sealed class ContentBook
         if (items.Count == 0)
         {
             _used.Add(key);
-            _missing.Add(key);
+            RecordMissing(key);
+            items.Add("⟦" + key + "⟧");
         }
-        return items;
+        return new ContentList(this, key, items);
     }
 
     public bool Has(string key) => _texts.ContainsKey(key);
 
+    /// <summary>Every missing key, once each, in the order they were first asked for.</summary>
     public IReadOnlyList<string> Missing => _missing;
 
     public IEnumerable<string> Unused => _texts.Keys.Where(k => !_used.Contains(k)).Order(StringComparer.Ordinal);
 
     public IEnumerable<string> Keys => _texts.Keys;
+
+    /// <summary>Stops with one message naming each file and the keys missing from it.</summary>
+    public void ThrowIfIncomplete()
+    {
+        if (_missing.Count == 0)
+        {
+            return;
+        }
+        var sb = new StringBuilder("Content entries are missing:");
+        foreach (IGrouping<string, string> file in _missing.GroupBy(FileOf))
+        {
+            sb.Append("\n  ").Append(PathOf(file.Key)).Append(": ");
+            sb.AppendJoin(", ", file.Select(k => k[(k.IndexOf(':') + 1)..]));
+        }
+        throw new ContentException(sb.ToString());
+    }
+
+    private static string FileOf(string key)
+    {
+        int colon = key.IndexOf(':');
+        return colon < 0 ? key : key[..colon];
+    }
+
+    private string PathOf(string fileName) =>
+        _paths.TryGetValue(fileName, out string? p) ? p
+        : fileName.EndsWith(".txt", StringComparison.Ordinal) && _directory is not null ? Path.Combine(_directory, fileName) + " (no such file)"
+        : _directory is not null ? Path.Combine(_directory, fileName + ".yaml") + " (no such file)"
+        : fileName;
+
+    private void RecordMissing(string key)
+    {
+        if (_missingSet.Add(key))
+        {
+            _missing.Add(key);
+        }
+    }
+
+    /// <summary>An index read past a list's end: recorded, unless the whole list is already recorded missing.</summary>
+    internal string MissingEntry(string listKey, int index)
+    {
+        string key = listKey + "." + index;
+        if (!_missingSet.Contains(listKey))
+        {
+            _used.Add(key);
+            RecordMissing(key);
+        }
+        return "⟦" + key + "⟧";
+    }
+}
+
+/// <summary>A list of texts from the content; an index past its end reads as a missing entry (see <see cref="ContentBook.List"/>).</summary>
+public sealed class ContentList : IReadOnlyList<string>
+{
+    private readonly ContentBook _book;
+    private readonly string _key;
+    private readonly List<string> _items;
+
+    internal ContentList(ContentBook book, string key, List<string> items)
+    {
+        _book = book;
+        _key = key;
+        _items = items;
+    }
+
+    public string this[int index] =>
+        index >= 0 && index < _items.Count ? _items[index] : _book.MissingEntry(_key, index);
+
+    public int Count => _items.Count;
+
+    public IEnumerator<string> GetEnumerator() => _items.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }
 
 /// <summary>The content folder is missing or broken.</summary>

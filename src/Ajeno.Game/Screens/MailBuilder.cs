@@ -93,7 +93,7 @@ public static class MailBuilder
         unread = Ui.Panel(row, name + "NoLeido", Theme.Accent, 12);
         unread.Transform.TopLeft(14, 44, 24, 24);
         unread.Get<Image>()!.BlocksPointer = false;
-        Ui.Avatar(row, name + "Avatar", sender.Substring(0, 1), 104, AvatarColour(sender)).Transform.TopLeft(52, 32, 104, 104);
+        Ui.Avatar(row, name + "Avatar", sender.Length > 0 ? sender[..1] : "", 104, AvatarColour(sender)).Transform.TopLeft(52, 32, 104, 104);
         Ui.Label(row, name + "Remitente", sender, Theme.Body - 4, Theme.Text, font: FontKind.SansBold).Object.Transform.TopLeft(184, 26, 560, 52);
         TextLabel when = Ui.Label(row, name + "Hora", time, Theme.Small - 2, Theme.Muted, TextAlign.Right);
         when.Wrap = false;
@@ -112,7 +112,7 @@ public static class MailBuilder
         return row;
     }
 
-    private static ColorF AvatarColour(string sender) => sender[0] switch
+    private static ColorF AvatarColour(string sender) => (sender.Length > 0 ? sender[0] : ' ') switch
     {
         'M' => Theme.AccentDark,
         'V' => ColorF.Hex("#123A36"),
