@@ -126,6 +126,7 @@ public static class Chapter5Builder
         v.llamadaIN9 = inCall.Screen;
         v.BotonColgar9 = inCall.HangUpButton;
         TurnPageOnHangUp(ctx, inCall.HangUpButton!, Page);
+        v.call9 = CallScreenKit.Describe(ctx, 9, ring, inCall, "LlamadaMaster9", 8);
         v.tiempoParaColgar9 = ctx.Sounds.Length("LlamadaMaster9");
         v.llamadaMaster9 = ctx.Sounds.Cue("LlamadaMaster9");
         v.llamadaEntrante3Sonido = ctx.Sounds.Cue("llamadaEntrante3Sonido");

@@ -52,6 +52,7 @@ public static class Chapter6Builder
         v.llamadaIN10 = inCall.Screen;
         v.BotonColgar10 = inCall.HangUpButton;
         TurnPageOnHangUp(ctx, inCall.HangUpButton!, Page);
+        v.call10 = CallScreenKit.Describe(ctx, 10, ring, inCall, "LlamadaMaster10", 9);
         v.tiempoParaColgarLlamada10 = ctx.Sounds.Length("LlamadaMaster10");
         v.llamadaMaster10 = ctx.Sounds.Cue("LlamadaMaster10");
         v.llamadaEntrante3Sonido = ctx.Sounds.Cue("llamadaEntrante3Sonido");

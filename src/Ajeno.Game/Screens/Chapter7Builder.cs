@@ -32,7 +32,7 @@ public static class Chapter7Builder
         SceneObject m5 = In(5);
         SceneObject m6 = Out(6);
         v.Mensajes = new SceneObjectList { m0, m1, m2, m3, m4, m5, m6 };
-        v.RespuestaText = new List<TextLabel> { m3.Children[0].Children[0].Children[0].Require<TextLabel>() };
+        v.RespuestaText = new List<TextLabel> { BubbleText(m3) };
         v.Escribiendo = TypingIndicator(thread, "EscribiendoMarcos7", t.Text(F + "Escribiendo"));
 
         SceneObject bar = thread.ReplyBar(Page, "BarraRespuestasCapitulo7");
@@ -43,34 +43,11 @@ public static class Chapter7Builder
             v.PedirRespuestaFinal6, v.ContinuarRespuestaFinal6, v.CerrarRespuestaFinal6, v.primercerrar6);
         (v.botonRespuestaFinal6, v.continuarRespuestaFinal6, v.cerrarRespuyestaFinal6) = (o6.Button, o6.Confirm, o6.Answer);
 
-        // The typing row: the word field and its send button, with the red copy of a refused word over it.
-        SceneObject row = bar.AddChild("CampoTextoResponder7");
-        float w = Theme.CanvasWidth - 2 * Theme.Margin;
-        row.Transform.Size = new System.Numerics.Vector2(w, 108);
-        SceneObject field = Ui.Panel(row, "CampoTexto7", Theme.Raised, 999);
-        field.Transform.TopLeft(0, 0, w - 132, 108);
-        v.CampoTexto = field.Add(new TextInput
-        {
-            Placeholder = t.Text(F + "CampoTexto"),
-            CharacterLimit = 40,
-            FontSize = Theme.Secondary + 4,
-            TextColor = Theme.Text,
-            Submit = v.Respuesta2,
-        });
-        SceneObject send = Ui.Panel(row, "BotonResponder7", Theme.Accent, 999);
-        send.Transform.TopLeft(w - 108, 0, 108, 108);
-        send.Add(new Engine.Button()).Bind(v.Respuesta2);
-        Ui.Icon(send, "BotonResponder7Icono", Icons.PaperPlane, 40, ColorF.Hex("#06221D")).Object.Transform.Stretch();
-        SceneObject red = Ui.Panel(row, "BotonRojoEnviar7", Theme.Danger, 999);
-        red.Get<Image>()!.BlocksPointer = false;
-        red.Transform.TopLeft(w - 108, 0, 108, 108);
-        Ui.Icon(red, "BotonRojoEnviar7Icono", Icons.PaperPlane, 40, Theme.Text).Object.Transform.Stretch();
-        row.Hide();
-        send.Hide();
-        red.Hide();
-        v.CampoTextoResponder = row;
-        v.BotonResponder = send;
-        v.botonRojoEnviar = red;
+        // The typing row: the word field and its send button, with the red twin of a refused word over it.
+        AnswerRow row = TypedAnswerRow(bar, "CampoTextoResponder7", t.Text(F + "CampoTexto"), v.Respuesta2, 40);
+        row.Row.Hide();
+        (v.CampoTextoResponder, v.CampoTexto, v.BotonResponder, v.botonRojoEnviar) = (row.Row, row.Field, row.Send, row.RedSend);
+        v.palabra = t.Answers("chapter07");
         bar.Hide();
         v.vivuriro7Out = bar;
         ctx.Chapter7Content = bar;
@@ -82,6 +59,7 @@ public static class Chapter7Builder
         v.llamadaIN11 = inCall.Screen;
         v.BotonColgar11 = inCall.HangUpButton;
         TurnPageOnHangUp(ctx, inCall.HangUpButton!, Page);
+        v.call11 = CallScreenKit.Describe(ctx, 11, ring, inCall, "LlamadaMaster11", 10);
         v.tiempoParaColgarLlamada11 = ctx.Sounds.Length("LlamadaMaster11");
         v.llamadaMaster11 = ctx.Sounds.Cue("LlamadaMaster11");
         v.llamadaEntrante3Sonido = ctx.Sounds.Cue("llamadaEntrante3Sonido");

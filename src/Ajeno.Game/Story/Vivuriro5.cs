@@ -50,6 +50,9 @@ public sealed class Vivuriro5 : ScreenController
     public SoundCue? Vibracion3;
     public SoundCue? Colgado3;
 
+    /// <summary>Call 9 as the table of calls describes it (screens, cues, recording 8).</summary>
+    public StoryCall? call9;
+
     // The seconds last written to the held-time label, so its text is made only when they change.
     private long shownSeconds = long.MinValue;
 
@@ -71,6 +74,7 @@ public sealed class Vivuriro5 : ScreenController
         v.Required(llamadaIN9, nameof(llamadaIN9));
         v.Required(BotonColgar9, nameof(BotonColgar9));
         v.Required(Escribiendo, nameof(Escribiendo));
+        StoryCall.Validate(v, call9, nameof(call9));
         if (panelAudios is not null)
         {
             v.MinCount(panelAudios.BotonesAudio, 9, "panelAudios.BotonesAudio");
@@ -87,25 +91,15 @@ public sealed class Vivuriro5 : ScreenController
 
     public void OnPointerUp() => IsHolding = false;
 
-    public void ContestarLLamada9()
-    {
-        llamadaIN9!.Show();
-        llamada9Contestada = true;
-        llamada9Entrante!.Hide();
-        llamadaMaster9!.Play();
-        llamadaEntrante3Sonido!.Pause();
-        Vibracion3!.Pause();
-    }
+    public void ContestarLLamada9() => IncomingCall.Answer(ref llamada9Contestada, call9!);
 
     public void ColgarLlamada9()
     {
-        llamadaIN9!.Hide();
-        llamada9Colgada = true;
+        IncomingCall.HangUp(ref llamada9Colgada, call9!);
         BotonColgar9!.Hide();
         vivuriro5Out!.Hide();
         vivuriro6In!.Show();
-        Colgado3!.Pause();
-        panelAudios!.BotonesAudio[8].Show();
+        // The bloodied bandage appears on the living-room armchair.
         vivuriro!.VideosSalon[3].Hide();
         vivuriro.VideosSalon[4].Show();
     }
@@ -155,42 +149,22 @@ public sealed class Vivuriro5 : ScreenController
         }
 
         // 4. Marcos's reply, after a typing pause.
-        if (audioMandado && Typed(ref tiempoResponderAudio, dt))
+        if (audioMandado && ChatTyping.Step(ref tiempoResponderAudio, dt, Escribiendo, SonidoMensajerecibido))
         {
-            SonidoMensajerecibido!.Play();
             RespuestaAudio!.Show();
             audioRespondido = true;
         }
 
         // 5. Call 9 rings after the reply.
-        if (audioRespondido && Countdown.Step(ref tiempoParaLlamar9, dt))
+        if (audioRespondido)
         {
-            llamadaEntrante3Sonido!.Play();
-            Vibracion3!.Play();
-            llamada9Entrante!.Show();
+            IncomingCall.Ring(ref tiempoParaLlamar9, dt, call9!);
         }
 
         // 6. The caller hangs up; unlike every other call, this timed end already ends the chapter.
-        if (llamada9Contestada && Countdown.Step(ref tiempoParaColgar9, dt))
+        if (IncomingCall.WhileAnswered(llamada9Contestada, ref tiempoParaColgar9, dt, call9!))
         {
-            Colgado3!.Play();
-            llamadaMaster9!.Pause();
-            BotonColgar9!.Show();
             llamada9Colgada = true;
         }
-    }
-
-    private bool Typed(ref float countdown, float dt)
-    {
-        if (Countdown.Counting(countdown))
-        {
-            Escribiendo!.Show();
-        }
-        if (Countdown.Step(ref countdown, dt))
-        {
-            Escribiendo!.Hide();
-            return true;
-        }
-        return false;
     }
 }

@@ -51,6 +51,9 @@ public sealed class Vivuriro6 : ScreenController
     public SoundCue? Colgado3;
     public float tiempoNotiHS2 = 2f;
 
+    /// <summary>Call 10 as the table of calls describes it (screens, cues, recording 9).</summary>
+    public StoryCall? call10;
+
     public override void Validate(SceneValidator v)
     {
         v.Required(vivuriro5, nameof(vivuriro5));
@@ -64,6 +67,7 @@ public sealed class Vivuriro6 : ScreenController
         v.Required(llamada10, nameof(llamada10));
         v.Required(BotonColgar10, nameof(BotonColgar10));
         v.Required(llamadaIN10, nameof(llamadaIN10));
+        StoryCall.Validate(v, call10, nameof(call10));
         if (panelAudios is not null)
         {
             v.MinCount(panelAudios.BotonesAudio, 10, "panelAudios.BotonesAudio");
@@ -108,25 +112,14 @@ public sealed class Vivuriro6 : ScreenController
         respuesta6Enviada = true;
     }
 
-    public void ContestarLLamada10()
-    {
-        llamadaIN10!.Show();
-        llamada10Contestada = true;
-        llamada10!.Hide();
-        llamadaMaster10!.Play();
-        llamadaEntrante3Sonido!.Pause();
-        Vibracion3!.Pause();
-    }
+    public void ContestarLLamada10() => IncomingCall.Answer(ref llamada10Contestada, call10!);
 
     public void ColgarLlamada10()
     {
-        llamadaIN10!.Hide();
-        llamada10Colgada = true;
+        IncomingCall.HangUp(ref llamada10Colgada, call10!);
         BotonColgar10!.Hide();
         vivuriro6Out!.Hide();
         vivuriro7In!.Show();
-        Colgado3!.Pause();
-        panelAudios!.BotonesAudio[9].Show();
     }
 
     protected override void Tick()
@@ -155,20 +148,13 @@ public sealed class Vivuriro6 : ScreenController
         }
 
         // 4. Call 10 rings after the last reply.
-        if (ultimoMensajeEnviado && Countdown.Step(ref tiempoParallamada10, dt))
+        if (ultimoMensajeEnviado)
         {
-            llamadaEntrante3Sonido!.Play();
-            Vibracion3!.Play();
-            llamada10!.Show();
+            IncomingCall.Ring(ref tiempoParallamada10, dt, call10!);
         }
 
         // 5. The caller hangs up.
-        if (llamada10Contestada && Countdown.Step(ref tiempoParaColgarLlamada10, dt))
-        {
-            Colgado3!.Play();
-            BotonColgar10!.Show();
-            llamadaMaster10!.Pause();
-        }
+        IncomingCall.WhileAnswered(llamada10Contestada, ref tiempoParaColgarLlamada10, dt, call10!);
     }
 
     /// <summary>The seven exchange stages: the players' bubble each frame, then Marcos's answer after typing.</summary>
@@ -237,19 +223,5 @@ public sealed class Vivuriro6 : ScreenController
         }
     }
 
-    /// <summary>A message countdown with the typing indicator; on firing the indicator is hidden and the tone plays.</summary>
-    private bool Typed(ref float countdown, float dt)
-    {
-        if (Countdown.Counting(countdown))
-        {
-            Escribiendo!.Show();
-        }
-        if (Countdown.Step(ref countdown, dt))
-        {
-            Escribiendo!.Hide();
-            SonidoMensajerecibido!.Play();
-            return true;
-        }
-        return false;
-    }
+    private bool Typed(ref float countdown, float dt) => ChatTyping.Step(ref countdown, dt, Escribiendo, SonidoMensajerecibido);
 }

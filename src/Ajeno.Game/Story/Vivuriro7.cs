@@ -62,6 +62,12 @@ public sealed class Vivuriro7 : ScreenController
     public SoundCue? SonidoMail;
     public SoundCue? Música2;
 
+    /// <summary>The accepted spellings of the word (content/answers/chapter07.txt), exactly.</summary>
+    public AnswerList? palabra;
+
+    /// <summary>Call 11 as the table of calls describes it (screens, cues, recording 10).</summary>
+    public StoryCall? call11;
+
     public override void Validate(SceneValidator v)
     {
         v.Required(vivuriro6, nameof(vivuriro6));
@@ -87,6 +93,8 @@ public sealed class Vivuriro7 : ScreenController
         v.Required(continuarRespuestaFinal6, nameof(continuarRespuestaFinal6));
         v.Required(cerrarRespuyestaFinal6, nameof(cerrarRespuyestaFinal6));
         v.Required(botonRojoEnviar, nameof(botonRojoEnviar));
+        v.Required(palabra, nameof(palabra));
+        StoryCall.Validate(v, call11, nameof(call11));
         if (panelAudios is not null)
         {
             v.MinCount(panelAudios.BotonesAudio, 11, "panelAudios.BotonesAudio");
@@ -94,7 +102,7 @@ public sealed class Vivuriro7 : ScreenController
     }
 
     /// <summary>The typed word is one of the accepted spellings, exactly.</summary>
-    private bool Acertada => RespuestasOrdog.Accepts(CampoTexto!.Text);
+    private bool Acertada => palabra!.Accepts(CampoTexto!.Text);
 
     public void Respuesta1()
     {
@@ -105,16 +113,9 @@ public sealed class Vivuriro7 : ScreenController
 
     public void Respuesta2()
     {
-        tiempoError = 3f;
-        if (Acertada)
+        if (ErrorFlash.Send(CampoTexto!, palabra!, ref tiempoError, ref error, botonRojoEnviar!))
         {
             respuesta2Enviada = true;
-        }
-        else
-        {
-            CampoTexto!.Clear();
-            error = true;
-            botonRojoEnviar!.Show();
         }
     }
 
@@ -124,44 +125,25 @@ public sealed class Vivuriro7 : ScreenController
         BotonesRespuesta[1].Hide();
     }
 
-    public void ContestarLlamada11()
-    {
-        llamada11Contestada = true;
-        llamadaIN11!.Show();
-        llamada11!.Hide();
-        llamadaEntrante3Sonido!.Pause();
-        Vibracion3!.Pause();
-        llamadaMaster11!.Play();
-    }
+    public void ContestarLlamada11() => IncomingCall.Answer(ref llamada11Contestada, call11!);
 
     public void ColgarLlamada11()
     {
-        llamadaIN11!.Hide();
-        llamada11Colgada = true;
-        Colgado3!.Pause();
+        // The hang-up button stays: only the in-call screen goes.
+        IncomingCall.HangUp(ref llamada11Colgada, call11!);
         vivuriro7Out!.Hide();
         vivuriro8In!.Show();
-        panelAudios!.BotonesAudio[10].Show();
         Música2!.Play();
         numericPin!.generalMusic!.Pause();
     }
 
-    public void PedirRespuestaFinal6() => continuarRespuestaFinal6!.Show();
+    public void PedirRespuestaFinal6() => FinalAnswerOffer.Ask(continuarRespuestaFinal6!);
 
-    public void ContinuarRespuestaFinal6()
-    {
-        continuarRespuestaFinal6!.Hide();
-        cerrarRespuyestaFinal6!.Show();
-        battery!.timeLeft -= Vivuriro.CosteRespuestaFinal;
-    }
+    public void ContinuarRespuestaFinal6() => FinalAnswerOffer.Continue(continuarRespuestaFinal6!, cerrarRespuyestaFinal6!, ref battery!.timeLeft);
 
-    public void CerrarRespuestaFinal6()
-    {
-        botonRespuestaFinal6!.Hide();
-        cerrarRespuyestaFinal6!.Hide();
-    }
+    public void CerrarRespuestaFinal6() => FinalAnswerOffer.Close(cerrarRespuyestaFinal6!, botonRespuestaFinal6!);
 
-    public void primercerrar6() => continuarRespuestaFinal6!.Hide();
+    public void primercerrar6() => FinalAnswerOffer.Decline(continuarRespuestaFinal6!);
 
     protected override void Tick()
     {
@@ -177,14 +159,8 @@ public sealed class Vivuriro7 : ScreenController
         SonidoMail = CueWithTag("SonidoMail");
         Música2 = CueWithTag("Música2");
 
-        // 2. The players' word echoes in its bubble as they type.
-        RespuestaText[0].Text = CampoTexto!.Text;
-
-        // 3. The red send button goes out 3 s after the last refused word.
-        if (error && Countdown.Step(ref tiempoError, dt))
-        {
-            botonRojoEnviar!.Hide();
-        }
+        // 2–3. The players' word echoes in its bubble as they type; the red send button goes out 3 s after the last send.
+        ErrorFlash.Tick(CampoTexto!, RespuestaText, error, ref tiempoError, dt, botonRojoEnviar!);
 
         // 4. The chapter, once call 10 is over.
         if (vivuriro6!.llamada10Colgada)
@@ -251,33 +227,10 @@ public sealed class Vivuriro7 : ScreenController
         if (respuesta3Enviada)
         {
             Mensajes[6].Show();
-            if (Countdown.Step(ref tiempoParaLlamada11, dt))
-            {
-                llamadaEntrante3Sonido!.Play();
-                Vibracion3!.Play();
-                llamada11!.Show();
-            }
+            IncomingCall.Ring(ref tiempoParaLlamada11, dt, call11!);
         }
-        if (llamada11Contestada && Countdown.Step(ref tiempoParaColgarLlamada11, dt))
-        {
-            Colgado3!.Play();
-            BotonColgar11!.Show();
-            llamadaMaster11!.Pause();
-        }
+        IncomingCall.WhileAnswered(llamada11Contestada, ref tiempoParaColgarLlamada11, dt, call11!);
     }
 
-    private bool Typed(ref float countdown, float dt)
-    {
-        if (Countdown.Counting(countdown))
-        {
-            Escribiendo!.Show();
-        }
-        if (Countdown.Step(ref countdown, dt))
-        {
-            Escribiendo!.Hide();
-            SonidoMensajerecibido!.Play();
-            return true;
-        }
-        return false;
-    }
+    private bool Typed(ref float countdown, float dt) => ChatTyping.Step(ref countdown, dt, Escribiendo, SonidoMensajerecibido);
 }

@@ -88,9 +88,9 @@ internal static class Chapter5Play
     {
         g.Host.AdvanceUntil(() => g.Shown("BotonRespuesta7_1"), 3, "chapter 7's first reply");
         g.Host.Click("BotonRespuesta7_1");
-        g.Host.AdvanceUntil(() => g.Shown("CampoTexto7"), 3, "chapter 7's question");
-        g.Host.Click("CampoTexto7").Type(word);
-        g.Host.Click("BotonResponder7");
+        g.Host.AdvanceUntil(() => g.Shown("CampoTextoResponder7Campo"), 3, "chapter 7's question");
+        g.Host.Click("CampoTextoResponder7Campo").Type(word);
+        g.Host.Click("CampoTextoResponder7Enviar");
         g.Host.AdvanceUntil(() => g.Game.Phone.MailArchivoOrdog!.ShownSelf, 16, "the mail with the file");
         g.Host.Click("VolverChat6").Click("VolverDeVivuriro");
         g.Host.Click("MailIcono").Click("MailArchivoOrdog").Click("DescargarArchivoOrdog");

@@ -17,14 +17,15 @@ public class Chapter7Tests
         Chapter5Play.Chapter6(g);
         g.Host.AdvanceUntil(() => g.Shown("BotonRespuesta7_1"), 3, "chapter 7's first reply");
         g.Host.Click("BotonRespuesta7_1");
-        g.Host.AdvanceUntil(() => g.Shown("CampoTexto7"), 3, "the question");
+        g.Host.AdvanceUntil(() => g.Shown("CampoTextoResponder7Campo"), 3, "the question");
         return g;
     }
 
     private static void Send(TestGame g, string word)
     {
-        g.Host.Click("CampoTexto7").Paste(word);
-        g.Host.Click("BotonResponder7");
+        g.Host.Click("CampoTextoResponder7Campo").Paste(word);
+        // During a red flash the red twin lies over the send button and sends as well.
+        g.Host.Click(g.Shown("CampoTextoResponder7EnviarRojo") ? "CampoTextoResponder7EnviarRojo" : "CampoTextoResponder7Enviar");
     }
 
     [Theory]
@@ -44,8 +45,8 @@ public class Chapter7Tests
         Send(g, word);
         Assert.Equal(accepted, v.respuesta2Enviada);
         Assert.Equal(accepted, g.Shown("Mensaje7_3"));
-        Assert.Equal(!accepted, g.Shown("BotonRojoEnviar7"));
-        Assert.Equal(!accepted, g.Shown("CampoTexto7"));
+        Assert.Equal(!accepted, g.Shown("CampoTextoResponder7EnviarRojo"));
+        Assert.Equal(!accepted, g.Shown("CampoTextoResponder7Campo"));
         Assert.Equal(accepted ? word : "", v.CampoTexto!.Text);
         Assert.Equal(accepted ? word : "", v.RespuestaText[0].Text);
     }
@@ -59,19 +60,19 @@ public class Chapter7Tests
         g.Host.Advance(1);
         Send(g, "diablo");
         g.Host.Advance(2.8f);
-        Assert.True(g.Shown("BotonRojoEnviar7"));
+        Assert.True(g.Shown("CampoTextoResponder7EnviarRojo"));
         g.Host.Advance(0.3f);
-        Assert.False(g.Shown("BotonRojoEnviar7"));
+        Assert.False(g.Shown("CampoTextoResponder7EnviarRojo"));
         Assert.False(v.Mensaje3Enviado);
 
         // The players type again: the word echoes as it is typed, and the chapter goes on.
-        g.Host.Click("CampoTexto7").Type("Ordog");
+        g.Host.Click("CampoTextoResponder7Campo").Type("Ordog");
         Assert.Equal("Ordog", v.RespuestaText[0].Text);
-        g.Host.Click("BotonResponder7");
+        g.Host.Click("CampoTextoResponder7Enviar");
         g.Host.Advance(2.05f);
         Assert.True(g.Shown("Mensaje7_4"));
         Assert.True(g.Shown("Mensaje7_3"));
-        Assert.False(g.Shown("CampoTexto7"));
+        Assert.False(g.Shown("CampoTextoResponder7Campo"));
         g.Host.Advance(2.05f);
         Assert.True(v.ultimoMensajeMArcosEnviado);
         Assert.True(g.Shown("Mensaje7_5"));
@@ -148,8 +149,8 @@ public class Chapter7Tests
         PhoneContext p = g.Game.Phone;
         Vivuriro7 v = p.Vivuriro7!;
         // The first reply was given by AtQuestion; the rest of the chapter by the real path.
-        g.Host.Click("CampoTexto7").Type("Órdög");
-        g.Host.Click("BotonResponder7");
+        g.Host.Click("CampoTextoResponder7Campo").Type("Órdög");
+        g.Host.Click("CampoTextoResponder7Enviar");
         g.Host.AdvanceUntil(() => p.MailArchivoOrdog!.ShownSelf, 16, "the mail");
         g.Host.Click("VolverChat6").Click("VolverDeVivuriro");
         g.Host.Click("MailIcono").Click("MailArchivoOrdog").Click("DescargarArchivoOrdog");
