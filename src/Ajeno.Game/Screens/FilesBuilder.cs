@@ -206,8 +206,8 @@ public static class FilesBuilder
         SceneObject view = FileView(screen, "ArchivoAbiertoMapa", "VolverDeMapa", t.Text("files:map.name"), t.Text("files:map.detail"),
             files.VolverDeAccederMApa, ColorF.Hex("#15171C"));
 
-        SceneObject plan = view.AddChild("PlanoCasaBrezo");
-        plan.Transform.TopLeft(Theme.Margin, Header + 24, MapWidth, MapHeight);
+        // The plan can be zoomed to read its notes.
+        SceneObject plan = ZoomKit.HostAt(view, "PlanoCasaBrezo", Theme.Margin, Header + 24, MapWidth, MapHeight);
         plan.Add(new Image { Picture = "mapa", Color = ColorF.White, CornerRadius = 8 });
 
         // Lucía's notes, where the drawing leaves room for them (coordinates of the plan).
