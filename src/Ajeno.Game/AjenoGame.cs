@@ -73,6 +73,12 @@ public sealed class AjenoGame
         new(CameraAppBuilder.Build, CameraAppBuilder.Wire),
         new(FilesBuilder.Build, FilesBuilder.Wire),
         new(Chapter1Builder.Build, Chapter1Builder.Wire),
+        // Chapters 2 to 4 here, in order.
+
+        // Chapters 5 to 7 here, in order.
+
+        // Chapters 8 to 11 here, in order.
+
         new(StatusBarBuilder.Build, StatusBarBuilder.Wire),
         new(EndBuilder.Build),
         new(StartMenuBuilder.Build),
