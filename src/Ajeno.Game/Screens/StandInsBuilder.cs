@@ -20,7 +20,8 @@ public static class StandInsBuilder
         ctx.Vivuriro2 = ctx.Controller(new Vivuriro2());
         ctx.Vivuriro3 = ctx.Controller(new Vivuriro3());
         ctx.Vivuriro4 = ctx.Controller(new Vivuriro4());
-        ctx.Vivuriro5 = ctx.Controller(new Vivuriro5());
+        // Chapter 5 lives on its record control, which its builder makes.
+        ctx.Vivuriro5 = new Vivuriro5();
         ctx.Vivuriro6 = ctx.Controller(new Vivuriro6());
         ctx.Vivuriro7 = ctx.Controller(new Vivuriro7());
         ctx.Vivuriro8 = ctx.Controller(new Vivuriro8());
@@ -49,9 +50,6 @@ public static class StandInsBuilder
         ctx.Vivuriro3.tiempoParaColgarLlamada6 = s.Length("LlamadaMaster6");
         ctx.Vivuriro4!.tiempoParaColgarLlamada7 = s.Length("LlamadaMaster7");
         ctx.Vivuriro4.tiempoParaColgarLlamada8 = s.Length("LlamadaMaster8");
-        ctx.Vivuriro5!.tiempoParaColgar9 = s.Length("LlamadaMaster9");
-        ctx.Vivuriro6!.tiempoParaColgarLlamada10 = s.Length("LlamadaMaster10");
-        ctx.Vivuriro7!.tiempoParaColgarLlamada11 = s.Length("LlamadaMaster11");
         ctx.Vivuriro8!.tiempoParaColgarLlamada12 = s.Length("LlamadaMaster12");
         ctx.Vivuriro9!.tiempoParaColgarLlamada13 = s.Length("LlamadaMaster13");
         ctx.Vivuriro10!.tiempoParaColgarLlamada14 = s.Length("LlamadaMaster14");
