@@ -3,11 +3,15 @@ using Ajeno.Game.Core;
 using Ajeno.Game.Apps;
 using Ajeno.Game.Story;
 
-using Ajeno.Game.Widgets;
-
 namespace Ajeno.Game.Screens;
 
-/// <summary>The chapter and app controllers whose screens come later: for now only their flags, on always-shown objects.</summary>
+/// <summary>
+/// Makes, first of all, every chapter controller and the app controllers that several screens share, on
+/// always-shown objects, so that any builder can reach them; and stands in for the parts of chapters whose
+/// builders do not exist yet (hang-up lengths, hidden pages). A chapter's own builder fills its controller and
+/// takes its stand-in lines out of here (a controller the design puts on a later-shown object, like chapter 5's,
+/// is made again there, in place of the one here).
+/// </summary>
 public static class StandInsBuilder
 {
     public static void Build(PhoneContext ctx)
