@@ -348,6 +348,15 @@ public sealed class HeadlessHost
         return Frame();
     }
 
+    /// <summary>Presses a key while a modifier is held (Shift+Tab).</summary>
+    public HeadlessHost Press(Key modifier, Key key)
+    {
+        Scene.Input.SetKey(modifier, true);
+        Press(key);
+        Scene.Input.SetKey(modifier, false);
+        return Frame();
+    }
+
     /// <summary>Holds a key down for a time (keys that repeat do so), then releases it.</summary>
     public HeadlessHost HoldKey(Key key, float seconds)
     {

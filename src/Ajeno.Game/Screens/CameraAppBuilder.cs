@@ -164,6 +164,8 @@ public static class CameraAppBuilder
         ContentBook t = ctx.Text;
         SceneObject form = Ui.Panel(start, "PanelIniciarSesion", Night);
         form.Transform.Stretch();
+        // Tab moves between the address and the password; Enter in the address moves on, in the password logs in.
+        form.Add(new Form());
         cam.PanelIniciarSesion = form;
 
         SceneObject logo = form.AddChild("PanelIniciarSesionLogo");
