@@ -74,6 +74,7 @@ public sealed class AjenoGame
         new(FilesBuilder.Build, FilesBuilder.Wire),
         new(Chapter1Builder.Build, Chapter1Builder.Wire),
         new(StatusBarBuilder.Build, StatusBarBuilder.Wire),
+        new(HomeBarBuilder.Build),
         new(EndBuilder.Build),
         new(StartMenuBuilder.Build),
     ];
