@@ -271,6 +271,7 @@ public sealed class InputRouter
             field = null;
         }
         float dt = _scene.Clock.UnscaledDeltaTime;
+        bool submit = false;
         for (int k = 0; k < _keyHeld.Length; k++)
         {
             if (!input.IsKeyDown((Key)k))
@@ -301,6 +302,12 @@ public sealed class InputRouter
             }
             if (fire && field is not null)
             {
+                if ((Key)k == Key.Enter)
+                {
+                    // Enter comes after this frame's typing, so the letter typed with it is part of what is sent.
+                    submit = true;
+                    continue;
+                }
                 ApplyKey(field, (Key)k);
                 field = _scene.Focus.Focused;
             }
@@ -317,6 +324,10 @@ public sealed class InputRouter
         if (input.PastedText is { Length: > 0 } paste)
         {
             field.Insert(paste);
+        }
+        if (submit)
+        {
+            ApplyKey(field, Key.Enter);
         }
     }
 

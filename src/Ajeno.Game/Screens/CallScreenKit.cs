@@ -26,6 +26,40 @@ public static class CallScreenKit
     private const float RoundButton = 196;
 
     /// <summary>
+    /// A story call's description for its controller, from the table of calls: the ring tone, vibration and
+    /// hang-up tone that call <paramref name="call"/> uses, its voice, its screens and the recorded-call entry its
+    /// hang-up reveals (-1 for none). Where the call departs from the common sequence, set that with `with`.
+    /// </summary>
+    public static StoryCall Describe(PhoneContext ctx, int call, SceneObject ringing, SceneObject inCall, SceneObject hangUpButton, string voiceTag,
+        int recording)
+    {
+        (string ring, string vibration, string hangUp) = call switch
+        {
+            1 => ("llamadaClip", "Vibracion1", "Colgado"),
+            2 => ("llamadaEntrante2Sonido", "Vibracion2", "Colgado2"),
+            3 => ("llamadaEntrante2Sonido", "Vibracion2", "Colgado3"),
+            _ => ("llamadaEntrante3Sonido", "Vibracion3", "Colgado3"),
+        };
+        SoundBank s = ctx.Sounds;
+        return new StoryCall
+        {
+            Ringing = ringing,
+            InCall = inCall,
+            HangUpButton = hangUpButton,
+            RingTone = s.Cue(ring),
+            Vibration = s.Cue(vibration),
+            HangUpTone = s.Cue(hangUp),
+            Voice = s.Cue(voiceTag),
+            Recordings = recording >= 0 ? PhoneContext.Need(ctx.PanelAudios, nameof(ctx.PanelAudios)).BotonesAudio : null,
+            Recording = recording,
+        };
+    }
+
+    /// <summary>The description of a call whose screens were made here (<see cref="Ringing"/> and <see cref="InCall"/>).</summary>
+    public static StoryCall Describe(PhoneContext ctx, int call, RingingScreen ringing, InCallScreen inCall, string voiceTag, int recording) =>
+        Describe(ctx, call, ringing.Screen, inCall.Screen, PhoneContext.Need(inCall.HangUpButton, inCall.Screen.Name + " hang-up button"), voiceTag, recording);
+
+    /// <summary>
     /// A full-screen ringing screen. <paramref name="answer"/> may be left null and bound later to
     /// <see cref="RingingScreen.AnswerButton"/>'s <see cref="Engine.Button"/>.
     /// </summary>

@@ -181,8 +181,15 @@ public static class CameraAppBuilder
 
         cam.IPCampoTexto = Field(form, "IPCampoTexto", t.Text("camera:login.address"), t.Text("camera:login.addressHint"), 420, false, 64);
         cam.ContraCampoTexto = Field(form, "ContraCampoTexto", t.Text("camera:login.password"), t.Text("camera:login.passwordHint"), 640, true, 32);
-        cam.IPCampoTexto.Submit = cam.IniciarSesion2;
-        cam.ContraCampoTexto.Submit = cam.IniciarSesion2;
+        // The app's tick copies the fields' texts every frame; Enter comes before it, so it copies the current texts first.
+        void Submit()
+        {
+            cam.IPtext = cam.IPCampoTexto!.Text;
+            cam.ContraText = cam.ContraCampoTexto!.Text;
+            cam.IniciarSesion2();
+        }
+        cam.IPCampoTexto.Submit = Submit;
+        cam.ContraCampoTexto.Submit = Submit;
 
         SceneObject wrong = form.AddChild("textoIncorrectoLogin");
         wrong.Transform.TopStrip(860, 120, Theme.Margin, Theme.Margin);
@@ -572,6 +579,14 @@ public static class CameraAppBuilder
         SceneObject bigHangUp = PhoneContext.Need(big.HangUpButton, "call 2's enlarged hang-up button");
         bigHangUp.Require<Engine.Button>().Bind(cam.ColgarLlamada2);
         big.Screen.Add(new Twins { Sources = new[] { hangUp }, Copies = new[] { bigHangUp } });
+
+        // Answering shows the call indicator on the app's tile; the hang-up silences everything and closes the enlarged screen too.
+        cam.call2 = CallScreenKit.Describe(ctx, 2, ringing.Screen, pill.Screen, hangUp, "LlamadaMaster2", 1) with
+        {
+            HangUpSilencesAll = true,
+            AnswerShows = [PhoneContext.Need(cam.IconoCamaraFake, nameof(cam.IconoCamaraFake))],
+            HangUpHides = [big.Screen, cam.IconoCamaraFake!],
+        };
         Ui.Button(big.Screen, "BotonSegundoPlano", t.Text("camera:call.background"), cam.BotonSegundoPlano, Ui.ButtonStyle.Secondary, Theme.Secondary, Icons.ChevronLeft)
             .Transform.TopLeft(Theme.Margin, Theme.StatusBarHeight + 24, 400, 96);
     }

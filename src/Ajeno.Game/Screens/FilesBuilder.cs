@@ -157,9 +157,14 @@ public static class FilesBuilder
             CharacterLimit = 64,
             FontSize = Theme.Body + 4,
             TextColor = Theme.Text,
-            Submit = files.AccederAMapa,
         });
         files.ContraCampoTexto = input;
+        // The browser's tick copies the field's text every frame; Enter comes before it, so it copies the current text first.
+        input.Submit = () =>
+        {
+            files.ContraText = input.Text;
+            files.AccederAMapa();
+        };
 
         SceneObject wrong = card.AddChild("textoIncorrectoPlano");
         wrong.Transform.TopStrip(472, 52, 56, 56);

@@ -180,6 +180,17 @@ public class CameraAppTests
         Assert.True(g.Shown("PanelCamarasGeneral"));
     }
 
+    [Fact]
+    public void A_last_digit_typed_in_the_same_frame_as_Enter_is_part_of_the_login()
+    {
+        TestGame g = InApp();
+        g.Host.Click("BotonIniciarSesion1");
+        g.Host.Click("IPCampoTexto").Type("201.63.158.249");
+        g.Host.Click("ContraCampoTexto").Type("718").TypeAndPress("5", Key.Enter);
+        Assert.True(g.Shown("PanelCamarasGeneral"));
+        Assert.False(g.Shown("textoIncorrectoLogin"));
+    }
+
     // Call 2 --------------------------------------------------------------------------------------------------
 
     [Fact]
