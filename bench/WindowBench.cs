@@ -67,7 +67,7 @@ internal static class WindowBench
         foreach (string line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             string[] w = line.Split(' ');
-            if (w is ["screen", string name, "frame_ms", string v])
+            if (w is ["screen", string name, "frame_ms", string v, ..])
             {
                 figures["screen " + name] = double.Parse(v, CultureInfo.InvariantCulture);
             }

@@ -7,19 +7,39 @@ namespace Ajeno.Desktop;
 /// <summary>The figures of a bench tour: frame times of a screen, and the process's peak resident memory.</summary>
 public static class BenchTimer
 {
-    /// <summary>Runs and draws <paramref name="frames"/> frames and answers the median wall time of one, in ms.</summary>
-    public static double MedianFrameMs(HeadlessHost host, int frames)
+    /// <summary>
+    /// Runs and draws <paramref name="frames"/> frames; answers the median wall time of one and of its drawing
+    /// (the host's after-frame step), in ms.
+    /// </summary>
+    public static (double Frame, double Draw) MedianFrameMs(HeadlessHost host, int frames)
     {
         var times = new double[Math.Max(1, frames)];
+        var draws = new double[times.Length];
         var sw = new Stopwatch();
-        for (int i = 0; i < times.Length; i++)
+        Action? draw = host.AfterFrame;
+        int n = 0;
+        host.AfterFrame = () =>
         {
-            sw.Restart();
-            host.Frame();
-            times[i] = sw.Elapsed.TotalMilliseconds;
+            double t = sw.Elapsed.TotalMilliseconds;
+            draw?.Invoke();
+            draws[n] = sw.Elapsed.TotalMilliseconds - t;
+        };
+        try
+        {
+            for (n = 0; n < times.Length; n++)
+            {
+                sw.Restart();
+                host.Frame();
+                times[n] = sw.Elapsed.TotalMilliseconds;
+            }
+        }
+        finally
+        {
+            host.AfterFrame = draw;
         }
         Array.Sort(times);
-        return times[times.Length / 2];
+        Array.Sort(draws);
+        return (times[times.Length / 2], draws[draws.Length / 2]);
     }
 
     /// <summary>Peak resident memory (VmHWM) in MiB; 0 where /proc is not there.</summary>

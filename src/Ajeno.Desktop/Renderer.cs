@@ -146,9 +146,13 @@ public sealed unsafe class Renderer
         {
             return;
         }
-        if (img.Picture is { Length: > 0 } name && _pictures.Get(name) is { } tex)
+        if (img.Picture is { Length: > 0 } name)
         {
-            DrawPicture(tex, img, rect, color, fill);
+            // A picture still being rasterised draws nothing this frame.
+            if (_pictures.Get(name, rect.Width * _box.Scale, rect.Height * _box.Scale) is { } tex)
+            {
+                DrawPicture(tex, img, rect, color, fill);
+            }
             return;
         }
 
@@ -336,7 +340,7 @@ public sealed unsafe class Renderer
         {
             int cp = TextLayout.ReadCodePoint(text, i, out int units);
             i += units;
-            FontFace face = _fonts.Resolve(cp, kind);
+            FontFace face = _fonts.Resolve(ref cp, kind);
             if (!ReferenceEquals(face, runFace) && n > 0)
             {
                 Flush(runFace!, n, runX, y, size, baseline, color);

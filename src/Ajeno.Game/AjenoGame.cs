@@ -73,6 +73,14 @@ public sealed class AjenoGame
         new(CameraAppBuilder.Build, CameraAppBuilder.Wire),
         new(FilesBuilder.Build, FilesBuilder.Wire),
         new(Chapter1Builder.Build, Chapter1Builder.Wire),
+        // Chapters 2 to 4 here, in order.
+
+        new(Chapter5Builder.Build, Chapter5Builder.Wire),
+        new(Chapter6Builder.Build, Chapter6Builder.Wire),
+        new(Chapter7Builder.Build, Chapter7Builder.Wire),
+
+        // Chapters 8 to 11 here, in order.
+
         new(StatusBarBuilder.Build, StatusBarBuilder.Wire),
         new(EndBuilder.Build),
         new(StartMenuBuilder.Build),

@@ -398,5 +398,6 @@ public static class BrowserBuilder
         SceneObject pic = frame.AddChild(name);
         pic.Transform.Centered(pw * s, ph * s);
         pic.Add(new Image { Picture = picture, BlocksPointer = false });
+        GalleryBuilder.PaintTextsOf(ctx, pic, picture, s);
     }
 }

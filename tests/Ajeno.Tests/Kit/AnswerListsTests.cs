@@ -13,6 +13,7 @@ public class AnswerListsTests
     public static TheoryData<string, int, string[]> Lists => new()
     {
         { "chapter02", 2, ["6071", "6 0 7 1"] },
+        { "chapter07", 36, ["Órdög", "Ordog", "ÓRDÖG.", "ordog", "Ördög."] },
     };
 
     private static readonly ContentBook Book = ContentBook.Load(Path.Combine(AjenoGame.FindDataRoot(), "content"));
