@@ -2,7 +2,7 @@ using System.Numerics;
 using Ajeno.Engine;
 using Ajeno.Engine.Hosting;
 using Ajeno.Game;
-using Ajeno.Game.Scene;
+using Ajeno.Game.Screens;
 using Raylib_cs;
 
 namespace Ajeno.Desktop;

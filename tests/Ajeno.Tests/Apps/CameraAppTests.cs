@@ -3,7 +3,7 @@ using Ajeno.Engine;
 using Ajeno.Engine.Hosting;
 using Ajeno.Game.Apps;
 using Ajeno.Game.Core;
-using Ajeno.Game.Scene;
+using Ajeno.Game.Screens;
 using Ajeno.Tests.Game;
 using Ajeno.Tests.Phone;
 

@@ -3,7 +3,7 @@ using Ajeno.Engine.Hosting;
 using Ajeno.Game;
 using Ajeno.Game.Apps;
 using Ajeno.Game.Home;
-using Ajeno.Game.Scene;
+using Ajeno.Game.Screens;
 using Ajeno.Game.Story;
 using Ajeno.Tests.Game;
 using Ajeno.Tests.Phone;

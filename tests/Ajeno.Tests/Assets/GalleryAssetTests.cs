@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Ajeno.Game;
-using Ajeno.Game.Scene;
+using Ajeno.Game.Screens;
 
 namespace Ajeno.Tests.Assets;
 

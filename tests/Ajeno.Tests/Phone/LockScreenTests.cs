@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ajeno.Engine;
 using Ajeno.Game.Core;
-using Ajeno.Game.Scene;
+using Ajeno.Game.Screens;
 using Ajeno.Game.Start;
 using Ajeno.Tests.Game;
 
