@@ -55,13 +55,23 @@ internal static class Playthrough
     /// <summary>Chapter 2 from the home screen: the cellar's code, call 4, the second reply, call 5 (the players stay in the chat).</summary>
     public static void Chapter2(TestGame g)
     {
-        HeadlessHost h = g.Host;
+        Chapter2Opened(g);
+        Send(g, 2, "6071");
+        Chapter2AfterCode(g);
+    }
+
+    /// <summary>From the home screen after call 3: the conversation, until the first message opens the typing row.</summary>
+    public static void Chapter2Opened(TestGame g)
+    {
         OpenConversation(g);
-        h.AdvanceUntil(() => g.Shown("CampoTextoRespuesta2"), 6, "chapter 2's first message").Frame();
-        h.Click("CampoTextoRespuesta2Campo").Type("6071");
-        h.Click("BotonResponder2");
+        g.Host.AdvanceUntil(() => g.Shown(Field(2)), 6, "chapter 2's first message").Frame();
+    }
+
+    /// <summary>From the accepted code: call 4, the second reply, call 5.</summary>
+    public static void Chapter2AfterCode(TestGame g)
+    {
         AnswerAndHangUp(g, "4");
-        h.Click("BotonRespuesta2");
+        g.Host.Click("BotonRespuesta2");
         AnswerAndHangUp(g, "5");
     }
 
@@ -70,6 +80,15 @@ internal static class Playthrough
     /// then the conversation: the warning's reply and the painted words.
     /// </summary>
     public static void Chapter3(TestGame g)
+    {
+        Chapter3ToChat(g);
+        g.Host.Click("RespuestaAviso");
+        g.Host.AdvanceUntil(() => g.Shown(Field(3)), 3, "chapter 3's question").Frame();
+        Send(g, 3, "camino, locura, peregrino");
+    }
+
+    /// <summary>Chapter 3 up to the conversation opened on its page after call 6.</summary>
+    public static void Chapter3ToChat(TestGame g)
     {
         HeadlessHost h = g.Host;
         CloseConversation(g);
@@ -80,21 +99,44 @@ internal static class Playthrough
         h.Click("AceptarMensajeError");
         AnswerAndHangUp(g, "6");
         OpenConversation(g);
-        h.Click("RespuestaAviso");
-        h.AdvanceUntil(() => g.Shown("CampoTextoRespuestaP4"), 3, "chapter 3's question").Frame();
-        h.Click("CampoTextoRespuestaP4Campo").Type("camino, locura, peregrino");
-        h.Click("BotonResponder3");
+        h.Frame();
     }
 
     /// <summary>Chapter 4 from the open conversation: call 7, the legend's title, call 8.</summary>
     public static void Chapter4(TestGame g)
     {
-        HeadlessHost h = g.Host;
-        AnswerAndHangUp(g, "7");
-        h.AdvanceUntil(() => g.Shown("CampoTextoResponder4"), 1, "chapter 4's typing row").Frame();
-        h.Click("CampoTextoResponder4Campo").Type("La leyenda del león rojo");
-        h.Click("BotonResponder4");
+        Chapter4Opened(g);
+        Send(g, 4, "La leyenda del león rojo");
         AnswerAndHangUp(g, "8");
+    }
+
+    /// <summary>Call 7, until the chapter's typing row is there.</summary>
+    public static void Chapter4Opened(TestGame g)
+    {
+        AnswerAndHangUp(g, "7");
+        g.Host.AdvanceUntil(() => g.Shown(Field(4)), 1, "chapter 4's typing row").Frame();
+    }
+
+    /// <summary>The typing field of a chapter's answer row.</summary>
+    public static string Field(int chapter) => chapter switch
+    {
+        2 => "CampoTextoRespuesta2Campo",
+        3 => "CampoTextoRespuestaP4Campo",
+        _ => "CampoTextoResponder4Campo",
+    };
+
+    /// <summary>The send button of a chapter's answer row.</summary>
+    public static string SendButton(int chapter) => "BotonResponder" + chapter;
+
+    /// <summary>Types a text into a chapter's answer row and presses send.</summary>
+    public static void Send(TestGame g, int chapter, string text)
+    {
+        g.Host.Click(Field(chapter));
+        if (text.Length > 0)
+        {
+            g.Host.Type(text);
+        }
+        g.Host.Click(SendButton(chapter));
     }
 
     /// <summary>The home screen's chat app, then the conversation from the chat list.</summary>
