@@ -12,6 +12,12 @@ public sealed class InputRouter
     /// <summary>Distance in canvas pixels a press must move before it becomes a drag.</summary>
     public const float DragThreshold = 10f;
 
+    /// <summary>Longest real time between two taps of a double click, in seconds.</summary>
+    public const double DoubleClickInterval = 0.4;
+
+    /// <summary>Farthest apart, in canvas pixels, the two taps of a double click may be.</summary>
+    public const float DoubleClickDistance = 40f;
+
     public const float KeyRepeatDelay = 0.5f;
     public const float KeyRepeatInterval = 0.04f;
 
@@ -26,6 +32,10 @@ public sealed class InputRouter
     private SceneObject? _dragTarget;
     private bool _dragging;
     private bool _eligibleForClick;
+    private SceneObject? _doubleTarget;
+    private SceneObject? _lastTapTarget;
+    private Vector2 _lastTapPos;
+    private double _lastTapTime;
     private bool _ignoreUntilUp;
 
     internal InputRouter(Scene scene) => _scene = scene;
@@ -49,6 +59,7 @@ public sealed class InputRouter
             if (_wasDown)
             {
                 _eligibleForClick = false;
+                _doubleTarget = null;
                 Release(pos);
             }
             _ignoreUntilUp = true;
@@ -86,6 +97,7 @@ public sealed class InputRouter
         _downTarget = HandlerFor<IPointerDownHandler>(hit);
         _clickTarget = HandlerFor<IClickHandler>(hit);
         _dragTarget = HandlerFor<IDragHandler>(hit);
+        _doubleTarget = HandlerFor<IDoubleClickHandler>(hit);
         _eligibleForClick = _clickTarget is not null;
 
         // Focus follows the press: a field takes it, a button leaves it alone, anything else clears it.
@@ -178,11 +190,40 @@ public sealed class InputRouter
                 }
             }
         }
+        if (!_dragging)
+        {
+            Tap(pos);
+        }
         _downTarget = null;
         _clickTarget = null;
         _dragTarget = null;
+        _doubleTarget = null;
         _dragging = false;
         _eligibleForClick = false;
+    }
+
+    /// <summary>A press released without dragging; the second quick one near the first is a double click.</summary>
+    private void Tap(Vector2 pos)
+    {
+        double now = _scene.Clock.RealTime;
+        if (_doubleTarget is not null && ReferenceEquals(_doubleTarget, _lastTapTarget)
+            && now - _lastTapTime <= DoubleClickInterval && Vector2.Distance(pos, _lastTapPos) <= DoubleClickDistance)
+        {
+            // A third tap starts a new pair rather than toggling again.
+            _lastTapTarget = null;
+            var e = new PointerEvent(_pressPos, pos, Vector2.Zero);
+            foreach (Component c in _doubleTarget.Components)
+            {
+                if (c is IDoubleClickHandler h)
+                {
+                    h.OnDoubleClick(e);
+                }
+            }
+            return;
+        }
+        _lastTapTarget = _doubleTarget;
+        _lastTapPos = pos;
+        _lastTapTime = now;
     }
 
     private void SendUp(SceneObject? target, Vector2 pos)
@@ -230,6 +271,7 @@ public sealed class InputRouter
             field = null;
         }
         float dt = _scene.Clock.UnscaledDeltaTime;
+        bool submit = false;
         for (int k = 0; k < _keyHeld.Length; k++)
         {
             if (!input.IsKeyDown((Key)k))
@@ -260,6 +302,12 @@ public sealed class InputRouter
             }
             if (fire && field is not null)
             {
+                if ((Key)k == Key.Enter)
+                {
+                    // Enter comes after this frame's typing, so the letter typed with it is part of what is sent.
+                    submit = true;
+                    continue;
+                }
                 ApplyKey(field, (Key)k);
                 field = _scene.Focus.Focused;
             }
@@ -276,6 +324,10 @@ public sealed class InputRouter
         if (input.PastedText is { Length: > 0 } paste)
         {
             field.Insert(paste);
+        }
+        if (submit)
+        {
+            field.Submit?.Invoke();
         }
     }
 
@@ -386,6 +438,7 @@ public sealed class InputRouter
                 case IClickHandler:
                 case IDragHandler:
                 case IScrollHandler:
+                case IDoubleClickHandler:
                     return true;
             }
         }

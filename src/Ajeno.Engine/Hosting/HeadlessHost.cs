@@ -348,6 +348,24 @@ public sealed class HeadlessHost
         return Frame();
     }
 
+    /// <summary>
+    /// Delivers a text and a key press in the same frame (a quick typist's last letter and Enter), then releases the key.
+    /// </summary>
+    public HeadlessHost TypeAndPress(string text, Key key)
+    {
+        int i = 0;
+        while (i < text.Length)
+        {
+            int cp = TextLayout.ReadCodePoint(text, i, out int units);
+            Scene.Input.AddCodePoint(cp);
+            i += units;
+        }
+        Scene.Input.SetKey(key, true);
+        Frame();
+        Scene.Input.SetKey(key, false);
+        return Frame();
+    }
+
     /// <summary>Holds a key down for a time (keys that repeat do so), then releases it.</summary>
     public HeadlessHost HoldKey(Key key, float seconds)
     {

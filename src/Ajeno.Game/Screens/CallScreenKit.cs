@@ -19,11 +19,45 @@ public static class CallScreenKit
     /// <summary>A ringing screen and its two buttons.</summary>
     public sealed record RingingScreen(SceneObject Screen, SceneObject AnswerButton, SceneObject DeclineButton);
 
-    /// <summary>An in-call screen, its hang-up button (if any), its call-time, subtitle and caller labels and its avatar.</summary>
+    /// <summary>An in-call screen, its hang-up button (if any), its call-time, subtitle, caller and status labels and its avatar.</summary>
     public sealed record InCallScreen(SceneObject Screen, SceneObject? HangUpButton, TextLabel Timer, TextLabel Subtitle, TextLabel Caller, SceneObject Avatar,
-        SceneObject? EnlargeButton = null);
+        TextLabel Status, SceneObject? EnlargeButton = null);
 
     private const float RoundButton = 196;
+
+    /// <summary>
+    /// A story call's description for its controller, from the table of calls: the ring tone, vibration and
+    /// hang-up tone that call <paramref name="call"/> uses, its voice, its screens and the recorded-call entry its
+    /// hang-up reveals (-1 for none). Where the call departs from the common sequence, set that with `with`.
+    /// </summary>
+    public static StoryCall Describe(PhoneContext ctx, int call, SceneObject ringing, SceneObject inCall, SceneObject hangUpButton, string voiceTag,
+        int recording)
+    {
+        (string ring, string vibration, string hangUp) = call switch
+        {
+            1 => ("llamadaClip", "Vibracion1", "Colgado"),
+            2 => ("llamadaEntrante2Sonido", "Vibracion2", "Colgado2"),
+            3 => ("llamadaEntrante2Sonido", "Vibracion2", "Colgado3"),
+            _ => ("llamadaEntrante3Sonido", "Vibracion3", "Colgado3"),
+        };
+        SoundBank s = ctx.Sounds;
+        return new StoryCall
+        {
+            Ringing = ringing,
+            InCall = inCall,
+            HangUpButton = hangUpButton,
+            RingTone = s.Cue(ring),
+            Vibration = s.Cue(vibration),
+            HangUpTone = s.Cue(hangUp),
+            Voice = s.Cue(voiceTag),
+            Recordings = recording >= 0 ? PhoneContext.Need(ctx.PanelAudios, nameof(ctx.PanelAudios)).BotonesAudio : null,
+            Recording = recording,
+        };
+    }
+
+    /// <summary>The description of a call whose screens were made here (<see cref="Ringing"/> and <see cref="InCall"/>).</summary>
+    public static StoryCall Describe(PhoneContext ctx, int call, RingingScreen ringing, InCallScreen inCall, string voiceTag, int recording) =>
+        Describe(ctx, call, ringing.Screen, inCall.Screen, PhoneContext.Need(inCall.HangUpButton, inCall.Screen.Name + " hang-up button"), voiceTag, recording);
 
     /// <summary>
     /// A full-screen ringing screen. <paramref name="answer"/> may be left null and bound later to
@@ -71,10 +105,11 @@ public static class CallScreenKit
         who.Object.Transform.TopStrip(230, 96, Theme.Margin, Theme.Margin);
         TextLabel status = Ui.Label(screen, name + "Estado", ctx.Text.Text("lock:call.inCall"), Theme.Secondary, Theme.Muted, TextAlign.Center);
         status.Object.Transform.TopStrip(336, 50, Theme.Margin, Theme.Margin);
-        TextLabel timer = Ui.Label(screen, name + "Duracion", "00:00", Theme.Body + 4, Theme.Accent, TextAlign.Center, FontKind.Mono);
+        TextLabel timer = Ui.Label(screen, name + "Duracion", "0:00", Theme.Body + 4, Theme.Accent, TextAlign.Center, FontKind.Mono);
         timer.Wrap = false;
         timer.Object.Transform.TopStrip(396, 60, Theme.Margin, Theme.Margin);
-        timer.Object.Add(new CallClock());
+        CallProgress call = ctx.CallFor(voiceTag);
+        AddClock(ctx, timer, status, call);
 
         SceneObject avatar = Avatar(screen, name + "Avatar", 260, 0.34f);
 
@@ -85,13 +120,14 @@ public static class CallScreenKit
         subtitle.Object.Transform.Stretch(48, 60, 48, 36);
         subtitle.Object.Add(new Subtitles { Voice = ctx.Sounds.Cue(voiceTag), Timing = ctx.Sounds.Timing(voiceTag), Settings = ctx.Settings });
 
-        // The usual in-call controls, for the look only: the caller decides when the call ends.
-        string[] decor = { Icons.Microphone, Icons.Volume, Icons.Bars };
+        // The usual in-call controls, for the look only: the caller decides when the call ends. (No keypad: a call
+        // from a hidden number asks for no digits.)
+        string[] decor = { Icons.Microphone, Icons.Volume };
         for (int i = 0; i < decor.Length; i++)
         {
             SceneObject d = Ui.Panel(screen, name + "Control" + (i + 1), Theme.Raised.WithAlpha(0.7f), 999);
             d.Get<Image>()!.BlocksPointer = false;
-            d.Transform.Centered(140, 140, 0.25f + 0.25f * i, 0, 0, 1380);
+            d.Transform.Centered(140, 140, 0.35f + 0.3f * i, 0, 0, 1380);
             Ui.Icon(d, name + "Control" + (i + 1) + "Icono", decor[i], 52, Theme.Muted).Object.Transform.Stretch();
         }
 
@@ -100,16 +136,20 @@ public static class CallScreenKit
         {
             hangUp = RoundAction(screen, hangUpButtonName, Icons.PhoneSlash, Theme.Danger, 0.5f, 1620);
             Caption(hangUp, ctx.Text.Text("lock:call.hangUp"));
-            TextLabel ended = Ui.Label(hangUp, hangUpButtonName + "Aviso", ctx.Text.Text("lock:call.callerHungUp"), Theme.Secondary, Theme.Danger, TextAlign.Center);
-            ended.Object.Transform.Centered(900, 56, 0.5f, 0, 0, -56);
+            // In the gap between the controls' row (down to 1450) and the button (from 1522), touching neither.
+            TextLabel ended = Ui.Label(hangUp, hangUpButtonName + "Aviso", ctx.Text.Text("lock:call.callerHungUp"), Theme.Secondary, Theme.Danger, TextAlign.Center,
+                valign: VerticalAlign.Middle);
+            ended.Wrap = false;
+            ended.Object.Transform.Centered(900, 44, 0.5f, 0, 0, -36);
             if (hangUpHandler is not null)
             {
                 hangUp.Get<Engine.Button>()!.Bind(hangUpHandler);
             }
             hangUp.Hide();
+            call.AddHangUp(hangUp);
         }
         screen.Hide();
-        return new InCallScreen(screen, hangUp, timer, subtitle, who, avatar);
+        return new InCallScreen(screen, hangUp, timer, subtitle, who, avatar, status);
     }
 
     /// <summary>
@@ -135,12 +175,17 @@ public static class CallScreenKit
         TextLabel who = Ui.Label(banner, name + "Llamante", caller, Theme.Body, Theme.Text, TextAlign.Left, FontKind.SansBold);
         who.Wrap = false;
         who.Object.Transform.TopLeft(150, 30, 520, 56);
-        TextLabel timer = Ui.Label(banner, name + "Duracion", "00:00", Theme.Secondary, Theme.Accent, TextAlign.Left, FontKind.Mono);
+        TextLabel timer = Ui.Label(banner, name + "Duracion", "0:00", Theme.Secondary, Theme.Accent, TextAlign.Left, FontKind.Mono);
         timer.Wrap = false;
-        timer.Object.Transform.TopLeft(150, 88, 300, 44);
-        timer.Object.Add(new CallClock());
-        TextLabel subtitle = Ui.Label(banner, name + "Subtitulos", "", Theme.Small, Theme.Muted);
-        subtitle.Object.Transform.TopLeft(30, 140, 760, 72);
+        timer.Object.Transform.TopLeft(150, 88, 130, 44);
+        TextLabel status = Ui.Label(banner, name + "Estado", ctx.Text.Text("lock:call.inCall"), Theme.Small, Theme.Muted, TextAlign.Left);
+        status.Wrap = false;
+        status.Object.Transform.TopLeft(290, 92, 420, 40);
+        CallProgress call = ctx.CallFor(voiceTag);
+        AddClock(ctx, timer, status, call);
+        // Two readable lines of the sentence being spoken.
+        TextLabel subtitle = Ui.Label(banner, name + "Subtitulos", "", Theme.Small, Theme.Text);
+        subtitle.Object.Transform.TopLeft(30, 136, 760, 80);
         subtitle.Object.Add(new Subtitles { Voice = ctx.Sounds.Cue(voiceTag), Timing = ctx.Sounds.Timing(voiceTag), Settings = ctx.Settings });
 
         SceneObject? hangUp = null;
@@ -156,10 +201,21 @@ public static class CallScreenKit
             }
             Ui.Icon(hangUp, hangUpButtonName + "Icono", Icons.PhoneSlash, 48, Theme.Text).Object.Transform.Stretch();
             hangUp.Hide();
+            call.AddHangUp(hangUp);
         }
         banner.Hide();
-        return new InCallScreen(banner, hangUp, timer, subtitle, who, av, enlarge);
+        return new InCallScreen(banner, hangUp, timer, subtitle, who, av, status, enlarge);
     }
+
+    /// <summary>The call's time on <paramref name="timer"/> and its state on <paramref name="status"/>.</summary>
+    private static void AddClock(PhoneContext ctx, TextLabel timer, TextLabel status, CallProgress call) =>
+        timer.Object.Add(new CallClock
+        {
+            Call = call,
+            Status = status,
+            InCallText = ctx.Text.Text("lock:call.inCall"),
+            EndedText = ctx.Text.Text("lock:call.ended"),
+        });
 
     private static SceneObject Backdrop(SceneObject parent, string name)
     {

@@ -179,8 +179,15 @@ public static class CameraAppBuilder
 
         cam.IPCampoTexto = Field(form, "IPCampoTexto", t.Text("camera:login.address"), t.Text("camera:login.addressHint"), 420, false, 64);
         cam.ContraCampoTexto = Field(form, "ContraCampoTexto", t.Text("camera:login.password"), t.Text("camera:login.passwordHint"), 640, true, 32);
-        cam.IPCampoTexto.Submit = cam.IniciarSesion2;
-        cam.ContraCampoTexto.Submit = cam.IniciarSesion2;
+        // The app's tick copies the fields' texts every frame; Enter comes before it, so it copies the current texts first.
+        void Submit()
+        {
+            cam.IPtext = cam.IPCampoTexto!.Text;
+            cam.ContraText = cam.ContraCampoTexto!.Text;
+            cam.IniciarSesion2();
+        }
+        cam.IPCampoTexto.Submit = Submit;
+        cam.ContraCampoTexto.Submit = Submit;
 
         SceneObject wrong = form.AddChild("textoIncorrectoLogin");
         wrong.Transform.TopStrip(860, 120, Theme.Margin, Theme.Margin);
@@ -282,7 +289,8 @@ public static class CameraAppBuilder
         LivePill(ctx, view, name + "EnDirecto").Transform.TopLeft(Theme.CanvasWidth - Theme.Margin - 250, 42, 250, 60);
 
         SceneObject frame = Frame(ctx, view, name + "Imagen", camera, 0, 150, Theme.CanvasWidth);
-        SceneObject feed = Feed(frame);
+        // The room can be zoomed under the CCTV overlay, to read the magnets or the wall.
+        SceneObject feed = ZoomKit.Host(Feed(frame), Feed(frame).Name + "Zoom", Theme.CanvasWidth, Theme.CanvasWidth * FeedAspect);
         for (int i = 0; i < RoomListStates; i++)
         {
             roomList.Add(State(ctx, feed, $"{name}Estado{i}", room, i, Theme.CanvasWidth, i == 0));
@@ -537,32 +545,44 @@ public static class CameraAppBuilder
         cam.BotonColgarReal = hangUp;
         PhoneContext.Need(pill.EnlargeButton, "call 2's enlarge area").Require<Engine.Button>().Bind(cam.AmpliarLlamada2);
 
-        // The pill: 132 px high, clear of the headers' back buttons on the left.
+        // The pill: 156 px high, clear of the headers' back buttons on the left: caller, time and state on its first
+        // line, two readable lines of the sentence being spoken beneath.
         SceneObject bar = pill.Screen;
-        bar.Transform.TopStrip(Theme.StatusBarHeight + 8, 132, 150, Theme.Margin);
+        bar.Transform.TopStrip(Theme.StatusBarHeight + 8, 156, 150, Theme.Margin);
         Image barImage = bar.Require<Image>();
         barImage.Color = ColorF.Hex("#17433C");
-        barImage.CornerRadius = 66;
+        barImage.CornerRadius = 48;
         pill.EnlargeButton!.Transform.Stretch(0, 0, 140, 0);
-        pill.Avatar.Transform.TopLeft(18, 18, 96, 96);
+        pill.Avatar.Transform.TopLeft(18, 30, 96, 96);
         TextLabel caller = pill.Caller;
         caller.FontSize = Theme.Secondary;
-        caller.Object.Transform.TopLeft(132, 14, 330, 50);
-        pill.Timer.Object.Transform.TopLeft(470, 16, 150, 46);
+        caller.Object.Transform.TopLeft(132, 10, 260, 48);
+        pill.Timer.Object.Transform.TopLeft(400, 14, 100, 42);
         pill.Timer.FontSize = Theme.Small;
-        pill.Subtitle.FontSize = Theme.Small - 6;
-        pill.Subtitle.Color = Theme.Text.WithAlpha(0.85f);
-        pill.Subtitle.Object.Transform.TopLeft(132, 64, 600, 64);
+        pill.Status.FontSize = Theme.Small - 6;
+        pill.Status.Color = Theme.Text.WithAlpha(0.7f);
+        pill.Status.Object.Transform.TopLeft(505, 18, 260, 38);
+        pill.Subtitle.FontSize = Theme.Small;
+        pill.Subtitle.Color = Theme.Text;
+        pill.Subtitle.Object.Transform.TopLeft(132, 58, 630, 86);
         hangUp.Transform.Centered(104, 104, 1, 0.5f, -70, 0);
-        TextLabel hint = Ui.Label(bar, "LlamadaEnCurso2Ayuda", t.Text("camera:call.tapToEnlarge"), Theme.Small - 8, Theme.Text.WithAlpha(0.6f), TextAlign.Left, FontKind.Sans, VerticalAlign.Middle);
+        TextLabel hint = Ui.Label(bar, "LlamadaEnCurso2Ayuda", t.Text("camera:call.tapToEnlarge"), Theme.Small - 6, Theme.Text.WithAlpha(0.6f), TextAlign.Left, FontKind.Sans, VerticalAlign.Middle);
         hint.Wrap = false;
-        hint.Object.Transform.TopLeft(132, 66, 600, 56);
+        hint.Object.Transform.TopLeft(132, 58, 630, 86);
         // Under the subtitle: seen only while nothing is being said.
         hint.Object.Add(new ShownWhileEmpty { Watched = pill.Subtitle });
 
         SceneObject bigHangUp = PhoneContext.Need(big.HangUpButton, "call 2's enlarged hang-up button");
         bigHangUp.Require<Engine.Button>().Bind(cam.ColgarLlamada2);
         big.Screen.Add(new Twins { Sources = new[] { hangUp }, Copies = new[] { bigHangUp } });
+
+        // Answering shows the call indicator on the app's tile; the hang-up silences everything and closes the enlarged screen too.
+        cam.call2 = CallScreenKit.Describe(ctx, 2, ringing.Screen, pill.Screen, hangUp, "LlamadaMaster2", 1) with
+        {
+            HangUpSilencesAll = true,
+            AnswerShows = [PhoneContext.Need(cam.IconoCamaraFake, nameof(cam.IconoCamaraFake))],
+            HangUpHides = [big.Screen, cam.IconoCamaraFake!],
+        };
         Ui.Button(big.Screen, "BotonSegundoPlano", t.Text("camera:call.background"), cam.BotonSegundoPlano, Ui.ButtonStyle.Secondary, Theme.Secondary, Icons.ChevronLeft)
             .Transform.TopLeft(Theme.Margin, Theme.StatusBarHeight + 24, 400, 96);
     }

@@ -120,6 +120,8 @@ public static class Chapter1Builder
         v.llamada3 = ring.Screen;
         v.llamada3IN = inCall.Screen;
         v.BotonColgarReal = inCall.HangUpButton;
+        // Call 3's ring and vibration are paused by the tick while it lasts, not by answering.
+        v.call3 = CallScreenKit.Describe(ctx, 3, ring, inCall, "LlamadaMaster3", 2) with { AnswerSilencesRing = false, SilenceRingWhileAnswered = true };
         v.tiempoParaColgarLlamada3 = ctx.Sounds.Length("LlamadaMaster3");
         v.llamadaMaster3 = ctx.Sounds.Cue("LlamadaMaster3");
         v.llamadaEntrante2Sonido = ctx.Sounds.Cue("llamadaEntrante2Sonido");

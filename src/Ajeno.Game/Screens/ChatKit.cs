@@ -233,6 +233,53 @@ public static class ChatKit
         return chip;
     }
 
+    /// <summary>A typed-answer row's parts: the row, its field (`CampoTexto`), its send button and the red twin (`botonRojoEnviar`).</summary>
+    public sealed record AnswerRow(SceneObject Row, TextInput Field, SceneObject Send, SceneObject RedSend);
+
+    /// <summary>
+    /// The row where the players type an answer: a field and a round send button, with its red twin over it (hidden;
+    /// shown by the chapter's error flash). Enter in the field, the send button and the red twin all run
+    /// <paramref name="send"/>, the chapter's send handler, which reads the field's text as it stands.
+    /// </summary>
+    public static AnswerRow TypedAnswerRow(SceneObject bar, string name, string placeholder, Action send, int characterLimit = 80)
+    {
+        const float width = Theme.CanvasWidth - 2 * Theme.Margin;
+        SceneObject row = bar.AddChild(name);
+        row.Transform.Size = new Vector2(width, 108);
+        SceneObject box = Ui.Panel(row, name + "Fondo", Theme.Raised, 999);
+        box.Transform.TopLeft(0, 0, width - 132, 108);
+        SceneObject fieldObject = box.AddChild(name + "Campo");
+        fieldObject.Transform.Stretch(40, 0, 32, 0);
+        TextInput field = fieldObject.Add(new TextInput
+        {
+            Placeholder = placeholder,
+            FontSize = Theme.Secondary,
+            TextColor = Theme.Text,
+            PlaceholderColor = Theme.Muted,
+            CharacterLimit = characterLimit,
+            Submit = send,
+        });
+        SceneObject SendButton(string buttonName, ColorF color)
+        {
+            SceneObject b = Ui.Panel(row, buttonName, color, 999);
+            b.Transform.TopLeft(width - 108, 0, 108, 108);
+            b.Add(new Engine.Button()).Bind(send);
+            Ui.Icon(b, buttonName + "Icono", Icons.PaperPlane, 40, ColorF.Hex("#06221D")).Object.Transform.Stretch();
+            return b;
+        }
+        SceneObject sendButton = SendButton(name + "Enviar", Theme.Accent);
+        // Drawn over the send button: while it shows, pressing it sends as well (and restarts its flash).
+        SceneObject red = SendButton(name + "EnviarRojo", Theme.Danger);
+        red.Hide();
+        return new AnswerRow(row, field, sendButton, red);
+    }
+
+    /// <summary>
+    /// The text label of bubble <paramref name="index"/> of a message group made by <see cref="Bubble"/> (row, card,
+    /// text): where an echo of the typed answer goes (`RespuestaText`).
+    /// </summary>
+    public static TextLabel BubbleText(SceneObject group, int index = 0) => group.Children[index].Children[0].Children[0].Require<TextLabel>();
+
     /// <summary>The message field under the chips: for the look in chapters where the players only tap replies.</summary>
     public static SceneObject InputRow(SceneObject bar, string name, string placeholder)
     {

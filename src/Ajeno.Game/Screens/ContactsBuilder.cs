@@ -164,17 +164,11 @@ public static class ContactsBuilder
             }
         };
 
-        // The cards, over the list.
-        SceneObject cards = Ui.Panel(tab, "paneldeContactos", Theme.Background);
-        cards.Transform.Stretch();
+        // The cards, over the list. Their holder is bare and each card brings its own background and back row, so
+        // with every card hidden (the phone app's tabs and the way home hide them) the list beneath works again.
+        SceneObject cards = Ui.Layer(tab, "paneldeContactos");
         c.paneldeContactos = cards;
-        SceneObject back = cards.AddChild("VolverAContactos");
-        back.Transform.TopLeft(12, 6, 520, 84);
-        back.Add(new Image { Color = Theme.Clear });
-        back.Add(new Engine.Button()).Bind(c.VolveraCOntactos);
-        Ui.Icon(back, "VolverAContactosIcono", Icons.ChevronLeft, 40, Theme.Accent).Object.Transform.TopLeft(12, 0, 56, 84);
-        TextLabel backText = Ui.Label(back, "VolverAContactosTexto", t.Text("contacts:card.back"), Theme.Secondary + 2, Theme.Accent, valign: VerticalAlign.Middle);
-        backText.Object.Transform.TopLeft(68, 0, 452, 84);
+        string backCaption = t.Text("contacts:card.back");
 
         string mobile = t.Text("contacts:card.mobile");
         string landline = t.Text("contacts:card.landline");
@@ -184,19 +178,22 @@ public static class ContactsBuilder
         {
             int k = i + 1;
             ColorF color = AvatarColors[i % AvatarColors.Length];
-            SceneObject card = cards.AddChild("FichaContacto" + k);
-            card.Transform.Stretch(0, 96, 0, 0);
-            SceneObject avatar = Ui.Avatar(card, "FichaAvatar" + k, Initials(names[i]), 240, color, tinted: true);
+            SceneObject card = Ui.Panel(cards, "FichaContacto" + k, Theme.Background);
+            card.Transform.Stretch();
+            BackRow(card, "VolverAContactos" + k, backCaption, c.VolveraCOntactos);
+            SceneObject body = card.AddChild("FichaCuerpo" + k);
+            body.Transform.Stretch(0, 96, 0, 0);
+            SceneObject avatar = Ui.Avatar(body, "FichaAvatar" + k, Initials(names[i]), 240, color, tinted: true);
             avatar.Transform.Centered(240, 240, 0.5f, 0, 0, 150);
-            TextLabel name = Ui.Label(card, "FichaNombre" + k, names[i], Theme.Title, Theme.Text, TextAlign.Center, FontKind.SansBold, VerticalAlign.Middle);
+            TextLabel name = Ui.Label(body, "FichaNombre" + k, names[i], Theme.Title, Theme.Text, TextAlign.Center, FontKind.SansBold, VerticalAlign.Middle);
             name.Object.Transform.TopStrip(300, 150, Theme.Margin, Theme.Margin);
-            TextLabel number = Ui.Label(card, "FichaNumero" + k, Grouped(numbers[i]), Theme.Body, Theme.Muted, TextAlign.Center, valign: VerticalAlign.Middle);
+            TextLabel number = Ui.Label(body, "FichaNumero" + k, Grouped(numbers[i]), Theme.Body, Theme.Muted, TextAlign.Center, valign: VerticalAlign.Middle);
             number.Object.Transform.TopStrip(450, 60, Theme.Margin, Theme.Margin);
 
-            SceneObject callButton = Ui.Button(card, "LlamarFicha" + k, call, c.Llamar, Ui.ButtonStyle.Primary, Theme.Body, Icons.Phone);
+            SceneObject callButton = Ui.Button(body, "LlamarFicha" + k, call, c.Llamar, Ui.ButtonStyle.Primary, Theme.Body, Icons.Phone);
             callButton.Transform.TopStrip(552, 132, 200, 200);
 
-            SceneObject info = Ui.Card(card, "FichaDatos" + k);
+            SceneObject info = Ui.Card(body, "FichaDatos" + k);
             info.Transform.TopStrip(732, 400, Theme.Margin, Theme.Margin);
             SceneObject stack = info.AddChild("FichaDatosContenido" + k);
             stack.Transform.Stretch();
@@ -210,6 +207,18 @@ public static class ContactsBuilder
             c.contactosIndividuales.Add(card);
         }
         cards.Hide();
+    }
+
+    /// <summary>The «‹ Contactos» row at the top of a card.</summary>
+    private static void BackRow(SceneObject card, string name, string caption, Action back)
+    {
+        SceneObject row = card.AddChild(name);
+        row.Transform.TopLeft(12, 6, 520, 84);
+        row.Add(new Image { Color = Theme.Clear });
+        row.Add(new Engine.Button()).Bind(back);
+        Ui.Icon(row, name + "Icono", Icons.ChevronLeft, 40, Theme.Accent).Object.Transform.TopLeft(12, 0, 56, 84);
+        TextLabel text = Ui.Label(row, name + "Texto", caption, Theme.Secondary + 2, Theme.Accent, valign: VerticalAlign.Middle);
+        text.Object.Transform.TopLeft(68, 0, 452, 84);
     }
 
     private static void BuildCallingScreens(PhoneContext ctx, Contactos c)
@@ -252,16 +261,16 @@ public static class ContactsBuilder
         timer.Object.Transform.TopStrip(940, 60);
         timer.Object.Add(new CallTimer());
 
-        // Decorative in-call controls, as any phone shows them.
-        (string Icon, string Key)[] controls = { (Icons.Microphone, "mute"), (Icons.Bars, "keypad"), (Icons.Volume, "speaker") };
+        // Decorative in-call controls, as any phone shows them (no keypad: nothing here asks for digits).
+        (string Icon, string Key)[] controls = { (Icons.Microphone, "mute"), (Icons.Volume, "speaker") };
         for (int j = 0; j < controls.Length; j++)
         {
             SceneObject b = Ui.Panel(screen, "ControlLlamada" + suffix + j, Theme.Raised.WithAlpha(0.8f), 999);
-            b.Transform.Centered(150, 150, 0.25f + 0.25f * j, 1, 0, -560);
+            b.Transform.Centered(150, 150, 0.35f + 0.3f * j, 1, 0, -560);
             Ui.Icon(b, "ControlLlamadaIcono" + suffix + j, controls[j].Icon, 56, Theme.Text).Object.Transform.Stretch();
             TextLabel cap = Ui.Label(screen, "ControlLlamadaTexto" + suffix + j, t.Text("contacts:calling." + controls[j].Key), Theme.Small, Theme.Muted, TextAlign.Center);
             cap.Wrap = false;
-            cap.Object.Transform.Centered(260, 44, 0.25f + 0.25f * j, 1, 0, -450);
+            cap.Object.Transform.Centered(260, 44, 0.35f + 0.3f * j, 1, 0, -450);
         }
 
         SceneObject hangUp = Ui.Panel(screen, hangUpName, Theme.Danger, 999);

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Text;
 using YamlDotNet.RepresentationModel;
 
-using Ajeno.Game.Widgets;
+using Ajeno.Game.Core;
 
 namespace Ajeno.Game.Screens;
 
@@ -10,7 +10,8 @@ namespace Ajeno.Game.Screens;
 /// The Spanish texts of the scene, read from content/*.yaml (one file per screen or chapter). Keys are
 /// "file:path.to.entry" (lists index with a number: "file:caso1.0"). Every key read is recorded, so a test can
 /// check that no entry is missing and none is left unused, and a damaged file stops the start with one message
-/// that names the file and its missing keys instead of failing later in a builder.
+/// that names the file and its missing keys instead of failing later in a builder. The accepted forms of the typed
+/// answers are read from content/answers/*.txt, one list a file (<see cref="AnswerList.Parse"/> gives the format).
 /// </summary>
 public sealed class ContentBook
 {
@@ -22,6 +23,10 @@ public sealed class ContentBook
     private readonly HashSet<string> _missingSet = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _paths = new(StringComparer.Ordinal);
     private string? _directory;
+    private readonly Dictionary<string, AnswerList> _answers = new(StringComparer.Ordinal);
+
+    /// <summary>The folder of the answer lists, under the content folder.</summary>
+    public const string AnswersFolder = "answers";
 
     public static ContentBook Load(string directory)
     {
@@ -35,6 +40,14 @@ public sealed class ContentBook
             string name = Path.GetRelativePath(directory, file).Replace('\\', '/');
             name = name[..^".yaml".Length];
             book.AddYaml(name, ReadUtf8(file), file);
+        }
+        string answers = Path.Combine(directory, AnswersFolder);
+        if (Directory.Exists(answers))
+        {
+            foreach (string file in Directory.EnumerateFiles(answers, "*.txt").Order(StringComparer.Ordinal))
+            {
+                book.AddAnswers(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file));
+            }
         }
         return book;
     }
@@ -118,6 +131,33 @@ public sealed class ContentBook
         }
     }
 
+    /// <summary>Adds one answer list under a name (the file's name without .txt); a damaged file stops here.</summary>
+    public void AddAnswers(string name, ReadOnlySpan<byte> file)
+    {
+        try
+        {
+            _answers[name] = AnswerList.Parse(AnswersFolder + "/" + name + ".txt", file);
+        }
+        catch (FormatException e)
+        {
+            throw new ContentException("Content: " + e.Message);
+        }
+    }
+
+    /// <summary>The answer list content/answers/<paramref name="name"/>.txt; a missing one is recorded and accepts nothing.</summary>
+    public AnswerList Answers(string name)
+    {
+        if (_answers.TryGetValue(name, out AnswerList? list))
+        {
+            return list;
+        }
+        RecordMissing(AnswersFolder + "/" + name + ".txt");
+        return new AnswerList(name, []);
+    }
+
+    /// <summary>The names of the answer lists, in order.</summary>
+    public IEnumerable<string> AnswerListNames => _answers.Keys.Order(StringComparer.Ordinal);
+
     /// <summary>The text under a key; a missing key is recorded and yields a visible marker (see <see cref="Missing"/>).</summary>
     public string Text(string key)
     {
@@ -189,6 +229,7 @@ public sealed class ContentBook
 
     private string PathOf(string fileName) =>
         _paths.TryGetValue(fileName, out string? p) ? p
+        : fileName.EndsWith(".txt", StringComparison.Ordinal) && _directory is not null ? Path.Combine(_directory, fileName) + " (no such file)"
         : _directory is not null ? Path.Combine(_directory, fileName + ".yaml") + " (no such file)"
         : fileName;
 

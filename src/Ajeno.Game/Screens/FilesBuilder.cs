@@ -157,9 +157,14 @@ public static class FilesBuilder
             CharacterLimit = 64,
             FontSize = Theme.Body + 4,
             TextColor = Theme.Text,
-            Submit = files.AccederAMapa,
         });
         files.ContraCampoTexto = input;
+        // The browser's tick copies the field's text every frame; Enter comes before it, so it copies the current text first.
+        input.Submit = () =>
+        {
+            files.ContraText = input.Text;
+            files.AccederAMapa();
+        };
 
         SceneObject wrong = card.AddChild("textoIncorrectoPlano");
         wrong.Transform.TopStrip(472, 52, 56, 56);
@@ -206,8 +211,8 @@ public static class FilesBuilder
         SceneObject view = FileView(screen, "ArchivoAbiertoMapa", "VolverDeMapa", t.Text("files:map.name"), t.Text("files:map.detail"),
             files.VolverDeAccederMApa, ColorF.Hex("#15171C"));
 
-        SceneObject plan = view.AddChild("PlanoCasaBrezo");
-        plan.Transform.TopLeft(Theme.Margin, Header + 24, MapWidth, MapHeight);
+        // The plan can be zoomed to read its notes.
+        SceneObject plan = ZoomKit.HostAt(view, "PlanoCasaBrezo", Theme.Margin, Header + 24, MapWidth, MapHeight);
         plan.Add(new Image { Picture = "mapa", Color = ColorF.White, CornerRadius = 8 });
 
         // Lucía's notes, where the drawing leaves room for them (coordinates of the plan).

@@ -114,8 +114,8 @@ public static class HomeBuilder
         // App screens, bottom to top.
         BuildChat(ctx, main);
         BuildFiles(ctx, main);
-        BuildGallery(ctx, main);
-        BuildBrowser(ctx, main, browserIcon);
+        GalleryBuilder.Build(ctx, main);
+        BrowserBuilder.Build(ctx, main, browserIcon);
         BuildCameraApp(ctx, main);
         SettingsBuilder.Build(ctx, main);
         PhoneAppBuilder.Build(ctx, main);
@@ -157,6 +157,8 @@ public static class HomeBuilder
         }
 
         DeviceCameraBuilder.Wire(ctx, main);
+        GalleryBuilder.Wire(ctx);
+        BrowserBuilder.Wire(ctx);
     }
 
     // Pieces shared by the home builders.
@@ -310,40 +312,6 @@ public static class HomeBuilder
 
         ctx.FilesBody = body;
         files.Hide();
-    }
-
-    private static void BuildGallery(PhoneContext ctx, MainPanel main)
-    {
-        ContentBook t = ctx.Text;
-        (SceneObject gallery, _) = Ui.AppScreen(ctx.Apps, "galeriaPanel", t.Text("home:gallery.title"), "VolverDeGaleria", main.VolverMenuPrincipal);
-        main.galeriaPanel = gallery;
-        ctx.GalleryScreen = gallery;
-
-        // The photo viewer; the gallery fills it with the opened photo.
-        SceneObject viewer = Ui.Panel(gallery, "panelFoto", ColorF.Black);
-        viewer.Transform.Stretch();
-        SceneObject bar = Ui.Panel(viewer, "panelFotoCabecera", ColorF.Black.WithAlpha(0.6f));
-        bar.Transform.TopStrip(0, Ui.HeaderHeight);
-        Ui.BackButton(bar, "CerrarFoto", viewer.Hide);
-        Ui.Label(bar, "panelFotoTitulo", t.Text("home:gallery.photo"), Theme.Body, Theme.Text, valign: VerticalAlign.Middle)
-            .Object.Transform.Stretch(144, 0, Theme.Margin, 0);
-        viewer.Hide();
-        ctx.Galeria!.panelFoto = viewer;
-    }
-
-    private static void BuildBrowser(PhoneContext ctx, MainPanel main, SceneObject icon)
-    {
-        ContentBook t = ctx.Text;
-        SceneObject? browser = null;
-        (browser, SceneObject body) = Ui.AppScreen(ctx.Apps, "PantallaNavegador", t.Text("home:browser.title"), "VolverDeNavegador", () =>
-        {
-            browser!.Hide();
-            main.VolverMenuPrincipal();
-        });
-        ctx.BrowserScreen = browser;
-        Ui.SearchField(body, "BarraDireccion", t.Text("home:browser.address"));
-        icon.Require<Engine.Button>().Bind(browser.Show);
-        browser.Hide();
     }
 
     private static void BuildCameraApp(PhoneContext ctx, MainPanel main)

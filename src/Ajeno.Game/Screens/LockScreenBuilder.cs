@@ -77,6 +77,13 @@ public static class LockScreenBuilder
         panels[3] = ring1.Screen;
         panels[4] = in1.Screen;
         pin.BotonColgarFake = in1.HangUpButton;
+        // Call 1's ringing screen stays under the in-call screen until the hang-up, which silences everything.
+        pin.call1 = CallScreenKit.Describe(ctx, 1, ring1, in1, "LlamadaMaster1", 0) with
+        {
+            AnswerHidesRinging = false,
+            HangUpSilencesAll = true,
+            HangUpHides = [ring1.Screen],
+        };
 
         CallScreenKit.RingingScreen ring2 = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante2", caller, null, "BotonContestar2", "BotonRechazar2");
         CallScreenKit.InCallScreen in2 = CallScreenKit.Banner(ctx, ctx.Calls, "LlamadaEnCurso2", caller, "LlamadaMaster2", "BotonColgarReal", null, "AmpliarLlamada2Boton");

@@ -22,6 +22,19 @@ public sealed partial class PhoneContext
     /// <summary>Call 2's enlarged in-call screen (`panels` 8), with a hang-up button of its own (`BotonColgarRealAmpliada`). By the lock screen.</summary>
     public CallScreenKit.InCallScreen? Call2Enlarged;
 
+    private readonly Dictionary<string, CallProgress> _calls = new(StringComparer.Ordinal);
+
+    /// <summary>The one running time of the story call whose voice carries this tag, shared by all its screens.</summary>
+    public CallProgress CallFor(string voiceTag)
+    {
+        if (!_calls.TryGetValue(voiceTag, out CallProgress? call))
+        {
+            call = new CallProgress(Sounds.Cue(voiceTag), Sounds.Length(voiceTag));
+            _calls[voiceTag] = call;
+        }
+        return call;
+    }
+
     /// <summary>The lock cover (`Swipe.principal`). By the lock screen.</summary>
     public SceneObject? LockCover;
 

@@ -102,6 +102,7 @@ public sealed partial class PhoneContext
     public CameraVideos? CameraVideos;
     public Archivos? Archivos;
     public Galeria? Galeria;
+    public Navegador? Navegador;
 
     // Screens and parts that one builder makes and another fills, opens or binds.
 

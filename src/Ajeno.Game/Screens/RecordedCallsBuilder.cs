@@ -87,9 +87,5 @@ public static class RecordedCallsBuilder
 
 
     /// <summary>A length in seconds as «m:ss».</summary>
-    public static string MinutesSeconds(float seconds)
-    {
-        int s = Math.Max(0, (int)MathF.Round(seconds));
-        return (s / 60).ToString(CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture);
-    }
+    public static string MinutesSeconds(float seconds) => CallClock.Format((int)MathF.Round(seconds));
 }

@@ -22,7 +22,6 @@ public static class StandInsBuilder
         ctx.Vivuriro11 = ctx.Controller(new Vivuriro11());
         ctx.CameraVideos = ctx.Controller(new CameraVideos());
         ctx.Archivos = ctx.Controller(new Archivos());
-        ctx.Galeria = ctx.Controller(new Galeria());
 
         // Chapter 10's chat pages, closed by leaving the camera app: hidden marks until that chapter brings its own.
         SceneObject page = ctx.Controllers.AddChild("Vivuriro10ChatPendiente");

@@ -241,6 +241,15 @@ public class FilesTests
     }
 
     [Fact]
+    public void A_last_digit_typed_in_the_same_frame_as_Enter_is_part_of_the_map_password()
+    {
+        TestGame g = InFiles();
+        g.Host.Click("FilaPlanoCasaBrezo").Type("523").TypeAndPress("8", Key.Enter);
+        Assert.True(g.Game.Phone.Archivos!.mapaAccedido);
+        Assert.True(g.Shown("ArchivoAbiertoMapa"));
+    }
+
+    [Fact]
     public void The_map_shows_the_cellar_clue_legibly_on_its_drawing()
     {
         TestGame g = InFiles();

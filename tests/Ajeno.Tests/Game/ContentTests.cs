@@ -11,9 +11,9 @@ public class ContentTests
     {
         var g = new TestGame();
         Assert.Empty(g.Game.Content.Missing);
-        // The gallery's photo list is read by the gallery app, still a stand-in; GalleryAssetTests checks it meanwhile.
+        // A photo's description is the brief its picture follows; the phone shows none.
         Assert.Equal(Array.Empty<string>(), g.Game.Content.Unused
-            .Where(k => !k.StartsWith("calls/", StringComparison.Ordinal) && !k.StartsWith("gallery:", StringComparison.Ordinal)).ToArray());
+            .Where(k => !k.StartsWith("calls/", StringComparison.Ordinal) && !(k.StartsWith("gallery:", StringComparison.Ordinal) && k.EndsWith(".alt", StringComparison.Ordinal))).ToArray());
     }
 
     [Fact]

@@ -1,9 +1,11 @@
 using Ajeno.Engine;
-using Ajeno.Game.Core;
 
-namespace Ajeno.Desktop;
+namespace Ajeno.Game.Core;
 
-/// <summary>Which code points the fonts must carry: the Spanish set, signs the story uses, and every text of the scene.</summary>
+/// <summary>
+/// Which code points the window's fonts must carry: the Spanish set, the signs the story uses and every character
+/// of the content files, known before the scene is built (the fonts' metrics lay the scene out).
+/// </summary>
 public static class CodePoints
 {
     private const string Extra =
@@ -55,6 +57,14 @@ public static class CodePoints
                 set.Add(cp);
             }
         }
+    }
+
+    /// <summary>Every code point the fonts must carry before the scene exists: <see cref="BaseText"/> and the content's.</summary>
+    public static HashSet<int> ForContent(string contentDir)
+    {
+        HashSet<int> text = BaseText();
+        AddContent(contentDir, text);
+        return text;
     }
 
     /// <summary>Walks every object of a scene, shown or hidden, and collects the texts of labels and inputs.</summary>
