@@ -53,7 +53,7 @@ public static class Chapter2Builder
         var echoes = new List<TextLabel>();
         for (int k = 0; k < 4; k++)
         {
-            (SceneObject code, TextLabel echo) = AnswerRowStandIn.EchoAndReply(thread, ctx, "CodigoAceptadoCaso" + (k + 1), t.List(F + "codigoAceptado." + k));
+            (SceneObject code, TextLabel echo) = ChatBuilder.EchoMessage(thread, ctx, "CodigoAceptadoCaso" + (k + 1), t.List(F + "codigoAceptado." + k));
             echoes.Add(echo);
             lists[k].Add(code);
         }
@@ -79,8 +79,10 @@ public static class Chapter2Builder
             v.PedirRespuestaFinal3, v.ContinuarRespuestaFinal3, v.CerrarRespuestaFinal3, v.primercerrar3);
         (v.botonRespuestaFinal3, v.continuarRespuestaFinal3, v.cerrarRespuyestaFinal3) = (o3.Button, o3.Confirm, o3.Answer);
         v.BotonRespuesta2 = Chip(bar, "BotonRespuesta2", Icons.PaperPlane, Theme.Accent, t.Text(F + "BotonRespuesta2"), v.Respuesta2);
-        AnswerRowStandIn.Row row = AnswerRowStandIn.Make(bar, "CampoTextoRespuesta2", t.Text(F + "CampoTextoRespuesta"), "BotonResponder2", v.Respuesta1);
-        (v.CampoTextoRespuesta, v.CampoTexto, v.BotonResponder, v.botonRojoEnviar) = (row.Field, row.Input, row.Send, row.Red);
+        AnswerRow row = TypedAnswerRow(bar, "FilaRespuestaCapitulo2", t.Text(F + "CampoTextoRespuesta"), v.Respuesta1);
+        row.Row.Hide();
+        (v.CampoTextoRespuesta, v.CampoTexto, v.BotonResponder, v.botonRojoEnviar) = (row.Row, row.Field, row.Send, row.RedSend);
+        v.codigo = t.Answers("chapter02");
 
         // Calls 4 and 5, over everything of the phone; the ringing screen of call 4 stays under its in-call screen.
         string caller = t.Text("lock:call.hidden");
@@ -90,6 +92,8 @@ public static class Chapter2Builder
         CallScreenKit.InCallScreen in5 = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso5", caller, "LlamadaMaster5", "BotonColgarLlamada5", v.ColgarLlamadaFinal);
         (v.Llamada, v.LlamadaIN, v.BotonColgar) = (ring4.Screen, in4.Screen, in4.HangUpButton);
         (v.LlamadaFinal, v.LlamadaFinalIN, v.BotonColgarFinal) = (ring5.Screen, in5.Screen, in5.HangUpButton);
+        v.call4 = CallScreenKit.Describe(ctx, 4, ring4, in4, "LlamadaMaster4", 3) with { AnswerHidesRinging = false };
+        v.call5 = CallScreenKit.Describe(ctx, 5, ring5, in5, "LlamadaMaster5", 4) with { AnswerHidesRinging = false };
 
         // Every caller hangs up when the recording ends.
         SoundBank s = ctx.Sounds;

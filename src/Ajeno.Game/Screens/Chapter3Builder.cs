@@ -32,7 +32,7 @@ public static class Chapter3Builder
         var echoes = new List<TextLabel>();
         SceneObject Answer(string name, string key)
         {
-            (SceneObject g, TextLabel echo) = AnswerRowStandIn.EchoAndReply(thread, ctx, name, t.List(F + key));
+            (SceneObject g, TextLabel echo) = ChatBuilder.EchoMessage(thread, ctx, name, t.List(F + key));
             echoes.Add(echo);
             return g;
         }
@@ -81,8 +81,11 @@ public static class Chapter3Builder
         HelpKit.Offer o4 = HelpKit.FinalAnswer(ctx, bar, overlay, 4, t.List(F + "respuestaFinal4.solucion"), t.Text(F + "respuestaFinal4.comoEntrar"),
             v.PedirRespuestaFinal4, v.ContinuarRespuestaFinal4, v.CerrarRespuestaFinal4, v.primercerrar4);
         (v.botonRespuestaFinal4, v.continuarRespuestaFinal4, v.cerrarRespuyestaFinal4) = (o4.Button, o4.Confirm, o4.Answer);
-        AnswerRowStandIn.Row row = AnswerRowStandIn.Make(bar, "CampoTextoRespuestaP4", t.Text(F + "CampoTextoRespuestaP4"), "BotonResponder3", v.RespuestaP4);
-        (v.CampoTextoRespuestaP4, v.CampoTexto, v.BotonResponder, v.botonRojoEnviar) = (row.Field, row.Input, row.Send, row.Red);
+        AnswerRow row = TypedAnswerRow(bar, "FilaRespuestaCapitulo3", t.Text(F + "CampoTextoRespuestaP4"), v.RespuestaP4);
+        row.Row.Hide();
+        (v.CampoTextoRespuestaP4, v.CampoTexto, v.BotonResponder, v.botonRojoEnviar) = (row.Row, row.Field, row.Send, row.RedSend);
+        v.respuestasMinusculas = t.Answers("chapter03-minusculas");
+        v.respuestasMayusculas = t.Answers("chapter03-mayusculas");
 
         // The warning was written while the players were on the phone: it is there once call 6 is over.
         ctx.Controllers.AddChild("LlegadaAvisoMarcos3").Add(new ArrivesWith { Watched = v.BotonPista8, Message = aviso });
@@ -94,12 +97,15 @@ public static class Chapter3Builder
         CallScreenKit.InCallScreen inR = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaRespiracionEnCurso", caller, "llamadaMasterRespiración",
             "BotonColgarRespiracion", v.BotonColgarResp);
         (v.llamadaEntranteRespiracion, v.llamadaRespiracionIN, v.botonRespracion) = (ringR.Screen, inR.Screen, inR.HangUpButton);
+        // The breathing call has no number; it shares the cues of the calls from 4 on and leaves no recording.
+        v.callRespiracion = CallScreenKit.Describe(ctx, 4, ringR, inR, "llamadaMasterRespiración", -1);
         v.MensajeError = Ui.ModalNotice(ctx.Notices, "MensajeError", Icons.Warning, Theme.Danger,
             t.Text(F + "MensajeError.titulo") + "\n\n" + t.Text(F + "MensajeError.texto"), "AceptarMensajeError", t.Text(F + "MensajeError.aceptar"),
             v.AceptarMensajeError, 620, 200, 160);
         CallScreenKit.RingingScreen ring6 = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante6", caller, v.ContestarLlamada6, "BotonContestar6", "BotonRechazar6");
         CallScreenKit.InCallScreen in6 = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso6", caller, "LlamadaMaster6", "BotonColgarLlamada6", v.ColgarLlmada6);
         (v.llamada6, v.llamada6IN, v.BotonColgar) = (ring6.Screen, in6.Screen, in6.HangUpButton);
+        v.call6 = CallScreenKit.Describe(ctx, 6, ring6, in6, "LlamadaMaster6", 5) with { AnswerHidesRinging = false, HideRingingWhileAnswered = true };
         v.BotonPista8.Hide();
 
         SoundBank s = ctx.Sounds;

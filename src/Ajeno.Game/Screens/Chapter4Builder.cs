@@ -36,7 +36,7 @@ public static class Chapter4Builder
             var groups = new SceneObject[4];
             for (int g = 0; g < 4; g++)
             {
-                (groups[g], TextLabel echo) = AnswerRowStandIn.EchoAndReply(thread, ctx, name + "Grupo" + (g + 1), t.List(F + key + "." + g));
+                (groups[g], TextLabel echo) = ChatBuilder.EchoMessage(thread, ctx, name + "Grupo" + (g + 1), t.List(F + key + "." + g));
                 echoes.Add(echo);
             }
             return groups;
@@ -66,8 +66,10 @@ public static class Chapter4Builder
         HelpKit.Offer o5 = HelpKit.FinalAnswer(ctx, bar, overlay, 5, t.List(F + "respuestaFinal5.solucion"), t.Text(F + "respuestaFinal5.comoEntrar"),
             v.PedirRespuestaFinal5, v.ContinuarRespuestaFinal5, v.CerrarRespuestaFinal5, v.primercerrar5);
         (v.botonRespuestaFinal5, v.continuarRespuestaFinal5, v.cerrarRespuyestaFinal5) = (o5.Button, o5.Confirm, o5.Answer);
-        AnswerRowStandIn.Row row = AnswerRowStandIn.Make(bar, "CampoTextoResponder4", t.Text(F + "CampoTextoResponder"), "BotonResponder4", v.BotonEnviar);
-        (v.CampoTextoResponder, v.CampoTexto, v.BotonResponder, v.botonRojoEnviar) = (row.Field, row.Input, row.Send, row.Red);
+        AnswerRow row = TypedAnswerRow(bar, "FilaRespuestaCapitulo4", t.Text(F + "CampoTextoResponder"), v.BotonEnviar);
+        row.Row.Hide();
+        (v.CampoTextoResponder, v.CampoTexto, v.BotonResponder, v.botonRojoEnviar) = (row.Row, row.Field, row.Send, row.RedSend);
+        v.grupos = [t.Answers("chapter04-grupo1"), t.Answers("chapter04-grupo2"), t.Answers("chapter04-grupo3"), t.Answers("chapter04-grupo4")];
         bar.Hide();
         v.vivuriro4Dentro = bar;
         ctx.Controllers.AddChild("LlegadaAcertijoCapitulo4").Add(new ArrivesWith { Watched = bar, Message = acertijo });
@@ -86,6 +88,8 @@ public static class Chapter4Builder
         CallScreenKit.InCallScreen in8 = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso8", caller, "LlamadaMaster8", "BotonColgarLlamada8", v.ColgarLlamada8);
         (v.llamada7Entrante, v.llamadaIN7, v.botonColgar7) = (ring7.Screen, in7.Screen, in7.HangUpButton);
         (v.llamada8Entrante, v.llamadaIN8, v.botonColgar8) = (ring8.Screen, in8.Screen, in8.HangUpButton);
+        v.call7 = CallScreenKit.Describe(ctx, 7, ring7, in7, "LlamadaMaster7", 6) with { HangUpHidesInCall = false };
+        v.call8 = CallScreenKit.Describe(ctx, 8, ring8, in8, "LlamadaMaster8", 7);
 
         SoundBank s = ctx.Sounds;
         v.tiempoParaColgarLlamada7 = s.Length("LlamadaMaster7");

@@ -13,9 +13,6 @@ namespace Ajeno.Game.Story;
 /// </summary>
 public sealed class Vivuriro2 : ScreenController
 {
-    /// <summary>The code in the two forms the chat accepts, exactly as typed.</summary>
-    public static readonly AnswerList Codigo = AnswerList.Of("6071", "6 0 7 1");
-
     public Vivuriro? vivuriro;
     public CameraVideos? cameraVideos;
     public PanelAudios? panelAudios;
@@ -77,6 +74,13 @@ public sealed class Vivuriro2 : ScreenController
     public SceneObject? mail1Original;
     public SceneObject? mail1Falso;
 
+    /// <summary>The code in the forms the chat accepts (content/answers/chapter02.txt).</summary>
+    public AnswerList? codigo;
+
+    /// <summary>Calls 4 and 5 as the scene built them.</summary>
+    public StoryCall? call4;
+    public StoryCall? call5;
+
     public override void Validate(SceneValidator v)
     {
         v.Required(vivuriro, nameof(vivuriro));
@@ -107,6 +111,9 @@ public sealed class Vivuriro2 : ScreenController
         v.Required(botonRojoEnviar, nameof(botonRojoEnviar));
         v.Required(mail1Original, nameof(mail1Original));
         v.Required(mail1Falso, nameof(mail1Falso));
+        v.Required(codigo, nameof(codigo));
+        StoryCall.Validate(v, call4, nameof(call4));
+        StoryCall.Validate(v, call5, nameof(call5));
         if (panelAudios is not null)
         {
             v.MinCount(panelAudios.BotonesAudio, 5, "panelAudios.BotonesAudio");
@@ -117,8 +124,7 @@ public sealed class Vivuriro2 : ScreenController
 
     public void Respuesta1()
     {
-        tiempoError = 3f;
-        if (Codigo.Contains(CampoTexto!.Text))
+        if (ErrorFlash.Send(CampoTexto!, codigo!, ref tiempoError, ref error, botonRojoEnviar!))
         {
             BotonesPista[0].Hide();
             BotonesPista[1].Hide();
@@ -126,12 +132,6 @@ public sealed class Vivuriro2 : ScreenController
             Respuesta1respondida = true;
             BotonResponder!.Hide();
             CampoTextoRespuesta!.Hide();
-        }
-        else
-        {
-            CampoTexto.Text = "";
-            error = true;
-            botonRojoEnviar!.Show();
         }
     }
 
@@ -148,66 +148,40 @@ public sealed class Vivuriro2 : ScreenController
         v.VideosHabIN[1].Show();
     }
 
-    public void Pista5()
-    {
-        BotonesPista[0].Hide();
-        pista5Pedida = true;
-    }
+    public void Pista5() => Hint.Ask(ref pista5Pedida, BotonesPista[0]);
 
-    public void Pista6()
-    {
-        BotonesPista[1].Hide();
-        pista6Pedida = true;
-    }
+    public void Pista6() => Hint.Ask(ref pista6Pedida, BotonesPista[1]);
 
     public void Pista7()
     {
-        BotonesPista[2].Hide();
-        pista7Pedida = true;
+        Hint.Ask(ref pista7Pedida, BotonesPista[2]);
         botonRespuestaFinal3!.Show();
     }
 
-    public void ContestarLlamada()
-    {
-        // The ringing screen stays; the tick hides it once the call is hung up.
-        LlamadaIN!.Show();
-        llamadaContestada = true;
-        llamadaEntrante3Sonido!.Pause();
-        Vibracion3!.Pause();
-        llamadaMaster4!.Play();
-    }
+    /// <summary>Call 4 answered; its ringing screen stays up until the tick hides it after the hang-up.</summary>
+    public void ContestarLlamada() => IncomingCall.Answer(ref llamadaContestada, call4!);
 
     public void ColgarLlamada()
     {
-        llamadaColgada = true;
+        IncomingCall.HangUp(ref llamadaColgada, call4!);
         Llamada!.Hide();
-        LlamadaIN!.Hide();
         BotonRespuesta2!.Show();
-        Colgado3!.Pause();
-        panelAudios!.BotonesAudio[3].Show();
         mail1Original!.Hide();
         mail1Falso!.Show();
     }
 
     public void ContestarLlamadaFinal()
     {
-        LlamadaFinalIN!.Show();
-        llamadaFinalContestada = true;
-        llamadaEntrante3Sonido!.Pause();
-        Vibracion3!.Pause();
-        llamadaMaster5!.Play();
+        IncomingCall.Answer(ref llamadaFinalContestada, call5!);
         cameraVideos!.panelSecundariCamara!.Hide();
         cameraVideos.VolverCamarasFAKE2!.Show();
     }
 
     public void ColgarLlamadaFinal()
     {
-        llamadaFinalColgada = true;
-        LlamadaFinalIN!.Hide();
+        IncomingCall.HangUp(ref llamadaFinalColgada, call5!);
         BotonColgarFinal!.Hide();
-        Colgado3!.Pause();
         LlamadaFinal!.Hide();
-        panelAudios!.BotonesAudio[4].Show();
         llamada5Colgada = true;
         llamadaMaster5!.Pause();
         vivuriro!.VideosHab[1].Hide();
@@ -215,22 +189,13 @@ public sealed class Vivuriro2 : ScreenController
         cameraVideos!.notificacionHS!.Hide();
     }
 
-    public void PedirRespuestaFinal3() => continuarRespuestaFinal3!.Show();
+    public void PedirRespuestaFinal3() => FinalAnswerOffer.Ask(continuarRespuestaFinal3!);
 
-    public void ContinuarRespuestaFinal3()
-    {
-        cerrarRespuyestaFinal3!.Show();
-        continuarRespuestaFinal3!.Hide();
-        battery!.timeLeft -= Vivuriro.CosteRespuestaFinal;
-    }
+    public void ContinuarRespuestaFinal3() => FinalAnswerOffer.Continue(continuarRespuestaFinal3!, cerrarRespuyestaFinal3!, ref battery!.timeLeft);
 
-    public void CerrarRespuestaFinal3()
-    {
-        cerrarRespuyestaFinal3!.Hide();
-        botonRespuestaFinal3!.Hide();
-    }
+    public void CerrarRespuestaFinal3() => FinalAnswerOffer.Close(cerrarRespuyestaFinal3!, botonRespuestaFinal3!);
 
-    public void primercerrar3() => continuarRespuestaFinal3!.Hide();
+    public void primercerrar3() => FinalAnswerOffer.Decline(continuarRespuestaFinal3!);
 
     protected override void Tick()
     {
@@ -246,11 +211,7 @@ public sealed class Vivuriro2 : ScreenController
         SonidoMensajerecibido = CueWithTag("MensajeVivuriro");
 
         // 2. Echo of the typed text; 3. the red send button's flash.
-        Echo();
-        if (error && Countdown.Step(ref tiempoError, dt))
-        {
-            botonRojoEnviar!.Hide();
-        }
+        ErrorFlash.Tick(CampoTexto!, RespuestaText, error, ref tiempoError, dt, botonRojoEnviar!);
 
         // 4. The chapter, in the variant of this frame.
         if (vivuriro!.llamada3Colgada)
@@ -271,9 +232,8 @@ public sealed class Vivuriro2 : ScreenController
         Vivuriro v = vivuriro!;
 
         // 4.1 The first message opens the typing row and hint 5.
-        if (Typed(ref tiempoParaPrimerMensaje, dt))
+        if (ChatTyping.Step(ref tiempoParaPrimerMensaje, dt, Escribiendo, SonidoMensajerecibido))
         {
-            SonidoMensajerecibido!.Play();
             PrimerMensajeMarcos!.Show();
             primerMensajeEnviado = true;
             BotonesPista[0].Show();
@@ -289,43 +249,23 @@ public sealed class Vivuriro2 : ScreenController
         if (pista5Pedida)
         {
             caso1[0].Show();
-            if (Typed(ref tiempoResponderPista5, dt))
-            {
-                if (abierto)
-                {
-                    BotonesPista[1].Show();
-                }
-                SonidoMensajerecibido!.Play();
-                caso1[1].Show();
-            }
+            Hint.Reply(ref tiempoResponderPista5, dt, Escribiendo, SonidoMensajerecibido, caso1[1], abierto ? BotonesPista[1] : null);
         }
         if (pista6Pedida)
         {
             caso1[2].Show();
-            if (Typed(ref tiempoResponderPista6, dt))
-            {
-                if (abierto)
-                {
-                    BotonesPista[2].Show();
-                }
-                SonidoMensajerecibido!.Play();
-                caso1[3].Show();
-            }
+            Hint.Reply(ref tiempoResponderPista6, dt, Escribiendo, SonidoMensajerecibido, caso1[3], abierto ? BotonesPista[2] : null);
         }
         if (pista7Pedida)
         {
             caso1[4].Show();
-            if (Typed(ref tiempoResponderPista7, dt))
-            {
-                SonidoMensajerecibido!.Play();
-                caso1[5].Show();
-            }
+            Hint.Reply(ref tiempoResponderPista7, dt, Escribiendo, SonidoMensajerecibido, caso1[5]);
         }
 
         int caso = Caso(pista5Pedida, pista6Pedida, pista7Pedida);
 
         // 4.5 The code's confirmation, and call 4.
-        if (Respuesta1respondida && Codigo.Contains(CampoTexto!.Text) && caso >= 0)
+        if (Respuesta1respondida && codigo!.Accepts(CampoTexto!.Text) && caso >= 0)
         {
             Confirmacion(caso).Show();
             if (!abierto)
@@ -340,15 +280,9 @@ public sealed class Vivuriro2 : ScreenController
                     BotonesPista[2].Hide();
                 }
             }
-            if (Countdown.Step(ref tiempoParaLLamada, dt))
+            if (IncomingCall.Ring(ref tiempoParaLLamada, dt, call4!) && abierto)
             {
-                llamadaEntrante3Sonido!.Play();
-                Vibracion3!.Play();
-                Llamada!.Show();
-                if (abierto)
-                {
-                    botonRespuestaFinal3!.Hide();
-                }
+                botonRespuestaFinal3!.Hide();
             }
         }
 
@@ -364,23 +298,16 @@ public sealed class Vivuriro2 : ScreenController
                 v.VideosSalonIN[1].Show();
             }
             v.VideosHab[0].Hide();
-            if (Countdown.Step(ref tiempoParaLLamadaFinal, dt))
+            if (IncomingCall.Ring(ref tiempoParaLLamadaFinal, dt, call5!) && !abierto)
             {
-                if (!abierto)
-                {
-                    Escribiendo!.Hide();
-                }
-                LlamadaFinal!.Show();
-                llamadaEntrante3Sonido!.Play();
-                Vibracion3!.Play();
+                Escribiendo!.Hide();
             }
             if (caso >= 0)
             {
                 (SceneObject primero, SceneObject ultimo) = UltimoIntercambio(caso);
                 primero.Show();
-                if (Typed(ref tiempoUltimoMensajeMarcos, dt))
+                if (ChatTyping.Step(ref tiempoUltimoMensajeMarcos, dt, Escribiendo, SonidoMensajerecibido))
                 {
-                    SonidoMensajerecibido!.Play();
                     Llamada!.Show();
                     ultimo.Show();
                     if (abierto)
@@ -398,24 +325,8 @@ public sealed class Vivuriro2 : ScreenController
         }
 
         // 4.8 Calls 4 and 5: the caller hangs up after the voice (which only an open chat pauses).
-        if (llamadaContestada && Countdown.Step(ref tiempoParaColgarLLamada, dt))
-        {
-            Colgado3!.Play();
-            BotonColgar!.Show();
-            if (abierto)
-            {
-                llamadaMaster4!.Pause();
-            }
-        }
-        if (llamadaFinalContestada && Countdown.Step(ref tiempoParaColgarLLamadaFinal, dt))
-        {
-            if (abierto)
-            {
-                llamadaMaster5!.Pause();
-            }
-            Colgado3!.Play();
-            BotonColgarFinal!.Show();
-        }
+        IncomingCall.WhileAnswered(llamadaContestada, ref tiempoParaColgarLLamada, dt, call4!, pauseVoice: abierto);
+        IncomingCall.WhileAnswered(llamadaFinalContestada, ref tiempoParaColgarLLamadaFinal, dt, call5!, pauseVoice: abierto);
 
         // 4.9 Call 4's ringing screen goes once it is hung up.
         if (llamadaColgada)
@@ -452,28 +363,4 @@ public sealed class Vivuriro2 : ScreenController
         2 => (caso3[3], caso3[4]),
         _ => (caso4[1], caso4[2]),
     };
-
-    private void Echo()
-    {
-        string text = CampoTexto!.Text;
-        for (int i = 0; i < RespuestaText.Count; i++)
-        {
-            RespuestaText[i].Text = text;
-        }
-    }
-
-    /// <summary>A message countdown with the typing indicator shown while it counts and hidden when it fires.</summary>
-    private bool Typed(ref float countdown, float dt)
-    {
-        if (Countdown.Counting(countdown))
-        {
-            Escribiendo!.Show();
-        }
-        if (Countdown.Step(ref countdown, dt))
-        {
-            Escribiendo!.Hide();
-            return true;
-        }
-        return false;
-    }
 }

@@ -74,6 +74,14 @@ public sealed class Vivuriro3 : ScreenController
     public bool respuestaP4Extra;
     public bool respuestaP42Extra;
 
+    /// <summary>The two parts of the answer list: not in capitals, and in capitals (content/answers/chapter03-*.txt).</summary>
+    public AnswerList? respuestasMinusculas;
+    public AnswerList? respuestasMayusculas;
+
+    /// <summary>The breathing call and call 6 as the scene built them.</summary>
+    public StoryCall? callRespiracion;
+    public StoryCall? call6;
+
     public override void Validate(SceneValidator v)
     {
         v.Required(vivuriro, nameof(vivuriro));
@@ -103,6 +111,10 @@ public sealed class Vivuriro3 : ScreenController
         v.Required(continuarRespuestaFinal4, nameof(continuarRespuestaFinal4));
         v.Required(cerrarRespuyestaFinal4, nameof(cerrarRespuyestaFinal4));
         v.Required(botonRojoEnviar, nameof(botonRojoEnviar));
+        v.Required(respuestasMinusculas, nameof(respuestasMinusculas));
+        v.Required(respuestasMayusculas, nameof(respuestasMayusculas));
+        StoryCall.Validate(v, callRespiracion, nameof(callRespiracion));
+        StoryCall.Validate(v, call6, nameof(call6));
         if (panelAudios is not null)
         {
             v.MinCount(panelAudios.BotonesAudio, 6, "panelAudios.BotonesAudio");
@@ -113,22 +125,14 @@ public sealed class Vivuriro3 : ScreenController
 
     // Handlers.
 
-    public void ContestarLlamadaRespiracion()
-    {
-        llamadaMasterRespiración!.Play();
-        llamadaRespiracionIN!.Show();
-        llamadaRespiracionContestada = true;
-        llamadaEntrante3Sonido!.Pause();
-        Vibracion3!.Pause();
-        llamadaEntranteRespiracion!.Hide();
-    }
+    public void ContestarLlamadaRespiracion() => IncomingCall.Answer(ref llamadaRespiracionContestada, callRespiracion!);
 
+    /// <summary>The breathing call sets no hung-up flag and leaves no recording; it closes the camera app on its error.</summary>
     public void BotonColgarResp()
     {
-        llamadaRespiracionIN!.Hide();
+        IncomingCall.HangUp(callRespiracion!);
         mainPanel!.abrirCameraVideos!.AppCamara!.Hide();
         MensajeError!.Show();
-        Colgado3!.Pause();
         vivuriro!.VideosSalon[1].Hide();
         vivuriro.VideosSalon[2].Show();
         cameraVideos!.VolverCamarasFAKE2!.Hide();
@@ -141,23 +145,13 @@ public sealed class Vivuriro3 : ScreenController
         cameraVideos!.VolverCamarasFAKE!.Hide();
     }
 
-    public void ContestarLlamada6()
-    {
-        // The ringing screen is hidden by the tick while the call lasts.
-        llamada6IN!.Show();
-        llamada6Contestada = true;
-        llamadaEntrante3Sonido!.Pause();
-        Vibracion3!.Pause();
-        llamadaMaster6!.Play();
-    }
+    /// <summary>Call 6 answered; the tick hides its ringing screen in every frame of the call.</summary>
+    public void ContestarLlamada6() => IncomingCall.Answer(ref llamada6Contestada, call6!);
 
     public void ColgarLlmada6()
     {
-        Colgado3!.Pause();
-        llamada6IN!.Hide();
-        llamada6Colgada = true;
+        IncomingCall.HangUp(ref llamada6Colgada, call6!);
         BotonPista8!.Show();
-        panelAudios!.BotonesAudio[5].Show();
     }
 
     public void AvisoRespuesta()
@@ -170,14 +164,12 @@ public sealed class Vivuriro3 : ScreenController
     {
         if (avisoRespuesta)
         {
-            opcionExtra = true;
+            Hint.Ask(ref opcionExtra, BotonPista8!);
             caso5[0].Show();
-            BotonPista8!.Hide();
         }
         else
         {
-            pista8Pedida = true;
-            BotonPista8!.Hide();
+            Hint.Ask(ref pista8Pedida, BotonPista8!);
             RespuestaAviso!.Hide();
         }
         botonRespuestaFinal4!.Show();
@@ -185,9 +177,9 @@ public sealed class Vivuriro3 : ScreenController
 
     public void RespuestaP4()
     {
-        tiempoError = 3f;
+        ErrorFlash.Restart(ref tiempoError);
         string text = CampoTexto!.Text;
-        if (Pintada.EnMinusculas.Contains(text))
+        if (respuestasMinusculas!.Accepts(text))
         {
             if (opcionExtra)
             {
@@ -198,7 +190,7 @@ public sealed class Vivuriro3 : ScreenController
                 respuestaP4 = true;
             }
         }
-        else if (Pintada.EnMayusculas.Contains(text))
+        else if (respuestasMayusculas!.Accepts(text))
         {
             if (opcionExtra)
             {
@@ -211,28 +203,17 @@ public sealed class Vivuriro3 : ScreenController
         }
         else
         {
-            CampoTexto.Text = "";
-            error = true;
-            botonRojoEnviar!.Show();
+            ErrorFlash.Refuse(CampoTexto, ref error, botonRojoEnviar!);
         }
     }
 
-    public void PedirRespuestaFinal4() => continuarRespuestaFinal4!.Show();
+    public void PedirRespuestaFinal4() => FinalAnswerOffer.Ask(continuarRespuestaFinal4!);
 
-    public void ContinuarRespuestaFinal4()
-    {
-        cerrarRespuyestaFinal4!.Show();
-        continuarRespuestaFinal4!.Hide();
-        battery!.timeLeft -= Vivuriro.CosteRespuestaFinal;
-    }
+    public void ContinuarRespuestaFinal4() => FinalAnswerOffer.Continue(continuarRespuestaFinal4!, cerrarRespuyestaFinal4!, ref battery!.timeLeft);
 
-    public void CerrarRespuestaFinal4()
-    {
-        cerrarRespuyestaFinal4!.Hide();
-        botonRespuestaFinal4!.Hide();
-    }
+    public void CerrarRespuestaFinal4() => FinalAnswerOffer.Close(cerrarRespuyestaFinal4!, botonRespuestaFinal4!);
 
-    public void primercerrar4() => continuarRespuestaFinal4!.Hide();
+    public void primercerrar4() => FinalAnswerOffer.Decline(continuarRespuestaFinal4!);
 
     protected override void Tick()
     {
@@ -248,11 +229,7 @@ public sealed class Vivuriro3 : ScreenController
         SonidoMensajerecibido = CueWithTag("MensajeVivuriro");
 
         // 2. Echo of the typed text; 3. the red send button's flash.
-        Echo();
-        if (error && Countdown.Step(ref tiempoError, dt))
-        {
-            botonRojoEnviar!.Hide();
-        }
+        ErrorFlash.Tick(CampoTexto!, RespuestaText, error, ref tiempoError, dt, botonRojoEnviar!);
 
         // 4. After call 5: the camera app is no longer "left"; after call 6, the chat.
         bool despuesDeLlamada5 = vivuriro2!.llamada5Colgada;
@@ -277,32 +254,14 @@ public sealed class Vivuriro3 : ScreenController
         }
 
         // 5. The breathing call: the caller hangs up after the breath.
-        if (llamadaRespiracionContestada && Countdown.Step(ref tiempoParaColgarRespiracion, dt))
-        {
-            llamadaMasterRespiración!.Pause();
-            Colgado3!.Play();
-            botonRespracion!.Show();
-        }
+        IncomingCall.WhileAnswered(llamadaRespiracionContestada, ref tiempoParaColgarRespiracion, dt, callRespiracion!);
 
-        // 6. Call 6 rings after the error message.
-        if (recibirLlamada6 && Countdown.Step(ref tiempoParaLlamada6, dt))
+        // 6. Call 6 rings after the error message; 7. while it lasts its ringing screen stays hidden.
+        if (recibirLlamada6)
         {
-            llamadaEntrante3Sonido!.Play();
-            Vibracion3!.Play();
-            llamada6!.Show();
+            IncomingCall.Ring(ref tiempoParaLlamada6, dt, call6!);
         }
-
-        // 7. Call 6 in progress.
-        if (llamada6Contestada)
-        {
-            llamada6!.Hide();
-            if (Countdown.Step(ref tiempoParaColgarLlamada6, dt))
-            {
-                llamadaMaster6!.Pause();
-                Colgado3!.Play();
-                BotonColgar!.Show();
-            }
-        }
+        IncomingCall.WhileAnswered(llamada6Contestada, ref tiempoParaColgarLlamada6, dt, call6!);
 
         // 8. The bedroom after the camera app is opened, then the breathing call.
         if (despuesDeLlamada5)
@@ -315,11 +274,8 @@ public sealed class Vivuriro3 : ScreenController
                 v.VideosHab[1].Hide();
                 vaRecibirRespiracion = true;
             }
-            if (vaRecibirRespiracion && Countdown.Step(ref tiempoParaLlamadaRespiracion, dt))
+            if (vaRecibirRespiracion && IncomingCall.Ring(ref tiempoParaLlamadaRespiracion, dt, callRespiracion!))
             {
-                llamadaEntrante3Sonido!.Play();
-                Vibracion3!.Play();
-                llamadaEntranteRespiracion!.Show();
                 v.VideosHab[4].Hide();
                 v.VideosHab[3].Show();
             }
@@ -330,12 +286,9 @@ public sealed class Vivuriro3 : ScreenController
     private void PistaAntesDelAviso(float dt)
     {
         caso1[0].Show();
-        if (Typed(ref tiempoParaContestarPista, dt))
+        if (Hint.Reply(ref tiempoParaContestarPista, dt, Escribiendo, SonidoMensajerecibido, caso1[1], RespuestaAviso))
         {
-            SonidoMensajerecibido!.Play();
-            caso1[1].Show();
             pista8Respondida = true;
-            RespuestaAviso!.Show();
         }
         if (pista8Respondida)
         {
@@ -346,10 +299,7 @@ public sealed class Vivuriro3 : ScreenController
     /// <summary>4.3: hint 8 asked after the warning was answered: the reply comes without the message tone.</summary>
     private void PistaDespuesDelAviso(float dt)
     {
-        if (Typed(ref tiempoParaResponderRespuestaP4Extra, dt))
-        {
-            caso5[1].Show();
-        }
+        Hint.Reply(ref tiempoParaResponderRespuestaP4Extra, dt, Escribiendo, null, caso5[1]);
         Respuestas(caso5, 2, 3, 4, respuestaP4Extra, respuestaP42Extra, dt);
     }
 
@@ -360,9 +310,8 @@ public sealed class Vivuriro3 : ScreenController
         if (avisoRespuesta)
         {
             caso[aviso].Show();
-            if (Typed(ref tiempoParaSegundoMensaje, dt))
+            if (ChatTyping.Step(ref tiempoParaSegundoMensaje, dt, Escribiendo, SonidoMensajerecibido))
             {
-                SonidoMensajerecibido!.Play();
                 caso[pregunta].Show();
                 CampoTextoRespuestaP4!.Show();
                 BotonResponder!.Show();
@@ -389,35 +338,10 @@ public sealed class Vivuriro3 : ScreenController
         caso[burbuja].Show();
         CampoTextoRespuestaP4!.Hide();
         BotonResponder!.Hide();
-        if (Typed(ref tiempoParaResponderRespuestaP4, dt))
+        if (ChatTyping.Step(ref tiempoParaResponderRespuestaP4, dt, Escribiendo, SonidoMensajerecibido))
         {
-            SonidoMensajerecibido!.Play();
             caso[confirmacion].Show();
             respuesta4Respondida = true;
         }
-    }
-
-    private void Echo()
-    {
-        string text = CampoTexto!.Text;
-        for (int i = 0; i < RespuestaText.Count; i++)
-        {
-            RespuestaText[i].Text = text;
-        }
-    }
-
-    /// <summary>A message countdown with the typing indicator shown while it counts and hidden when it fires.</summary>
-    private bool Typed(ref float countdown, float dt)
-    {
-        if (Countdown.Counting(countdown))
-        {
-            Escribiendo!.Show();
-        }
-        if (Countdown.Step(ref countdown, dt))
-        {
-            Escribiendo!.Hide();
-            return true;
-        }
-        return false;
     }
 }

@@ -63,6 +63,13 @@ public sealed class Vivuriro4 : ScreenController
     public float tiempoError = 3f;
     public bool error;
 
+    /// <summary>The answer list's four groups (content/answers/chapter04-grupo1.txt … grupo4.txt), in group order.</summary>
+    public AnswerList[] grupos = [];
+
+    /// <summary>Calls 7 and 8 as the scene built them.</summary>
+    public StoryCall? call7;
+    public StoryCall? call8;
+
     public override void Validate(SceneValidator v)
     {
         v.Required(vivuriro3, nameof(vivuriro3));
@@ -92,6 +99,12 @@ public sealed class Vivuriro4 : ScreenController
         v.Required(continuarRespuestaFinal5, nameof(continuarRespuestaFinal5));
         v.Required(cerrarRespuyestaFinal5, nameof(cerrarRespuyestaFinal5));
         v.Required(botonRojoEnviar, nameof(botonRojoEnviar));
+        if (grupos.Length != 4)
+        {
+            v.Fault(nameof(grupos), "the answer list needs its four groups, found " + grupos.Length);
+        }
+        StoryCall.Validate(v, call7, nameof(call7));
+        StoryCall.Validate(v, call8, nameof(call8));
         if (panelAudios is not null)
         {
             v.MinCount(panelAudios.BotonesAudio, 8, "panelAudios.BotonesAudio");
@@ -104,100 +117,71 @@ public sealed class Vivuriro4 : ScreenController
 
     // Handlers.
 
-    public void ContestarLLamada7()
-    {
-        llamadaIN7!.Show();
-        llamada7Contestada = true;
-        llamada7Entrante!.Hide();
-        llamadaEntrante3Sonido!.Pause();
-        Vibracion3!.Pause();
-        llamadaMaster7!.Play();
-    }
+    public void ContestarLLamada7() => IncomingCall.Answer(ref llamada7Contestada, call7!);
 
+    /// <summary>Call 7 hung up: chapter 3's chat content gives way to this chapter's; the tick hides the in-call screen.</summary>
     public void ColgarLlamada7()
     {
-        // The in-call screen is hidden by the tick.
-        llamada7Colgada = true;
-        Colgado3!.Pause();
+        IncomingCall.HangUp(ref llamada7Colgada, call7!);
         vivuriro3Fuera!.Hide();
         vivuriro4Dentro!.Show();
-        panelAudios!.BotonesAudio[6].Show();
     }
 
     public void Pista9()
     {
-        Botonpista9!.Hide();
+        Hint.Ask(ref pista9Pedida, Botonpista9!);
         Botonpista10!.Hide();
-        pista9Pedida = true;
     }
 
     public void Pista10()
     {
-        Botonpista10!.Hide();
-        pista10Pedida = true;
+        Hint.Ask(ref pista10Pedida, Botonpista10!);
         botonRespuestaFinal5!.Show();
     }
 
+    /// <summary>Any of the four groups is a right answer; the tick puts the typing row away.</summary>
     public void BotonEnviar()
     {
-        // The typing row is put away by the tick.
-        tiempoError = 3f;
+        ErrorFlash.Restart(ref tiempoError);
         if (Grupo(CampoTexto!.Text) > 0)
         {
             respuestaLeonEnviada = true;
         }
         else
         {
-            CampoTexto.Text = "";
-            error = true;
-            botonRojoEnviar!.Show();
+            ErrorFlash.Refuse(CampoTexto, ref error, botonRojoEnviar!);
         }
     }
 
-    public void ContestarLLamada8()
-    {
-        llamadaIN8!.Show();
-        llamada8Contestada = true;
-        llamada8Entrante!.Hide();
-        llamadaEntrante3Sonido!.Pause();
-        Vibracion3!.Pause();
-        llamadaMaster8!.Play();
-    }
+    public void ContestarLLamada8() => IncomingCall.Answer(ref llamada8Contestada, call8!);
 
     public void ColgarLlamada8()
     {
-        llamada8Colgada = true;
-        Colgado3!.Pause();
-        llamadaIN8!.Hide();
+        IncomingCall.HangUp(ref llamada8Colgada, call8!);
         vivuriro4Dentro!.Hide();
         vivuriro5!.Show();
-        panelAudios!.BotonesAudio[7].Show();
     }
 
-    public void PedirRespuestaFinal5() => continuarRespuestaFinal5!.Show();
+    public void PedirRespuestaFinal5() => FinalAnswerOffer.Ask(continuarRespuestaFinal5!);
 
-    public void ContinuarRespuestaFinal5()
-    {
-        cerrarRespuyestaFinal5!.Show();
-        continuarRespuestaFinal5!.Hide();
-        battery!.timeLeft -= Vivuriro.CosteRespuestaFinal;
-    }
+    public void ContinuarRespuestaFinal5() => FinalAnswerOffer.Continue(continuarRespuestaFinal5!, cerrarRespuyestaFinal5!, ref battery!.timeLeft);
 
-    public void CerrarRespuestaFinal5()
-    {
-        cerrarRespuyestaFinal5!.Hide();
-        botonRespuestaFinal5!.Hide();
-    }
+    public void CerrarRespuestaFinal5() => FinalAnswerOffer.Close(cerrarRespuyestaFinal5!, botonRespuestaFinal5!);
 
-    public void primercerrar5() => continuarRespuestaFinal5!.Hide();
+    public void primercerrar5() => FinalAnswerOffer.Decline(continuarRespuestaFinal5!);
 
     /// <summary>The group (1 to 4) of the answer list that holds the text, or 0 when none does.</summary>
-    public static int Grupo(string text) =>
-        TituloLeyenda.Grupo1.Contains(text) ? 1
-        : TituloLeyenda.Grupo2.Contains(text) ? 2
-        : TituloLeyenda.Grupo3.Contains(text) ? 3
-        : TituloLeyenda.Grupo4.Contains(text) ? 4
-        : 0;
+    public int Grupo(string text)
+    {
+        for (int i = 0; i < grupos.Length; i++)
+        {
+            if (grupos[i].Accepts(text))
+            {
+                return i + 1;
+            }
+        }
+        return 0;
+    }
 
     protected override void Tick()
     {
@@ -213,31 +197,13 @@ public sealed class Vivuriro4 : ScreenController
         SonidoMensajerecibido = CueWithTag("MensajeVivuriro");
 
         // 2. Echo of the typed text; 3. the red send button's flash.
-        string text = CampoTexto!.Text;
-        for (int i = 0; i < RespuestaText.Count; i++)
-        {
-            RespuestaText[i].Text = text;
-        }
-        if (error && Countdown.Step(ref tiempoError, dt))
-        {
-            botonRojoEnviar!.Hide();
-        }
+        ErrorFlash.Tick(CampoTexto!, RespuestaText, error, ref tiempoError, dt, botonRojoEnviar!);
 
         // 4. Call 7, after chapter 3's confirmation.
         if (vivuriro3!.respuesta4Respondida)
         {
-            if (Countdown.Step(ref tiempoParaLlamada7, dt))
-            {
-                llamadaEntrante3Sonido!.Play();
-                Vibracion3!.Play();
-                llamada7Entrante!.Show();
-            }
-            if (llamada7Contestada && Countdown.Step(ref tiempoParaColgarLlamada7, dt))
-            {
-                llamadaMaster7!.Pause();
-                Colgado3!.Play();
-                botonColgar7!.Show();
-            }
+            IncomingCall.Ring(ref tiempoParaLlamada7, dt, call7!);
+            IncomingCall.WhileAnswered(llamada7Contestada, ref tiempoParaColgarLlamada7, dt, call7!);
         }
 
         // 5. After call 7: the typing row, the living room's sign, the hints and the answer.
@@ -252,24 +218,15 @@ public sealed class Vivuriro4 : ScreenController
             if (pista9Pedida)
             {
                 caso1[0].Show();
-                if (Typed(ref tiempoParaRespondePista9, dt))
-                {
-                    SonidoMensajerecibido!.Play();
-                    caso1[1].Show();
-                    Botonpista10!.Show();
-                }
+                Hint.Reply(ref tiempoParaRespondePista9, dt, Escribiendo, SonidoMensajerecibido, caso1[1], Botonpista10);
             }
             if (pista10Pedida && pista9Pedida)
             {
                 caso1[2].Show();
-                if (Typed(ref tiempoParaRespondePista10, dt))
-                {
-                    SonidoMensajerecibido!.Play();
-                    caso1[3].Show();
-                }
+                Hint.Reply(ref tiempoParaRespondePista10, dt, Escribiendo, SonidoMensajerecibido, caso1[3]);
             }
 
-            int grupo = respuestaLeonEnviada ? Grupo(text) : 0;
+            int grupo = respuestaLeonEnviada ? Grupo(CampoTexto!.Text) : 0;
             if (grupo > 0)
             {
                 Botonpista9!.Hide();
@@ -279,9 +236,8 @@ public sealed class Vivuriro4 : ScreenController
                 if (Burbujas(grupo, out SceneObject? respuesta, out SceneObject? confirmacion))
                 {
                     respuesta!.Show();
-                    if (Typed(ref tiempoParaResponderRespuestaLeon, dt))
+                    if (ChatTyping.Step(ref tiempoParaResponderRespuestaLeon, dt, Escribiendo, SonidoMensajerecibido))
                     {
-                        SonidoMensajerecibido!.Play();
                         confirmacion!.Show();
                         confirmacionLeon = true;
                     }
@@ -292,18 +248,8 @@ public sealed class Vivuriro4 : ScreenController
         // 6. Call 8, after the confirmation.
         if (confirmacionLeon)
         {
-            if (Countdown.Step(ref tiempoParaLlamada8, dt))
-            {
-                llamadaEntrante3Sonido!.Play();
-                Vibracion3!.Play();
-                llamada8Entrante!.Show();
-            }
-            if (llamada8Contestada && Countdown.Step(ref tiempoParaColgarLlamada8, dt))
-            {
-                llamadaMaster8!.Pause();
-                Colgado3!.Play();
-                botonColgar8!.Show();
-            }
+            IncomingCall.Ring(ref tiempoParaLlamada8, dt, call8!);
+            IncomingCall.WhileAnswered(llamada8Contestada, ref tiempoParaColgarLlamada8, dt, call8!);
         }
     }
 
@@ -333,21 +279,6 @@ public sealed class Vivuriro4 : ScreenController
         }
         respuesta = null;
         confirmacion = null;
-        return false;
-    }
-
-    /// <summary>A message countdown with the typing indicator shown while it counts and hidden when it fires.</summary>
-    private bool Typed(ref float countdown, float dt)
-    {
-        if (Countdown.Counting(countdown))
-        {
-            Escribiendo!.Show();
-        }
-        if (Countdown.Step(ref countdown, dt))
-        {
-            Escribiendo!.Hide();
-            return true;
-        }
         return false;
     }
 }

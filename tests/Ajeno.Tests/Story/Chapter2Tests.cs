@@ -177,12 +177,12 @@ public class Chapter2Tests
         Assert.False(V(g).Respuesta1respondida);
         Assert.Equal("", V(g).CampoTexto!.Text);
         Assert.All(V(g).RespuestaText, l => Assert.Equal("", l.Text));
-        Assert.True(g.Shown("BotonResponder2Rojo"));
+        Assert.True(g.Shown(Playthrough.RedSend(2)));
         Assert.True(g.Shown(Playthrough.Field(2)));
         g.Host.Advance(2.9f);
-        Assert.True(g.Shown("BotonResponder2Rojo"));
+        Assert.True(g.Shown(Playthrough.RedSend(2)));
         g.Host.Advance(0.2f);
-        Assert.False(g.Shown("BotonResponder2Rojo"));
+        Assert.False(g.Shown(Playthrough.RedSend(2)));
     }
 
     [Fact]

@@ -147,7 +147,7 @@ public class Chapter3Tests
         g.Host.Frame();
         Vivuriro3 v = V(g);
         Assert.False(v.respuestaP4 || v.respuestaP42 || v.respuestaP4Extra || v.respuestaP42Extra);
-        Assert.True(g.Shown("BotonResponder3Rojo"));
+        Assert.True(g.Shown(Playthrough.RedSend(3)));
         Assert.Equal("", v.CampoTexto!.Text);
     }
 

@@ -113,7 +113,7 @@ public class Chapter4Tests
         Playthrough.Send(g, 4, text);
         g.Host.Frame();
         Assert.False(V(g).respuestaLeonEnviada);
-        Assert.True(g.Shown("BotonResponder4Rojo"));
+        Assert.True(g.Shown(Playthrough.RedSend(4)));
         Assert.True(g.Shown(Playthrough.Field(4)));
         Assert.Equal("", V(g).CampoTexto!.Text);
     }

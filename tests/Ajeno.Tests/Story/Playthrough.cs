@@ -118,15 +118,12 @@ internal static class Playthrough
     }
 
     /// <summary>The typing field of a chapter's answer row.</summary>
-    public static string Field(int chapter) => chapter switch
-    {
-        2 => "CampoTextoRespuesta2Campo",
-        3 => "CampoTextoRespuestaP4Campo",
-        _ => "CampoTextoResponder4Campo",
-    };
+    public static string Field(int chapter) => "FilaRespuestaCapitulo" + chapter + "Campo";
 
-    /// <summary>The send button of a chapter's answer row.</summary>
-    public static string SendButton(int chapter) => "BotonResponder" + chapter;
+    /// <summary>The send button of a chapter's answer row, and its red twin.</summary>
+    public static string SendButton(int chapter) => "FilaRespuestaCapitulo" + chapter + "Enviar";
+
+    public static string RedSend(int chapter) => SendButton(chapter) + "Rojo";
 
     /// <summary>Types a text into a chapter's answer row and presses send.</summary>
     public static void Send(TestGame g, int chapter, string text)
@@ -136,7 +133,8 @@ internal static class Playthrough
         {
             g.Host.Type(text);
         }
-        g.Host.Click(SendButton(chapter));
+        // During a red flash the red twin lies over the send button and sends as well.
+        g.Host.Click(g.Shown(RedSend(chapter)) ? RedSend(chapter) : SendButton(chapter));
     }
 
     /// <summary>The home screen's chat app, then the conversation from the chat list.</summary>
