@@ -76,7 +76,14 @@ public sealed class AjenoGame
         new(Chapter2Builder.Build, Chapter2Builder.Wire),
         new(Chapter3Builder.Build, Chapter3Builder.Wire),
         new(Chapter4Builder.Build, Chapter4Builder.Wire),
+        new(Chapter5Builder.Build, Chapter5Builder.Wire),
+        new(Chapter6Builder.Build, Chapter6Builder.Wire),
+        new(Chapter7Builder.Build, Chapter7Builder.Wire),
+
+        // Chapters 8 to 11 here, in order.
+
         new(StatusBarBuilder.Build, StatusBarBuilder.Wire),
+        new(HomeBarBuilder.Build),
         new(EndBuilder.Build),
         new(StartMenuBuilder.Build),
     ];

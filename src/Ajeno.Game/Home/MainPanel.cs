@@ -464,11 +464,6 @@ public sealed class MainPanel : ScreenController
     private bool Colgada13 => vivuriro9!.llamada13Colgada;
     private bool Colgada17 => vivuriro10!.llamada17Colgada;
 
-    /// <summary>The entry of `AbrirChatMarcos` that belongs to the story stage now (the table of stages).</summary>
-    public int EtapaChat =>
-        !Colgada3 ? 0 : !Colgada6 ? 1 : !Colgada7 ? 2 : !Colgada8 ? 3 : !Colgada9 ? 4 : !Colgada10 ? 5
-        : !Colgada11 ? 6 : !Colgada12 ? 7 : !Colgada13 ? 8 : !Colgada17 ? 9 : 10;
-
     public void ChatMarcos()
     {
         vivuriroButton!.chatMarcosAbierto = true;

@@ -22,7 +22,7 @@ public static class Chapter2Builder
     public static void Build(PhoneContext ctx)
     {
         ContentBook t = ctx.Text;
-        Vivuriro2 v = ctx.Vivuriro2 = ctx.Controller(new Vivuriro2());
+        Vivuriro2 v = PhoneContext.Need(ctx.Vivuriro2, nameof(Vivuriro2));
         Conversation thread = PhoneContext.Need(ctx.ChatThread, nameof(ctx.ChatThread));
 
         // The thread, in story order.

@@ -22,7 +22,7 @@ public static class Chapter3Builder
     public static void Build(PhoneContext ctx)
     {
         ContentBook t = ctx.Text;
-        Vivuriro3 v = ctx.Vivuriro3 = ctx.Controller(new Vivuriro3());
+        Vivuriro3 v = PhoneContext.Need(ctx.Vivuriro3, nameof(Vivuriro3));
         Conversation thread = PhoneContext.Need(ctx.ChatThread, nameof(ctx.ChatThread));
 
         // The thread, in story order: the warning, then the three ways through the riddle.
@@ -88,7 +88,7 @@ public static class Chapter3Builder
         v.respuestasMayusculas = t.Answers("chapter03-mayusculas");
 
         // The warning was written while the players were on the phone: it is there once call 6 is over.
-        ctx.Controllers.AddChild("LlegadaAvisoMarcos3").Add(new ArrivesWith { Watched = v.BotonPista8, Message = aviso });
+        ctx.Controllers.AddChild("LlegadaAvisoMarcos3").Add(new ShownOnceWith { Watched = v.BotonPista8, Target = aviso });
 
         // The breathing call, the camera app's error message and call 6.
         string caller = t.Text("lock:call.hidden");
@@ -105,6 +105,7 @@ public static class Chapter3Builder
         CallScreenKit.RingingScreen ring6 = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante6", caller, v.ContestarLlamada6, "BotonContestar6", "BotonRechazar6");
         CallScreenKit.InCallScreen in6 = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso6", caller, "LlamadaMaster6", "BotonColgarLlamada6", v.ColgarLlmada6);
         (v.llamada6, v.llamada6IN, v.BotonColgar) = (ring6.Screen, in6.Screen, in6.HangUpButton);
+        TurnPageOnHangUp(ctx, in6.HangUpButton!, Chapter2Builder.Page);
         v.call6 = CallScreenKit.Describe(ctx, 6, ring6, in6, "LlamadaMaster6", 5) with { AnswerHidesRinging = false, HideRingingWhileAnswered = true };
         v.BotonPista8.Hide();
 

@@ -23,7 +23,7 @@ public static class Chapter4Builder
     public static void Build(PhoneContext ctx)
     {
         ContentBook t = ctx.Text;
-        Vivuriro4 v = ctx.Vivuriro4 = ctx.Controller(new Vivuriro4());
+        Vivuriro4 v = PhoneContext.Need(ctx.Vivuriro4, nameof(Vivuriro4));
         Conversation thread = PhoneContext.Need(ctx.ChatThread, nameof(ctx.ChatThread));
 
         // The thread, in story order: the riddle, the hints, then the answers of the three hint cases.
@@ -72,13 +72,10 @@ public static class Chapter4Builder
         v.grupos = [t.Answers("chapter04-grupo1"), t.Answers("chapter04-grupo2"), t.Answers("chapter04-grupo3"), t.Answers("chapter04-grupo4")];
         bar.Hide();
         v.vivuriro4Dentro = bar;
-        ctx.Controllers.AddChild("LlegadaAcertijoCapitulo4").Add(new ArrivesWith { Watched = bar, Message = acertijo });
+        ctx.Controllers.AddChild("LlegadaAcertijoCapitulo4").Add(new ShownOnceWith { Watched = bar, Target = acertijo });
 
-        // Chapter 3's content goes with call 7; chapter 5's (the next page's reply bar) comes with call 8.
+        // Chapter 3's content goes with call 7 (chapter 5's, which call 8 shows, is wired from its builder).
         v.vivuriro3Fuera = thread.ReplyBar(Chapter3Builder.Page, "BarraRespuestasCapitulo3");
-        SceneObject next = thread.ReplyBar(Page + 1, "BarraRespuestasCapitulo5");
-        next.Hide();
-        v.vivuriro5 = next;
 
         // Calls 7 and 8.
         string caller = t.Text("lock:call.hidden");
@@ -88,6 +85,9 @@ public static class Chapter4Builder
         CallScreenKit.InCallScreen in8 = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso8", caller, "LlamadaMaster8", "BotonColgarLlamada8", v.ColgarLlamada8);
         (v.llamada7Entrante, v.llamadaIN7, v.botonColgar7) = (ring7.Screen, in7.Screen, in7.HangUpButton);
         (v.llamada8Entrante, v.llamadaIN8, v.botonColgar8) = (ring8.Screen, in8.Screen, in8.HangUpButton);
+        // Hung up in the conversation, calls 7 and 8 take it to the next chapter's page.
+        TurnPageOnHangUp(ctx, in7.HangUpButton!, Chapter3Builder.Page);
+        TurnPageOnHangUp(ctx, in8.HangUpButton!, Page);
         v.call7 = CallScreenKit.Describe(ctx, 7, ring7, in7, "LlamadaMaster7", 6) with { HangUpHidesInCall = false };
         v.call8 = CallScreenKit.Describe(ctx, 8, ring8, in8, "LlamadaMaster8", 7);
 
@@ -109,5 +109,6 @@ public static class Chapter4Builder
         v.battery = ctx.Battery;
         v.vivuriro = ctx.Vivuriro;
         v.panelAudios = ctx.PanelAudios;
+        v.vivuriro5 = ctx.Chapter5Content;
     }
 }

@@ -52,8 +52,6 @@ public static class ChatBuilder
         Arrivals arrivals = ctx.Controllers.AddChild("LlegadaMensajesChat").Add(new Arrivals { Conversation = view });
 
         ctx.ChatThread = new ChatKit.Conversation(chat, view, messages, typing, scroll, control, arrivals);
-        // A stage that moves on while the conversation is open takes the shown page with it.
-        ctx.Controllers.AddChild("EtapaChatMarcos").Add(new ChatStageFollower { Main = main });
         ctx.ChatPreviewPrefix = t.Text("chat:lista.tu");
         ctx.ChatPlaceholder = t.Text("chat:campo");
 

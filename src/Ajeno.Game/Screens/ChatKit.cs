@@ -233,6 +233,24 @@ public static class ChatKit
         return chip;
     }
 
+    /// <summary>
+    /// Binds to a chapter's last hang-up button, after its handler, the turn to the next conversation page when the
+    /// players are in the conversation at that moment (opening the conversation later finds the page by itself).
+    /// </summary>
+    public static void TurnPageOnHangUp(PhoneContext ctx, SceneObject hangUpButton, int fromPage)
+    {
+        Home.MainPanel main = PhoneContext.Need(ctx.MainPanel, nameof(Home.MainPanel));
+        Story.Vivuriro chat = PhoneContext.Need(ctx.Vivuriro, nameof(Story.Vivuriro));
+        hangUpButton.Require<Engine.Button>().Bind(() =>
+        {
+            if (chat.chatMarcosAbierto)
+            {
+                main.AbrirChatMarcos[fromPage].Hide();
+                main.AbrirChatMarcos[fromPage + 1].Show();
+            }
+        });
+    }
+
     /// <summary>A typed-answer row's parts: the row, its field (`CampoTexto`), its send button and the red twin (`botonRojoEnviar`).</summary>
     public sealed record AnswerRow(SceneObject Row, TextInput Field, SceneObject Send, SceneObject RedSend);
 

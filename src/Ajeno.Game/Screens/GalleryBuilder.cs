@@ -75,6 +75,25 @@ public static class GalleryBuilder
         return photos;
     }
 
+    /// <summary>
+    /// Paints the texts of the gallery photo shown by <paramref name="picture"/> (if it is one) over an object that
+    /// draws it at <paramref name="scale"/> times its own units, its top-left corner at the object's.
+    /// </summary>
+    public static void PaintTextsOf(PhoneContext ctx, SceneObject o, string picture, float scale)
+    {
+        foreach (Photo photo in ReadPhotos(ctx))
+        {
+            if (photo.Picture == picture)
+            {
+                for (int k = 0; k < photo.Texts.Length; k++)
+                {
+                    Painted(o, o.Name + "Texto" + (k + 1), photo.Texts[k], scale);
+                }
+                return;
+            }
+        }
+    }
+
     /// <summary>The size of a picture under assets/art (its name without ".svg"), in the picture's own units.</summary>
     public static (float W, float H) PictureSize(PhoneContext ctx, string picture) =>
         SvgSize(Path.Combine(ctx.AssetsRoot, "art", picture + ".svg"));

@@ -23,4 +23,10 @@ public sealed partial class PhoneContext
 
     /// <summary>The placeholder of the conversation's message field. By the chat.</summary>
     public string ChatPlaceholder = "";
+
+    /// <summary>
+    /// Each chapter's content on its conversation page (its reply bar), hidden until the previous chapter's last
+    /// hang-up shows it (`vivuriro5` of `Vivuriro4`, `vivuriro6In` of `Vivuriro5`…). By each chapter's builder.
+    /// </summary>
+    public SceneObject? Chapter5Content, Chapter6Content, Chapter7Content, Chapter8Content;
 }

@@ -3,17 +3,25 @@ using Ajeno.Game.Core;
 using Ajeno.Game.Apps;
 using Ajeno.Game.Story;
 
-using Ajeno.Game.Widgets;
-
 namespace Ajeno.Game.Screens;
 
-/// <summary>The chapter and app controllers whose screens come later: for now only their flags, on always-shown objects.</summary>
+/// <summary>
+/// Makes, first of all, every chapter controller and the app controllers that several screens share, on
+/// always-shown objects, so that any builder can reach them; and stands in for the parts of chapters whose
+/// builders do not exist yet (hang-up lengths, hidden pages). A chapter's own builder fills its controller and
+/// takes its stand-in lines out of here (a controller the design puts on a later-shown object, like chapter 5's,
+/// is made again there, in place of the one here).
+/// </summary>
 public static class StandInsBuilder
 {
     public static void Build(PhoneContext ctx)
     {
         ctx.Vivuriro = ctx.Controller(new Vivuriro());
-        ctx.Vivuriro5 = ctx.Controller(new Vivuriro5());
+        ctx.Vivuriro2 = ctx.Controller(new Vivuriro2());
+        ctx.Vivuriro3 = ctx.Controller(new Vivuriro3());
+        ctx.Vivuriro4 = ctx.Controller(new Vivuriro4());
+        // Chapter 5 lives on its record control, which its builder makes.
+        ctx.Vivuriro5 = new Vivuriro5();
         ctx.Vivuriro6 = ctx.Controller(new Vivuriro6());
         ctx.Vivuriro7 = ctx.Controller(new Vivuriro7());
         ctx.Vivuriro8 = ctx.Controller(new Vivuriro8());
@@ -36,9 +44,6 @@ public static class StandInsBuilder
     {
         // Every caller hangs up when the recording ends.
         SoundBank s = ctx.Sounds;
-        ctx.Vivuriro5!.tiempoParaColgar9 = s.Length("LlamadaMaster9");
-        ctx.Vivuriro6!.tiempoParaColgarLlamada10 = s.Length("LlamadaMaster10");
-        ctx.Vivuriro7!.tiempoParaColgarLlamada11 = s.Length("LlamadaMaster11");
         ctx.Vivuriro8!.tiempoParaColgarLlamada12 = s.Length("LlamadaMaster12");
         ctx.Vivuriro9!.tiempoParaColgarLlamada13 = s.Length("LlamadaMaster13");
         ctx.Vivuriro10!.tiempoParaColgarLlamada14 = s.Length("LlamadaMaster14");

@@ -19,6 +19,7 @@ public class AnswerListsTests
         { "chapter04-grupo2", 8, ["EL LEON ROJO", "LEÓN ROJO."] },
         { "chapter04-grupo3", 44, ["El leon rojo", "el león rojo", "el Leon rojo."] },
         { "chapter04-grupo4", 76, ["La leyenda del leon rojo", "La Leyenda Del León Rojo", "La leyenda del León Rojo."] },
+        { "chapter07", 36, ["Órdög", "Ordog", "ÓRDÖG.", "ordog", "Ördög."] },
     };
 
     private static readonly ContentBook Book = ContentBook.Load(Path.Combine(AjenoGame.FindDataRoot(), "content"));

@@ -40,11 +40,12 @@ public class PlaythroughTests
             "PrimerMensajeCapitulo2", "CodigoAceptadoCaso4", "SubeAlSalonCaso4", "EnElSalonCaso4",
             "AvisoMarcos3", "RespuestaAviso3", "Pregunta3", "RespuestaMinusculas3", "Confirmacion3",
             "AcertijoCapitulo4", "TituloSinPistasGrupo4", "ConfirmacionSinPistas",
+            "PeticionAudioMarcos",
         }, ThreadAfter(g, "RespuestaBloque2Caso6"));
         Assert.Equal("6071", p.Vivuriro2.RespuestaText[3].Text);
         Assert.Equal("La leyenda del león rojo", p.Vivuriro4.RespuestaText[11].Text);
 
-        // The conversation followed the story to chapter 5's page, whose content call 8 showed.
+        // The conversation followed the story to chapter 5's page, whose content call 8 showed (Marcos's request is its).
         Assert.True(p.MainPanel!.AbrirChatMarcos[4].ShownSelf);
         Assert.Equal(new[] { 4 }, Enumerable.Range(0, 11).Where(i => p.MainPanel.AbrirChatMarcos[i].ShownSelf));
         Assert.True(p.Vivuriro4.vivuriro5!.ShownSelf);
