@@ -82,6 +82,7 @@ public sealed class AjenoGame
         // Chapters 8 to 11 here, in order.
 
         new(StatusBarBuilder.Build, StatusBarBuilder.Wire),
+        new(HomeBarBuilder.Build),
         new(EndBuilder.Build),
         new(StartMenuBuilder.Build),
     ];

@@ -12,7 +12,7 @@ namespace Ajeno.Engine.Hosting;
 /// wait 2.5                let 2.5 seconds pass
 /// type 1403               type text into the focused field, a character a frame
 /// paste texto largo       paste text into the focused field
-/// key Enter               press a key (Backspace, Delete, Left, Right, Home, End, Enter, Escape, Tab)
+/// key Enter               press a key (Backspace, Delete, Left, Right, Home, End, Enter, Escape, Tab; Shift+Tab)
 /// drag Tapa 0 -600        drag from an object's centre by an offset
 /// dragat 540 1500 0 -600  drag from a canvas point by an offset
 /// hold BotonGrabar 8      hold the pointer on an object
@@ -75,7 +75,14 @@ public static class InputScript
                 host.Paste(rest);
                 break;
             case "key":
-                host.Press(Enum.Parse<Key>(rest, ignoreCase: true));
+                if (rest.Split('+') is [var modifier, var key])
+                {
+                    host.Press(Enum.Parse<Key>(modifier, ignoreCase: true), Enum.Parse<Key>(key, ignoreCase: true));
+                }
+                else
+                {
+                    host.Press(Enum.Parse<Key>(rest, ignoreCase: true));
+                }
                 break;
             case "drag":
                 host.Drag(string.Join(' ', a[..^2]), new Vector2(F(a, a.Length - 2), F(a, a.Length - 1)));

@@ -164,6 +164,8 @@ public static class CameraAppBuilder
         ContentBook t = ctx.Text;
         SceneObject form = Ui.Panel(start, "PanelIniciarSesion", Night);
         form.Transform.Stretch();
+        // Tab moves between the address and the password; Enter in the address moves on, in the password logs in.
+        form.Add(new Form());
         cam.PanelIniciarSesion = form;
 
         SceneObject logo = form.AddChild("PanelIniciarSesionLogo");
@@ -200,8 +202,9 @@ public static class CameraAppBuilder
 
         Ui.Button(form, "BotonEntrar", t.Text("camera:login.enter"), cam.IniciarSesion2, Ui.ButtonStyle.Primary, Theme.Body)
             .Transform.TopStrip(1020, 132, Theme.Margin * 2, Theme.Margin * 2);
-        Ui.Button(form, "VolverPanelIS", t.Text("camera:login.back"), cam.VolverPanelIS, Ui.ButtonStyle.Secondary, Theme.Body, Icons.ChevronLeft)
-            .Transform.TopStrip(1176, 120, Theme.Margin * 2, Theme.Margin * 2);
+        SceneObject formBack = Ui.Button(form, "VolverPanelIS", t.Text("camera:login.back"), cam.VolverPanelIS, Ui.ButtonStyle.Secondary, Theme.Body, Icons.ChevronLeft);
+        formBack.Transform.TopStrip(1176, 120, Theme.Margin * 2, Theme.Margin * 2);
+        formBack.Add(new BackControl());
         form.Hide();
     }
 
@@ -284,8 +287,9 @@ public static class CameraAppBuilder
         SceneObject view = Ui.Panel(content, name, ColorF.Hex("#040605"));
         view.Transform.Stretch();
 
-        Ui.Button(view, backName, t.Text("camera:feed.back"), cam.VolverPanelCmaras, Ui.ButtonStyle.Secondary, Theme.Secondary, Icons.ChevronLeft)
-            .Transform.TopLeft(Theme.Margin, 24, 280, 96);
+        SceneObject back = Ui.Button(view, backName, t.Text("camera:feed.back"), cam.VolverPanelCmaras, Ui.ButtonStyle.Secondary, Theme.Secondary, Icons.ChevronLeft);
+        back.Transform.TopLeft(Theme.Margin, 24, 280, 96);
+        back.Add(new BackControl());
         LivePill(ctx, view, name + "EnDirecto").Transform.TopLeft(Theme.CanvasWidth - Theme.Margin - 250, 42, 250, 60);
 
         SceneObject frame = Frame(ctx, view, name + "Imagen", camera, 0, 150, Theme.CanvasWidth);

@@ -216,6 +216,7 @@ public static class ContactsBuilder
         row.Transform.TopLeft(12, 6, 520, 84);
         row.Add(new Image { Color = Theme.Clear });
         row.Add(new Engine.Button()).Bind(back);
+        row.Add(new BackControl());
         Ui.Icon(row, name + "Icono", Icons.ChevronLeft, 40, Theme.Accent).Object.Transform.TopLeft(12, 0, 56, 84);
         TextLabel text = Ui.Label(row, name + "Texto", caption, Theme.Secondary + 2, Theme.Accent, valign: VerticalAlign.Middle);
         text.Object.Transform.TopLeft(68, 0, 452, 84);

@@ -164,6 +164,7 @@ public static class Ui
         SceneObject b = Panel(header, name, Theme.Clear, 48);
         b.Transform.TopLeft(24, (HeaderHeight - 96) / 2, 96, 96);
         b.Add(new Engine.Button()).Bind(back);
+        b.Add(new BackControl());
         Icon(b, name + "Icono", Icons.ChevronLeft, 44, Theme.Text).Object.Transform.Stretch();
         return b;
     }
