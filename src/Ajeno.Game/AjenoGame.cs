@@ -94,6 +94,10 @@ public sealed class AjenoGame
         CameraAppBuilder.Build(ctx);
         ChatBuilder.Build(ctx);
         Chapter1Builder.Build(ctx);
+        Chapter8Builder.Build(ctx);
+        Chapter9Builder.Build(ctx);
+        Chapter10Builder.Build(ctx);
+        Chapter11Builder.Build(ctx);
         FilesBuilder.Build(ctx);
         LockScreenBuilder.Build(ctx);
         StatusBarBuilder.Build(ctx);
@@ -107,6 +111,10 @@ public sealed class AjenoGame
         CameraAppBuilder.Wire(ctx);
         ChatBuilder.Wire(ctx);
         Chapter1Builder.Wire(ctx);
+        Chapter8Builder.Wire(ctx);
+        Chapter9Builder.Wire(ctx);
+        Chapter10Builder.Wire(ctx);
+        Chapter11Builder.Wire(ctx);
         FilesBuilder.Wire(ctx);
         LockScreenBuilder.Wire(ctx);
         StatusBarBuilder.Wire(ctx);

@@ -38,13 +38,6 @@ public static class StandInsBuilder
         ctx.Vivuriro5!.tiempoParaColgar9 = s.Length("LlamadaMaster9");
         ctx.Vivuriro6!.tiempoParaColgarLlamada10 = s.Length("LlamadaMaster10");
         ctx.Vivuriro7!.tiempoParaColgarLlamada11 = s.Length("LlamadaMaster11");
-        ctx.Vivuriro8!.tiempoParaColgarLlamada12 = s.Length("LlamadaMaster12");
-        ctx.Vivuriro9!.tiempoParaColgarLlamada13 = s.Length("LlamadaMaster13");
-        ctx.Vivuriro10!.tiempoParaColgarLlamada14 = s.Length("LlamadaMaster14");
-        ctx.Vivuriro10.tiempoParaColgarLlamada15 = s.Length("LlamadaMaster15");
-        ctx.Vivuriro10.tiempoParaColgarLlamada16 = s.Length("LlamadaMaster16");
-        ctx.Vivuriro10.tiempoParaColgarLlamada17 = s.Length("LlamadaMasterMal");
-        ctx.Vivuriro11!.tiempoParaColgarLlamada18 = s.Length("LlamadaMaster18");
 
         ctx.CameraVideos!.Colgado2 = ctx.Sounds.Cue("Colgado2");
     }
