@@ -17,7 +17,7 @@ public static class Chapter10Builder
     private const string F = "chapter10:";
     private const int Page = 9;
     private const float WindowStep = 104;
-    private const float WindowHeight = 470;
+    private const float WindowHeight = 400;
 
     public static void Build(PhoneContext ctx)
     {
@@ -218,7 +218,7 @@ public static class Chapter10Builder
         title.Wrap = false;
         title.Object.Transform.Stretch(116, 0, 32, 0);
         Ui.Label(w, "mensajesError" + k + "Texto", t.Text(key + "texto"), Theme.Secondary, ColorF.Hex("#1B1D24"))
-            .Object.Transform.TopLeft(40, 136, w.Transform.Size.X - 80, 200);
+            .Object.Transform.TopLeft(40, 132, w.Transform.Size.X - 80, 150);
         SceneObject button = Ui.Button(w, "BotonMensajeError" + k, t.Text(key + "boton"), close, Ui.ButtonStyle.Danger, Theme.Secondary);
         button.Transform.BottomStrip(12, WindowStep - 24, 40, 40);
         return w;
