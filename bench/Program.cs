@@ -21,6 +21,11 @@ for (int i = 0; i < args.Length - 1; i++)
     }
 }
 
+if (args.Contains("--window"))
+{
+    return Ajeno.Bench.WindowBench.Run();
+}
+
 if (args.Contains("--scene-map"))
 {
     // Prints, for every controller, the scene objects its fields name: the tables of docs/scene.md.
@@ -72,7 +77,7 @@ if (args.Contains("--scene-map"))
         rows.ForEach(Console.WriteLine);
         Console.WriteLine();
     }
-    return;
+    return 0;
 }
 
 if (args.Contains("--probe"))
@@ -113,7 +118,7 @@ if (args.Contains("--probe"))
             Console.WriteLine($"{l.Version - v,6} changes  {l.Object.Path}");
         }
     }
-    return;
+    return 0;
 }
 
 var real = AjenoGame.Create(new GameOptions { LocalTime = new FixedLocalTime(new DateTime(2026, 3, 5, 21, 0, 0)) });
@@ -125,6 +130,7 @@ Scene synthetic = SyntheticScene.Build(objects, controllers);
 Console.WriteLine($"synthetic scene ({Count(synthetic.Root)} objects, {synthetic.Behaviours.Count} controllers)");
 Console.WriteLine($"frames/s: {fps.ToString("0", CultureInfo.InvariantCulture)}");
 Console.WriteLine($"bytes/frame: {bytes.ToString("0", CultureInfo.InvariantCulture)}");
+return 0;
 
 static (double Fps, double Bytes) Measure(HeadlessHost host, double seconds)
 {

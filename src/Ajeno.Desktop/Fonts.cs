@@ -76,7 +76,10 @@ public sealed unsafe class FontFace : IDisposable
         int[] cps = covered.Order().ToArray();
         (float ascent, float descent) = VerticalMetrics(path);
 
+        // raylib warns about glyphs taller than the em (█, ▓): they are drawn whole all the same.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Font font = Raylib.LoadFontEx(path, baseSize, cps, cps.Length);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (font.GlyphCount <= 0 || font.Texture.Id == 0 || font.BaseSize != baseSize)
         {
             throw new AssetException($"Font file could not be loaded: {path}");
@@ -144,8 +147,14 @@ public sealed class FontSet : IDisposable
     public const string FallbackFile = "DejaVuSans.ttf";
     public const string IconFile = "fa-solid-900.ttf";
 
-    private FontSet(FontFace sans, FontFace bold, FontFace mono, FontFace icon, FontFace? fallback)
+    /// <summary>What a code point no face has is drawn as: □.</summary>
+    public const int Box = 0x25A1;
+
+    private readonly bool _mipmaps;
+
+    private FontSet(FontFace sans, FontFace bold, FontFace mono, FontFace icon, FontFace? fallback, bool mipmaps)
     {
+        _mipmaps = mipmaps;
         Sans = sans;
         SansBold = bold;
         Mono = mono;
@@ -156,8 +165,27 @@ public sealed class FontSet : IDisposable
     public FontFace Sans { get; }
     public FontFace SansBold { get; }
     public FontFace Mono { get; }
-    public FontFace Icon { get; }
+    public FontFace Icon { get; private set; }
     public FontFace? Fallback { get; }
+
+    /// <summary>
+    /// Reloads the icon face when the built scene shows icons it lacks (builders may name an icon by its code point);
+    /// the icon face is small, so this costs a few milliseconds. Answers whether it reloaded.
+    /// </summary>
+    public bool EnsureIcons(IReadOnlyCollection<int> icons)
+    {
+        var wanted = new HashSet<int>(icons);
+        wanted.RemoveWhere(Icon.Has);
+        if (wanted.Count == 0)
+        {
+            return false;
+        }
+        wanted.UnionWith(icons);
+        FontFace old = Icon;
+        Icon = FontFace.Load(old.Path, old.BaseSize, wanted, _mipmaps);
+        old.Dispose();
+        return true;
+    }
 
     public FontFace Primary(FontKind kind) => kind switch
     {
@@ -167,21 +195,29 @@ public sealed class FontSet : IDisposable
         _ => Sans,
     };
 
-    /// <summary>The face that draws a code point in a label of this kind.</summary>
-    public FontFace Resolve(int codePoint, FontKind kind)
+    /// <summary>
+    /// The face that draws a code point in a label of this kind. A code point no loaded face has (an emoji, a
+    /// CJK ideograph, a letter typed at run time) is drawn as a visible box: it becomes <see cref="Box"/>.
+    /// </summary>
+    public FontFace Resolve(ref int codePoint, FontKind kind)
     {
         FontFace p = Primary(kind);
-        if (p.Has(codePoint) || Fallback is null || kind == FontKind.Icon)
+        if (p.Has(codePoint) || Fallback is null)
         {
             return p;
         }
-        return Fallback.Has(codePoint) ? Fallback : p;
+        if (kind != FontKind.Icon && Fallback.Has(codePoint))
+        {
+            return Fallback;
+        }
+        codePoint = Box;
+        return Fallback.Has(Box) ? Fallback : p;
     }
 
     /// <summary>Advance of a code point at an em size, in the same units as the size.</summary>
     public float Advance(int codePoint, FontKind kind, float size)
     {
-        FontFace f = Resolve(codePoint, kind);
+        FontFace f = Resolve(ref codePoint, kind);
         return f.BaseAdvance(codePoint) * size * f.EmScale / f.BaseSize;
     }
 
@@ -202,7 +238,13 @@ public sealed class FontSet : IDisposable
         FontFace mono = FontFace.Load(P(MonoFile), size, text, mipmaps);
         FontFace icon = FontFace.Load(P(IconFile), size, icons, mipmaps);
 
-        var lacking = new HashSet<int>();
+        // The fallback also carries the box and the Arabic letters (DejaVu has them; the text faces do not), so
+        // that such letters typed while playing still show.
+        var lacking = new HashSet<int> { Box };
+        for (int cp = 0x0621; cp <= 0x064A; cp++)
+        {
+            lacking.Add(cp);
+        }
         foreach (int cp in text)
         {
             if (!sans.Has(cp) || !bold.Has(cp) || !mono.Has(cp))
@@ -218,7 +260,7 @@ public sealed class FontSet : IDisposable
         {
             fallback = FontFace.Load(P(FallbackFile), size, fallbackCovers, mipmaps);
         }
-        return new FontSet(sans, bold, mono, icon, fallback);
+        return new FontSet(sans, bold, mono, icon, fallback, mipmaps);
     }
 
     public void Dispose()

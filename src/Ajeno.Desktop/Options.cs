@@ -17,6 +17,9 @@ public sealed class HostOptions
                                whole window to the file PNG and exits.
           --script FILE        Plays a script of player actions (click, wait, type, key, drag,
                                shot PNG…, one a line) in the window as fast as it draws, then exits.
+          --bench FILE         Like --script, with "measure NAME FRAMES" lines that time FRAMES drawn
+                               frames of the screen shown; prints each screen's median frame time
+                               and the peak resident memory (the window bench runs it).
 
         Keys: F11 toggles full screen; M mutes and unmutes the sound (when no text field has focus).
         Closing the window quits.
@@ -29,6 +32,9 @@ public sealed class HostOptions
     public string? SmokePng { get; private set; }
     public bool Smoke => SmokePng is not null;
     public string? ScriptPath { get; private set; }
+
+    /// <summary>Whether the script is a bench tour ("measure" lines time the frames, figures go to stdout).</summary>
+    public bool Bench { get; private set; }
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message when they are wrong.</summary>
     public static HostOptions Parse(string[] args)
@@ -71,6 +77,10 @@ public sealed class HostOptions
                 }
                 case "--script":
                     o.ScriptPath = Next(args, ref i, a);
+                    break;
+                case "--bench":
+                    o.ScriptPath = Next(args, ref i, a);
+                    o.Bench = true;
                     break;
                 default:
                     throw new ArgumentException($"Unknown option '{a}'. Try --help.");

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Ajeno.Engine;
 using Raylib_cs;
 using SkiaSharp;
@@ -6,107 +7,151 @@ using Svg.Skia;
 namespace Ajeno.Desktop;
 
 /// <summary>
-/// The scene's pictures: each SVG under assets/art is rasterised once by Svg.Skia, at the size of the largest
-/// rectangle it is drawn in (times the window's scale at start), and uploaded as a texture.
+/// The scene's pictures. Each SVG under assets/art is rasterised by Svg.Skia when it is first drawn, off the frame
+/// loop, at the size it is drawn in the window, and uploaded as a texture without mipmaps (it is never drawn at
+/// less than half that size: a picture drawn much smaller or larger is rasterised again). Until its texture is
+/// ready a picture draws nothing; the frame never waits for it.
 /// </summary>
 public sealed unsafe class PictureCache : IDisposable
 {
-    private const int MaxSide = 4096;
-    private const int LazySide = 1024;
+    /// <summary>Longest side of a texture, in pixels, however large the picture is drawn.</summary>
+    public const int MaxSide = 2048;
 
     private readonly string _artDir;
-    private readonly float _pixelScale;
-    private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
 
-    public PictureCache(string artDir, float pixelScale)
+    public PictureCache(string artDir) => _artDir = artDir;
+
+    private sealed class Entry
     {
-        _artDir = artDir;
-        _pixelScale = Math.Clamp(pixelScale, 1f, 2.5f);
+        public Texture2D? Texture;
+        public Task<Raster>? Pending;
+        public bool Broken;
     }
 
-    public int Count => _textures.Count;
+    /// <summary>Straight-alpha RGBA pixels in native memory, made on a worker thread and uploaded on the main one.</summary>
+    private sealed class Raster
+    {
+        public byte* Pixels;
+        public int Width;
+        public int Height;
+
+        public void Free()
+        {
+            NativeMemory.Free(Pixels);
+            Pixels = null;
+        }
+    }
 
     public string PathOf(string name) => Path.Combine(_artDir, name + ".svg");
 
-    /// <summary>Loads every picture the scene names now; a missing or broken file stops here, all named at once.</summary>
-    public void Preload(Scene scene)
+    /// <summary>Checks that every picture the scene names has its file; all missing ones are named at once.</summary>
+    public void CheckFiles(Scene scene)
     {
-        var largest = new Dictionary<string, (float W, float H)>(StringComparer.Ordinal);
-        Collect(scene.Root, scene.Root.Transform.World, largest);
-        var faults = new List<string>();
-        foreach ((string name, (float w, float h)) in largest)
+        var missing = new SortedSet<string>(StringComparer.Ordinal);
+        Collect(scene.Root, missing);
+        if (missing.Count > 0)
+        {
+            throw new AssetException("picture missing: " + string.Join(", ", missing));
+        }
+    }
+
+    private void Collect(SceneObject o, SortedSet<string> missing)
+    {
+        if (o.Get<Ajeno.Engine.Image>()?.Picture is { Length: > 0 } name && !File.Exists(PathOf(name)))
+        {
+            missing.Add(PathOf(name));
+        }
+        foreach (SceneObject c in o.Children)
+        {
+            Collect(c, missing);
+        }
+    }
+
+    /// <summary>
+    /// The texture of a picture drawn at <paramref name="width"/> × <paramref name="height"/> window pixels, or null
+    /// while it is being rasterised (or when its file is missing or broken, said once on stderr).
+    /// </summary>
+    public Texture2D? Get(string name, float width, float height)
+    {
+        if (!_entries.TryGetValue(name, out Entry? e))
+        {
+            e = new Entry();
+            _entries[name] = e;
+        }
+        if (e.Pending is { IsCompleted: true } done)
+        {
+            e.Pending = null;
+            Upload(name, e, done);
+        }
+        if (e.Broken || e.Pending is not null)
+        {
+            return e.Texture;
+        }
+        float want = MathF.Min(MaxSide, MathF.Max(width, height));
+        float have = e.Texture is { } t ? Math.Max(t.Width, t.Height) : 0;
+        if (have == 0 || want > have * 1.25f || want < have * 0.5f)
         {
             string path = PathOf(name);
-            if (!File.Exists(path))
-            {
-                faults.Add($"picture missing: {path}");
-                continue;
-            }
+            float w = Math.Max(1, width), h = Math.Max(1, height);
+            e.Pending = Task.Run(() => Rasterise(path, w, h));
+        }
+        return e.Texture;
+    }
+
+    /// <summary>Waits for every picture being rasterised (before a screenshot, so that it shows them all).</summary>
+    public void WaitPending()
+    {
+        foreach (Entry e in _entries.Values)
+        {
             try
             {
-                _textures[name] = Rasterise(path, w * _pixelScale, h * _pixelScale);
+                e.Pending?.Wait();
             }
-            catch (Exception e) when (e is not AssetException)
+            catch (AggregateException)
             {
-                faults.Add($"picture unreadable: {path} ({e.Message})");
+                // Reported when the next frame takes it.
             }
-            catch (AssetException e)
-            {
-                faults.Add(e.Message);
-            }
-        }
-        if (faults.Count > 0)
-        {
-            throw new AssetException(string.Join("; ", faults));
         }
     }
 
-    private static void Collect(SceneObject o, in WorldPlacement placement, Dictionary<string, (float, float)> largest)
+    private void Upload(string name, Entry e, Task<Raster> done)
     {
-        Ajeno.Engine.Image? img = o.Get<Ajeno.Engine.Image>();
-        if (img?.Picture is { Length: > 0 } name)
+        if (!done.IsCompletedSuccessfully)
         {
-            Rect r = placement.CanvasRect;
-            float w = Math.Max(1, Math.Abs(r.Width)), h = Math.Max(1, Math.Abs(r.Height));
-            largest[name] = largest.TryGetValue(name, out (float W, float H) had) ? (Math.Max(had.W, w), Math.Max(had.H, h)) : (w, h);
+            e.Broken = true;
+            string why = done.Exception?.InnerException?.Message ?? "unreadable";
+            Console.Error.WriteLine($"Ajeno: picture {name} cannot be drawn: {why}");
+            return;
         }
-        IReadOnlyList<SceneObject> children = o.Children;
-        for (int i = 0; i < children.Count; i++)
+        Raster r = done.Result;
+        var image = new Raylib_cs.Image
         {
-            Collect(children[i], children[i].Transform.Place(placement), largest);
+            Data = r.Pixels,
+            Width = r.Width,
+            Height = r.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Texture2D tex = Raylib.LoadTextureFromImage(image);
+        r.Free();
+        if (tex.Id == 0)
+        {
+            e.Broken = true;
+            Console.Error.WriteLine($"Ajeno: picture {name} could not be uploaded");
+            return;
         }
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        if (e.Texture is { } old)
+        {
+            Raylib.UnloadTexture(old);
+        }
+        e.Texture = tex;
     }
 
-    /// <summary>The texture of a picture; a name first met while playing is loaded then (null when it cannot be).</summary>
-    public Texture2D? Get(string name)
-    {
-        if (_textures.TryGetValue(name, out Texture2D? t))
-        {
-            return t;
-        }
-        Texture2D? loaded = null;
-        string path = PathOf(name);
-        try
-        {
-            if (File.Exists(path))
-            {
-                loaded = Rasterise(path, LazySide, LazySide);
-            }
-            else
-            {
-                Console.Error.WriteLine($"Ajeno: picture missing: {path}");
-            }
-        }
-        catch (Exception e)
-        {
-            Console.Error.WriteLine($"Ajeno: picture unreadable: {path} ({e.Message})");
-        }
-        _textures[name] = loaded;
-        return loaded;
-    }
-
-    /// <summary>Rasterises an SVG to fit within w × h pixels (keeping its aspect) and uploads it.</summary>
-    public static Texture2D Rasterise(string path, float maxW, float maxH)
+    /// <summary>Rasterises an SVG to fit within w × h pixels (keeping its aspect), as straight-alpha RGBA.</summary>
+    private static Raster Rasterise(string path, float maxW, float maxH)
     {
         using var svg = new SKSvg();
         SKPicture picture = svg.Load(path) ?? throw new AssetException($"picture unreadable: {path}");
@@ -120,62 +165,51 @@ public sealed unsafe class PictureCache : IDisposable
         int w = Math.Max(1, (int)MathF.Ceiling(bounds.Width * scale));
         int h = Math.Max(1, (int)MathF.Ceiling(bounds.Height * scale));
 
+        var raster = new Raster { Width = w, Height = h, Pixels = (byte*)NativeMemory.Alloc((nuint)(w * h * 4)) };
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
+        using (var surface = SKSurface.Create(info, (IntPtr)raster.Pixels, w * 4))
         {
+            if (surface is null)
+            {
+                raster.Free();
+                throw new AssetException($"picture too large to draw: {path}");
+            }
+            SKCanvas canvas = surface.Canvas;
             canvas.Clear(SKColors.Transparent);
             canvas.Scale(w / bounds.Width, h / bounds.Height);
             canvas.Translate(-bounds.Left, -bounds.Top);
             canvas.DrawPicture(picture);
             canvas.Flush();
         }
-
         // raylib blends straight alpha: undo Skia's premultiplication.
-        byte[] pixels = new byte[w * h * 4];
-        new ReadOnlySpan<byte>((void*)bitmap.GetPixels(), pixels.Length).CopyTo(pixels);
-        for (int i = 0; i < pixels.Length; i += 4)
+        byte* p = raster.Pixels;
+        for (long i = 0, n = (long)w * h * 4; i < n; i += 4)
         {
-            int a = pixels[i + 3];
+            int a = p[i + 3];
             if (a is > 0 and < 255)
             {
-                pixels[i] = (byte)Math.Min(255, pixels[i] * 255 / a);
-                pixels[i + 1] = (byte)Math.Min(255, pixels[i + 1] * 255 / a);
-                pixels[i + 2] = (byte)Math.Min(255, pixels[i + 2] * 255 / a);
+                p[i] = (byte)Math.Min(255, p[i] * 255 / a);
+                p[i + 1] = (byte)Math.Min(255, p[i + 1] * 255 / a);
+                p[i + 2] = (byte)Math.Min(255, p[i + 2] * 255 / a);
             }
         }
-        Texture2D tex;
-        fixed (byte* p = pixels)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = p,
-                Width = w,
-                Height = h,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            tex = Raylib.LoadTextureFromImage(image);
-        }
-        if (tex.Id == 0)
-        {
-            throw new AssetException($"picture could not be uploaded: {path}");
-        }
-        Raylib.GenTextureMipmaps(ref tex);
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        return tex;
+        return raster;
     }
 
     public void Dispose()
     {
-        foreach (Texture2D? t in _textures.Values)
+        WaitPending();
+        foreach (Entry e in _entries.Values)
         {
-            if (t is { } tex)
+            if (e.Pending is { IsCompletedSuccessfully: true } done)
+            {
+                done.Result.Free();
+            }
+            if (e.Texture is { } tex)
             {
                 Raylib.UnloadTexture(tex);
             }
         }
-        _textures.Clear();
+        _entries.Clear();
     }
 }

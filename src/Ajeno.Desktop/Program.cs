@@ -2,7 +2,8 @@ using System.Numerics;
 using Ajeno.Engine;
 using Ajeno.Engine.Hosting;
 using Ajeno.Game;
-using Ajeno.Game.Scene;
+using Ajeno.Game.Core;
+using Ajeno.Game.Screens;
 using Raylib_cs;
 
 namespace Ajeno.Desktop;
@@ -56,17 +57,10 @@ public sealed class DesktopHost
         string root = AjenoGame.FindDataRoot();
         string assets = Path.Combine(root, "assets");
 
-        // A first, windowless build of the scene checks it and tells which letters the fonts must carry.
-        AjenoGame probe = AjenoGame.Create(new GameOptions { DataRoot = root, Sound = new SilentSoundBackend() });
-        HashSet<int> text = CodePoints.BaseText();
+        // The fonts carry the Spanish set and every character of the content; the scene's own fixed texts stay
+        // within that (a test checks it), so the scene is built once, with the fonts' real metrics.
+        HashSet<int> text = CodePoints.ForContent(Path.Combine(root, "content"));
         HashSet<int> icons = CodePoints.BaseIcons();
-        CodePoints.AddScene(probe.Scene, text, icons);
-        CodePoints.AddContent(Path.Combine(root, "content"), text);
-        List<string> missingSounds = RaylibSoundBackend.MissingClips(assets, probe.Scene.Audio.Cues);
-        if (missingSounds.Count > 0)
-        {
-            throw new AssetException("Sound files missing: " + string.Join(", ", missingSounds));
-        }
         string fontDir = Path.Combine(assets, "fonts");
         foreach (string f in new[] { FontSet.SansFile, FontSet.SansBoldFile, FontSet.MonoFile, FontSet.FallbackFile, FontSet.IconFile })
         {
@@ -77,7 +71,8 @@ public sealed class DesktopHost
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // No multisampling: under software GL it doubles every frame, and shapes and pictures are smooth without it.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Ajeno");
         if (!Raylib.IsWindowReady())
         {
@@ -106,15 +101,23 @@ public sealed class DesktopHost
                 Sound = sound is null ? new SilentSoundBackend() : sound,
             });
             Scene scene = game.Scene;
+            var sceneText = new HashSet<int>();
+            CodePoints.AddScene(scene, sceneText, icons);
+            fonts.EnsureIcons(icons);
+            List<string> missingSounds = RaylibSoundBackend.MissingClips(assets, scene.Audio.Cues);
+            if (missingSounds.Count > 0)
+            {
+                throw new AssetException("Sound files missing: " + string.Join(", ", missingSounds));
+            }
             RaylibSoundBackend.SetLengths(assets, scene.Audio.Cues);
             sound?.Prepare(scene.Audio.Cues);
 
-            pictures = new PictureCache(Path.Combine(assets, "art"), startBox.Scale * 1.25f);
-            pictures.Preload(scene);
+            pictures = new PictureCache(Path.Combine(assets, "art"));
+            pictures.CheckFiles(scene);
             var renderer = new Renderer(fonts, pictures, metrics);
 
             return _options.ScriptPath is { } path
-                ? PlayScript(scene, renderer, sound, path)
+                ? PlayScript(scene, renderer, pictures, sound, path, _options.Bench)
                 : Loop(scene, renderer, sound, keepAwake);
         }
         finally
@@ -172,8 +175,10 @@ public sealed class DesktopHost
     /// <summary>
     /// Plays a script of player actions through the headless host's input routing, drawing every frame in the
     /// window; "shot" lines write screenshots. Frames last 1/60 s of game time whatever the drawing takes.
+    /// As a bench tour, "measure NAME FRAMES" lines time that many drawn frames of the screen then shown, and the
+    /// figures (each screen's median frame time, the peak resident memory) go to stdout.
     /// </summary>
-    private static int PlayScript(Scene scene, Renderer renderer, RaylibSoundBackend? sound, string path)
+    private static int PlayScript(Scene scene, Renderer renderer, PictureCache pictures, RaylibSoundBackend? sound, string path, bool bench)
     {
         Raylib.SetTargetFPS(0);
         double time = 0;
@@ -191,7 +196,34 @@ public sealed class DesktopHost
         try
         {
             host.Frame();
-            InputScript.Run(host, File.ReadLines(path), png => DrawFrame(scene, renderer, time, png));
+            void Shot(string png)
+            {
+                // A screenshot shows every picture: the frame before it asks for them, the shot waits until they are drawn.
+                DrawFrame(scene, renderer, time, null);
+                pictures.WaitPending();
+                DrawFrame(scene, renderer, time, png);
+            }
+            if (!bench)
+            {
+                InputScript.Run(host, File.ReadLines(path), Shot);
+                return 0;
+            }
+            foreach (string line in File.ReadLines(path))
+            {
+                string[] words = line.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (words is ["measure", string screen, string count])
+                {
+                    (double frame, double draw) = BenchTimer.MedianFrameMs(host, int.Parse(count, System.Globalization.CultureInfo.InvariantCulture));
+                    DrawList list = renderer.List;
+                    Console.WriteLine(FormattableString.Invariant(
+                        $"screen {screen} frame_ms {frame:0.00} draw_ms {draw:0.00} drawn {list.Items.Count} shown {list.ShownCount}"));
+                }
+                else
+                {
+                    InputScript.Run(host, new[] { line }, Shot);
+                }
+            }
+            Console.WriteLine(FormattableString.Invariant($"peak_mib {BenchTimer.PeakResidentMiB():0.0}"));
         }
         catch (OperationCanceledException)
         {

@@ -7,9 +7,10 @@ using RColor = Raylib_cs.Color;
 namespace Ajeno.Desktop;
 
 /// <summary>
-/// Draws the scene into the letterboxed canvas: objects in child order (later on top), hidden ones skipped, group
-/// opacity multiplied down the tree, clipping objects as nested scissor rectangles. Everything is drawn directly
-/// in canvas units through a camera transform, so text is rasterised at the window's resolution.
+/// Draws the scene into the letterboxed canvas: the engine's <see cref="DrawList"/> says what to draw, in order, at
+/// which opacity and within which clip (a scissor rectangle); objects covered by an opaque one drawn later are not
+/// in it. Everything is drawn directly in canvas units through a camera transform, so text is rasterised at the
+/// window's resolution.
 /// Once warm a frame allocates nothing: text layout is cached per label until its text, width or size changes.
 /// </summary>
 public sealed unsafe class Renderer
@@ -37,89 +38,59 @@ public sealed unsafe class Renderer
     /// <summary>Background behind the canvas's own objects (the bars around it are black).</summary>
     public RColor CanvasColor { get; set; } = new(14, 15, 19, 255);
 
+    /// <summary>What the last frame drew (the scene's shown objects less the covered ones).</summary>
+    public DrawList List { get; } = new();
+
     public void Draw(Scene scene, Letterbox box, double time)
     {
         _box = box;
         _time = time;
+        List.Build(scene);
         Raylib.ClearBackground(RColor.Black);
         Raylib.BeginMode2D(new Camera2D(box.Origin, Vector2.Zero, 0, box.Scale));
 
         _clipDepth = 0;
         PushClip(box.CanvasInWindow);
-        Raylib.DrawRectangleRec(new Rectangle(0, 0, ScreenInfo.CanvasWidth, ScreenInfo.CanvasHeight), CanvasColor);
-
-        SceneObject root = scene.Root;
-        if (root.ShownSelf)
+        if (!List.CoversCanvas)
         {
-            WorldPlacement rp = root.Transform.World;
-            DrawObject(root, rp, 1f);
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, ScreenInfo.CanvasWidth, ScreenInfo.CanvasHeight), CanvasColor);
+        }
+        Rect current = default;
+        IReadOnlyList<DrawItem> items = List.Items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            DrawItem item = items[i];
+            if (item.Clip != current)
+            {
+                // Each item carries its clip: replace the one applied (the window's canvas stays the base).
+                current = item.Clip;
+                _clipDepth = 1;
+                PushClip(_box.ToWindow(current));
+            }
+            DrawItemComponents(item);
         }
         Raylib.EndScissorMode();
         _clipDepth = 0;
         Raylib.EndMode2D();
     }
 
-    // Tree ---------------------------------------------------------------------------------------------------
-
-    private void DrawObject(SceneObject o, in WorldPlacement placement, float opacity)
+    private void DrawItemComponents(in DrawItem item)
     {
-        IReadOnlyList<Component> comps = o.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is GroupOpacity g)
-            {
-                opacity *= g.Opacity;
-            }
-        }
-        if (opacity <= 0.002f)
-        {
-            return;
-        }
-        Rect rect = Normalise(placement.CanvasRect);
+        IReadOnlyList<Component> comps = item.Object.Components;
         for (int i = 0; i < comps.Count; i++)
         {
             switch (comps[i])
             {
                 case EImage img:
-                    DrawImage(img, rect, placement, opacity);
+                    DrawImage(img, item.Rect, item.Placement, item.Opacity);
                     break;
                 case TextLabel label:
-                    DrawLabel(label, rect, placement, opacity);
+                    DrawLabel(label, item.Rect, item.Placement, item.Opacity);
                     break;
                 case TextInput input:
-                    DrawInput(input, rect, placement, opacity);
+                    DrawInput(input, item.Rect, item.Placement, item.Opacity);
                     break;
             }
-        }
-
-        IReadOnlyList<SceneObject> children = o.Children;
-        if (children.Count == 0)
-        {
-            return;
-        }
-        bool clipped = false;
-        if (o.ClipsChildren)
-        {
-            if (!PushClip(_box.ToWindow(rect)))
-            {
-                PopClip();
-                return;
-            }
-            clipped = true;
-        }
-        for (int i = 0; i < children.Count; i++)
-        {
-            SceneObject c = children[i];
-            if (!c.ShownSelf)
-            {
-                continue;
-            }
-            WorldPlacement cp = c.Transform.Place(placement);
-            DrawObject(c, cp, opacity);
-        }
-        if (clipped)
-        {
-            PopClip();
         }
     }
 
@@ -175,9 +146,13 @@ public sealed unsafe class Renderer
         {
             return;
         }
-        if (img.Picture is { Length: > 0 } name && _pictures.Get(name) is { } tex)
+        if (img.Picture is { Length: > 0 } name)
         {
-            DrawPicture(tex, img, rect, color, fill);
+            // A picture still being rasterised draws nothing this frame.
+            if (_pictures.Get(name, rect.Width * _box.Scale, rect.Height * _box.Scale) is { } tex)
+            {
+                DrawPicture(tex, img, rect, color, fill);
+            }
             return;
         }
 
@@ -365,7 +340,7 @@ public sealed unsafe class Renderer
         {
             int cp = TextLayout.ReadCodePoint(text, i, out int units);
             i += units;
-            FontFace face = _fonts.Resolve(cp, kind);
+            FontFace face = _fonts.Resolve(ref cp, kind);
             if (!ReferenceEquals(face, runFace) && n > 0)
             {
                 Flush(runFace!, n, runX, y, size, baseline, color);
@@ -526,13 +501,6 @@ public sealed unsafe class Renderer
     }
 
     // Helpers --------------------------------------------------------------------------------------------------
-
-    private static Rect Normalise(Rect r)
-    {
-        float x0 = MathF.Min(r.X, r.Right), x1 = MathF.Max(r.X, r.Right);
-        float y0 = MathF.Min(r.Y, r.Bottom), y1 = MathF.Max(r.Y, r.Bottom);
-        return new Rect(x0, y0, x1 - x0, y1 - y0);
-    }
 
     private static RColor ToColor(ColorF c, float opacity)
     {

@@ -22,16 +22,55 @@ public sealed class RaylibSoundBackend : ISoundBackend, IDisposable
     /// <summary>Opens the audio device; null (and one line on stderr) when there is none.</summary>
     public static RaylibSoundBackend? TryOpen(string assetsDir)
     {
+        if (!HasSoundCard())
+        {
+            Console.Error.WriteLine(Silent);
+            return null;
+        }
         // raylib's own warning would make a second line: the one below says it.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
-            Console.Error.WriteLine("Sin dispositivo de audio: el juego sigue en silencio.");
+            Console.Error.WriteLine(Silent);
             return null;
         }
         return new RaylibSoundBackend(assetsDir);
+    }
+
+    private const string Silent = "Sin dispositivo de audio: el juego sigue en silencio.";
+
+    /// <summary>
+    /// Whether there is a sound card to open. On Linux the kernel says so before ALSA is asked (asking a machine
+    /// without one makes ALSA print lines of its own); elsewhere raylib finds out.
+    /// </summary>
+    private static bool HasSoundCard()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return true;
+        }
+        // A sound server (PulseAudio, PipeWire) may play without a local card: let raylib try then.
+        string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))
+            || (!string.IsNullOrEmpty(runtime) && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")))))
+        {
+            return true;
+        }
+        const string cards = "/proc/asound/cards";
+        try
+        {
+            return File.Exists(cards) && !File.ReadAllText(cards).Contains("no soundcards", StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 
     /// <summary>The file a clip name stands for: assets/&lt;clip&gt;.ogg or .wav (also looked for in sounds/ and voices/).</summary>

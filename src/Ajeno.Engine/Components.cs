@@ -211,6 +211,12 @@ public interface IClickHandler
     void OnClick(PointerEvent e);
 }
 
+/// <summary>Receives two quick taps at nearly the same place on its object (a desktop double click).</summary>
+public interface IDoubleClickHandler
+{
+    void OnDoubleClick(PointerEvent e);
+}
+
 /// <summary>Receives the mouse wheel while the pointer is over its object.</summary>
 public interface IScrollHandler
 {

@@ -12,6 +12,12 @@ public sealed class InputRouter
     /// <summary>Distance in canvas pixels a press must move before it becomes a drag.</summary>
     public const float DragThreshold = 10f;
 
+    /// <summary>Longest real time between two taps of a double click, in seconds.</summary>
+    public const double DoubleClickInterval = 0.4;
+
+    /// <summary>Farthest apart, in canvas pixels, the two taps of a double click may be.</summary>
+    public const float DoubleClickDistance = 40f;
+
     public const float KeyRepeatDelay = 0.5f;
     public const float KeyRepeatInterval = 0.04f;
 
@@ -26,6 +32,11 @@ public sealed class InputRouter
     private SceneObject? _dragTarget;
     private bool _dragging;
     private bool _eligibleForClick;
+    private SceneObject? _doubleTarget;
+    private SceneObject? _lastTapTarget;
+    private Vector2 _lastTapPos;
+    private double _lastTapTime;
+    private bool _ignoreUntilUp;
 
     internal InputRouter(Scene scene) => _scene = scene;
 
@@ -41,6 +52,25 @@ public sealed class InputRouter
     {
         Vector2 pos = input.PointerPosition;
         bool down = input.PointerDown;
+        if (input.FocusLost)
+        {
+            // The release may happen in another window and never reach us: end the press now, without a click,
+            // and take no new press until the button has been seen up (a host may keep reporting it down).
+            if (_wasDown)
+            {
+                _eligibleForClick = false;
+                _doubleTarget = null;
+                Release(pos);
+            }
+            _ignoreUntilUp = true;
+        }
+        if (_ignoreUntilUp)
+        {
+            _ignoreUntilUp = down;
+            _wasDown = false;
+            _lastPos = pos;
+            return;
+        }
         if (down && !_wasDown)
         {
             Press(pos);
@@ -67,6 +97,7 @@ public sealed class InputRouter
         _downTarget = HandlerFor<IPointerDownHandler>(hit);
         _clickTarget = HandlerFor<IClickHandler>(hit);
         _dragTarget = HandlerFor<IDragHandler>(hit);
+        _doubleTarget = HandlerFor<IDoubleClickHandler>(hit);
         _eligibleForClick = _clickTarget is not null;
 
         // Focus follows the press: a field takes it, a button leaves it alone, anything else clears it.
@@ -159,11 +190,40 @@ public sealed class InputRouter
                 }
             }
         }
+        if (!_dragging)
+        {
+            Tap(pos);
+        }
         _downTarget = null;
         _clickTarget = null;
         _dragTarget = null;
+        _doubleTarget = null;
         _dragging = false;
         _eligibleForClick = false;
+    }
+
+    /// <summary>A press released without dragging; the second quick one near the first is a double click.</summary>
+    private void Tap(Vector2 pos)
+    {
+        double now = _scene.Clock.RealTime;
+        if (_doubleTarget is not null && ReferenceEquals(_doubleTarget, _lastTapTarget)
+            && now - _lastTapTime <= DoubleClickInterval && Vector2.Distance(pos, _lastTapPos) <= DoubleClickDistance)
+        {
+            // A third tap starts a new pair rather than toggling again.
+            _lastTapTarget = null;
+            var e = new PointerEvent(_pressPos, pos, Vector2.Zero);
+            foreach (Component c in _doubleTarget.Components)
+            {
+                if (c is IDoubleClickHandler h)
+                {
+                    h.OnDoubleClick(e);
+                }
+            }
+            return;
+        }
+        _lastTapTarget = _doubleTarget;
+        _lastTapPos = pos;
+        _lastTapTime = now;
     }
 
     private void SendUp(SceneObject? target, Vector2 pos)
@@ -211,6 +271,7 @@ public sealed class InputRouter
             field = null;
         }
         float dt = _scene.Clock.UnscaledDeltaTime;
+        bool submit = false;
         for (int k = 0; k < _keyHeld.Length; k++)
         {
             if (!input.IsKeyDown((Key)k))
@@ -241,6 +302,12 @@ public sealed class InputRouter
             }
             if (fire && field is not null)
             {
+                if ((Key)k == Key.Enter)
+                {
+                    // Enter comes after this frame's typing, so the letter typed with it is part of what is sent.
+                    submit = true;
+                    continue;
+                }
                 ApplyKey(field, (Key)k);
                 field = _scene.Focus.Focused;
             }
@@ -258,21 +325,65 @@ public sealed class InputRouter
         {
             field.Insert(paste);
         }
+        if (submit)
+        {
+            ApplyKey(field, Key.Enter);
+        }
     }
+
+    private readonly List<TextInput> _formFields = new();
 
     private void ApplyKey(TextInput field, Key key)
     {
         switch (key)
         {
+            case Key.Tab:
+                MoveInForm(field, _scene.Input.IsKeyDown(Key.Shift) ? -1 : 1, wrap: true);
+                return;
+            case Key.Enter:
+                if (!MoveInForm(field, 1, wrap: false))
+                {
+                    field.Submit?.Invoke();
+                }
+                return;
             case Key.Backspace: field.Backspace(); break;
             case Key.Delete: field.Delete(); break;
             case Key.Left: field.MoveLeft(); break;
             case Key.Right: field.MoveRight(); break;
             case Key.Home: field.MoveHome(); break;
             case Key.End: field.MoveEnd(); break;
-            case Key.Enter: field.Submit?.Invoke(); break;
             case Key.Escape: _scene.Focus.Clear(); break;
         }
+    }
+
+    /// <summary>
+    /// Focuses the field <paramref name="step"/> places from <paramref name="field"/> among its form's shown fields;
+    /// false when the field is in no form or (without <paramref name="wrap"/>) there is no such field.
+    /// </summary>
+    private bool MoveInForm(TextInput field, int step, bool wrap)
+    {
+        if (Form.Of(field) is not { } form)
+        {
+            return false;
+        }
+        form.ShownFields(_formFields);
+        int at = _formFields.IndexOf(field);
+        int n = _formFields.Count;
+        if (at < 0 || n < 2)
+        {
+            return false;
+        }
+        int next = at + step;
+        if (next < 0 || next >= n)
+        {
+            if (!wrap)
+            {
+                return false;
+            }
+            next = (next % n + n) % n;
+        }
+        _formFields[next].Focus();
+        return true;
     }
 
     /// <summary>The nearest object, from <paramref name="hit"/> upwards, that has a component of type T.</summary>
@@ -367,6 +478,7 @@ public sealed class InputRouter
                 case IClickHandler:
                 case IDragHandler:
                 case IScrollHandler:
+                case IDoubleClickHandler:
                     return true;
             }
         }

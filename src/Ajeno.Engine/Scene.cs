@@ -16,6 +16,7 @@ public sealed class Scene
 
     public Scene()
     {
+        Routines = new RoutineRunner(Clock);
         Router = new InputRouter(this);
         Layout = new LayoutSystem(this);
         Root = new SceneObject(this, "Canvas");
@@ -31,7 +32,7 @@ public sealed class Scene
     public InputState Input { get; } = new();
     public ScreenInfo Screen { get; } = new();
     public TagIndex Tags { get; } = new();
-    public RoutineRunner Routines { get; } = new();
+    public RoutineRunner Routines { get; }
     public SoundSystem Audio { get; } = new();
     public FocusState Focus { get; } = new();
     public InputRouter Router { get; }

@@ -38,6 +38,9 @@ public class ScrollView : Behaviour, IPointerDownHandler, IDragHandler, IEndDrag
     /// <summary>Canvas pixels moved per unit of the wheel axis (0.1 per notch); 0 ignores the wheel.</summary>
     public float WheelSensitivity { get; set; } = 1200f;
 
+    /// <summary>Content smaller than the view sits in its middle (a fitted photo), rather than where its pivot puts it.</summary>
+    public bool CentreSmallContent { get; set; }
+
     /// <summary>Keeps the end of the content in view while it grows, as long as the view is at the end (chats).</summary>
     public bool FollowEnd { get; set; }
 
@@ -94,7 +97,9 @@ public class ScrollView : Behaviour, IPointerDownHandler, IDragHandler, IEndDrag
         float dt = Scene.Clock.UnscaledDeltaTime;
         if (dt > 0)
         {
-            Vector2 v = delta / dt;
+            // The velocity is the content's own movement: a drag the view refused (a locked zoom) leaves none behind.
+            Vector3 q = Content.Transform.LocalPosition;
+            Vector2 v = new Vector2(q.X - p.X, q.Y - p.Y) / dt;
             _velocity = Vector2.Lerp(_velocity, v, 0.5f);
         }
     }
@@ -241,11 +246,11 @@ public class ScrollView : Behaviour, IPointerDownHandler, IDragHandler, IEndDrag
         Vector2 off = Vector2.Zero;
         if (Horizontal)
         {
-            off.X = AxisOffset(content.X, content.Width, viewRect.X, viewRect.Width, Content.Transform.Pivot.X) / NonZero(scale.X);
+            off.X = AxisOffset(content.X, content.Width, viewRect.X, viewRect.Width, CentreSmallContent ? 0.5f : Content.Transform.Pivot.X) / NonZero(scale.X);
         }
         if (Vertical)
         {
-            off.Y = AxisOffset(content.Y, content.Height, viewRect.Y, viewRect.Height, Content.Transform.Pivot.Y) / NonZero(scale.Y);
+            off.Y = AxisOffset(content.Y, content.Height, viewRect.Y, viewRect.Height, CentreSmallContent ? 0.5f : Content.Transform.Pivot.Y) / NonZero(scale.Y);
         }
         return off;
     }

@@ -150,6 +150,9 @@ public sealed class Routine
 
     public bool Finished { get; private set; }
 
+    /// <summary>The frame in which the routine was started (and took its first step).</summary>
+    internal long StartFrame;
+
     internal void Step()
     {
         if (Finished)
@@ -164,10 +167,16 @@ public sealed class Routine
     }
 }
 
-/// <summary>The running routines. A routine takes its first step at once when started, then one per frame.</summary>
+/// <summary>
+/// The running routines. A routine takes its first step at once when started, then one per frame: one started by a
+/// handler or a tick has had this frame's step already, so the frame's pass leaves it for the next frame.
+/// </summary>
 public sealed class RoutineRunner
 {
     private readonly List<Routine> _running = new();
+    private readonly FrameClock _clock;
+
+    public RoutineRunner(FrameClock clock) => _clock = clock;
 
     public int Count => _running.Count;
 
@@ -177,6 +186,7 @@ public sealed class RoutineRunner
         r.Step();
         if (!r.Finished)
         {
+            r.StartFrame = _clock.FrameCount;
             _running.Add(r);
         }
         return r;
@@ -184,11 +194,17 @@ public sealed class RoutineRunner
 
     internal void StepAll()
     {
-        // Routines started during this pass take their first step in Start, so only the ones present now step.
+        // Routines started during this pass take their first step in Start and are appended, so only the ones
+        // present now are looked at; those started earlier in this frame have had their step.
         int n = _running.Count;
+        long frame = _clock.FrameCount;
         for (int i = 0; i < n; i++)
         {
-            _running[i].Step();
+            Routine r = _running[i];
+            if (r.StartFrame != frame)
+            {
+                r.Step();
+            }
         }
         _running.RemoveAll(static r => r.Finished);
     }
@@ -209,6 +225,9 @@ public enum Key
     Enter,
     Escape,
     Tab,
+
+    /// <summary>Either Shift key, held as a modifier (Shift+Tab moves back through a form).</summary>
+    Shift,
 }
 
 /// <summary>
@@ -245,6 +264,12 @@ public sealed class InputState
 
     public bool IsKeyDown(Key key) => _keysDown[(int)key];
 
+    /// <summary>Whether the window has the keyboard and mouse focus (a headless scene always has it).</summary>
+    public bool WindowFocused { get; private set; } = true;
+
+    /// <summary>The window lost its focus since the last frame: a press then held can never see its release.</summary>
+    public bool FocusLost { get; private set; }
+
     // Host side ------------------------------------------------------------------------------------------
 
     /// <summary>Clears the per-frame parts (wheel, typed text); held state stays until the host changes it.</summary>
@@ -253,6 +278,14 @@ public sealed class InputState
         Wheel = 0;
         _chars.Clear();
         PastedText = null;
+        FocusLost = false;
+    }
+
+    /// <summary>The window's focus as the host sees it now; a change from focused to not focused is remembered for the frame.</summary>
+    public void SetWindowFocused(bool focused)
+    {
+        FocusLost |= WindowFocused && !focused;
+        WindowFocused = focused;
     }
 
     /// <summary>The primary pointer (mouse or first finger).</summary>

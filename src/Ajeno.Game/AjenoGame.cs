@@ -1,6 +1,6 @@
 using Ajeno.Engine;
 using Ajeno.Game.Core;
-using Ajeno.Game.Scene;
+using Ajeno.Game.Screens;
 using Ajeno.Game.Start;
 
 namespace Ajeno.Game;
@@ -56,6 +56,40 @@ public sealed class AjenoGame
         throw new ContentException($"No folder with content/ and assets/ was found at or above '{dir}'.");
     }
 
+    /// <summary>
+    /// The scene's builders in building order. Within a layer, what is built later lies above; a builder may use
+    /// what the ones before it made (its Build) and reach any controller once all have built (its Wire). A new
+    /// screen or chapter is one line here; a chapter's real builder replaces its stand-in's part in StandInsBuilder.
+    /// </summary>
+    private static IReadOnlyList<ScreenBuilder> Builders() =>
+    [
+        new(StandInsBuilder.Build, StandInsBuilder.Wire),
+        new(HomeBuilder.Build, HomeBuilder.Wire),
+        new(ContactsBuilder.Build, ContactsBuilder.Wire),
+        new(RecordedCallsBuilder.Build),
+        new(StoreBuilder.Build, StoreBuilder.Wire),
+        new(ChatBuilder.Build),
+        new(LockScreenBuilder.Build, LockScreenBuilder.Wire),
+        new(CameraAppBuilder.Build, CameraAppBuilder.Wire),
+        new(FilesBuilder.Build, FilesBuilder.Wire),
+        new(Chapter1Builder.Build, Chapter1Builder.Wire),
+        // Chapters 2 to 4 here, in order.
+
+        new(Chapter5Builder.Build, Chapter5Builder.Wire),
+        new(Chapter6Builder.Build, Chapter6Builder.Wire),
+        new(Chapter7Builder.Build, Chapter7Builder.Wire),
+
+        new(Chapter8Builder.Build, Chapter8Builder.Wire),
+        new(Chapter9Builder.Build, Chapter9Builder.Wire),
+        new(Chapter10Builder.Build, Chapter10Builder.Wire),
+        new(Chapter11Builder.Build, Chapter11Builder.Wire),
+
+        new(StatusBarBuilder.Build, StatusBarBuilder.Wire),
+        new(HomeBarBuilder.Build),
+        new(EndBuilder.Build),
+        new(StartMenuBuilder.Build),
+    ];
+
     /// <summary>Builds, validates and loads the scene. A miswired scene or missing content stops here with one message.</summary>
     public static AjenoGame Create(GameOptions? options = null)
     {
@@ -85,50 +119,20 @@ public sealed class AjenoGame
         SoundBank sounds = SoundBank.Build(scene.Root, assets);
         var ctx = new PhoneContext(scene, content, sounds, assets);
 
-        // First every builder makes its objects and controllers, then each wires its references to the others'.
-        StandInsBuilder.Build(ctx);
-        HomeBuilder.Build(ctx);
-        ContactsBuilder.Build(ctx);
-        RecordedCallsBuilder.Build(ctx);
-        StoreBuilder.Build(ctx);
-        CameraAppBuilder.Build(ctx);
-        ChatBuilder.Build(ctx);
-        Chapter1Builder.Build(ctx);
-        Chapter8Builder.Build(ctx);
-        Chapter9Builder.Build(ctx);
-        Chapter10Builder.Build(ctx);
-        Chapter11Builder.Build(ctx);
-        FilesBuilder.Build(ctx);
-        LockScreenBuilder.Build(ctx);
-        StatusBarBuilder.Build(ctx);
-        EndBuilder.Build(ctx);
-
-        StandInsBuilder.Wire(ctx);
-        HomeBuilder.Wire(ctx);
-        ContactsBuilder.Wire(ctx);
-        RecordedCallsBuilder.Wire(ctx);
-        StoreBuilder.Wire(ctx);
-        CameraAppBuilder.Wire(ctx);
-        ChatBuilder.Wire(ctx);
-        Chapter1Builder.Wire(ctx);
-        Chapter8Builder.Wire(ctx);
-        Chapter9Builder.Wire(ctx);
-        Chapter10Builder.Wire(ctx);
-        Chapter11Builder.Wire(ctx);
-        FilesBuilder.Wire(ctx);
-        LockScreenBuilder.Wire(ctx);
-        StatusBarBuilder.Wire(ctx);
-        EndBuilder.Wire(ctx);
-
-        NumericPIN lockScreen = PhoneContext.Need(ctx.NumericPIN, nameof(NumericPIN));
-        Battery battery = PhoneContext.Need(ctx.Battery, nameof(Battery));
-        StartMenu menu = StartMenuBuilder.Build(scene.Root, content, lockScreen, battery);
-
-        if (content.Missing.Count > 0)
+        // First every builder makes its objects and controllers, in order, then each wires its references to the others'.
+        IReadOnlyList<ScreenBuilder> builders = Builders();
+        foreach (ScreenBuilder b in builders)
         {
-            throw new ContentException("Content entries are missing: " + string.Join(", ", content.Missing));
+            b.Build(ctx);
         }
+        foreach (ScreenBuilder b in builders)
+        {
+            b.Wire?.Invoke(ctx);
+        }
+
+        content.ThrowIfIncomplete();
         scene.Load();
-        return new AjenoGame(scene, content, menu, lockScreen, battery, ctx);
+        return new AjenoGame(scene, content, PhoneContext.Need(ctx.StartMenu, nameof(StartMenu)), PhoneContext.Need(ctx.NumericPIN, nameof(NumericPIN)),
+            PhoneContext.Need(ctx.Battery, nameof(Battery)), ctx);
     }
 }

@@ -204,6 +204,18 @@ public sealed class HeadlessHost
         return Frame();
     }
 
+    /// <summary>The window loses its focus (another window takes it) for one frame, then has it again.</summary>
+    public HeadlessHost LoseFocus()
+    {
+        Scene.Input.SetWindowFocused(false);
+        Frame();
+        Scene.Input.SetWindowFocused(true);
+        return this;
+    }
+
+    /// <summary>Presses on an object's centre and keeps the pointer down (see <see cref="PointerUp"/>).</summary>
+    public HeadlessHost PressOn(string name) => PointerDown(ReachableCenter(Find(name)));
+
     public HeadlessHost PointerUp()
     {
         PointerTo(_pointer, false);
@@ -330,6 +342,33 @@ public sealed class HeadlessHost
     /// <summary>Presses and releases a key (one frame down, one up).</summary>
     public HeadlessHost Press(Key key)
     {
+        Scene.Input.SetKey(key, true);
+        Frame();
+        Scene.Input.SetKey(key, false);
+        return Frame();
+    }
+
+    /// <summary>Presses a key while a modifier is held (Shift+Tab).</summary>
+    public HeadlessHost Press(Key modifier, Key key)
+    {
+        Scene.Input.SetKey(modifier, true);
+        Press(key);
+        Scene.Input.SetKey(modifier, false);
+        return Frame();
+    }
+
+    /// <summary>
+    /// Delivers a text and a key press in the same frame (a quick typist's last letter and Enter), then releases the key.
+    /// </summary>
+    public HeadlessHost TypeAndPress(string text, Key key)
+    {
+        int i = 0;
+        while (i < text.Length)
+        {
+            int cp = TextLayout.ReadCodePoint(text, i, out int units);
+            Scene.Input.AddCodePoint(cp);
+            i += units;
+        }
         Scene.Input.SetKey(key, true);
         Frame();
         Scene.Input.SetKey(key, false);

@@ -13,10 +13,12 @@ namespace Ajeno.Engine.Hosting;
 /// until Colgar 120        let time pass until the object of that name is shown (fails after 120 s), then a frame
 /// type 1403               type text into the focused field, a character a frame
 /// paste texto largo       paste text into the focused field
-/// key Enter               press a key (Backspace, Delete, Left, Right, Home, End, Enter, Escape, Tab)
+/// key Enter               press a key (Backspace, Delete, Left, Right, Home, End, Enter, Escape, Tab; Shift+Tab)
 /// drag Tapa 0 -600        drag from an object's centre by an offset
 /// dragat 540 1500 0 -600  drag from a canvas point by an offset
 /// hold BotonGrabar 8      hold the pointer on an object
+/// press BotonGrabar       press on an object and keep the pointer down (until `release`)
+/// release                 release the pointer where it is
 /// wheel -3 540 900        turn the wheel (notches) at a canvas point
 /// tap 540 960             press and release at a canvas point
 /// shot /tmp/pantalla.png  take a screenshot (the window host writes it)
@@ -81,7 +83,14 @@ public static class InputScript
                 host.Paste(rest);
                 break;
             case "key":
-                host.Press(Enum.Parse<Key>(rest, ignoreCase: true));
+                if (rest.Split('+') is [var modifier, var key])
+                {
+                    host.Press(Enum.Parse<Key>(modifier, ignoreCase: true), Enum.Parse<Key>(key, ignoreCase: true));
+                }
+                else
+                {
+                    host.Press(Enum.Parse<Key>(rest, ignoreCase: true));
+                }
                 break;
             case "drag":
                 host.Drag(string.Join(' ', a[..^2]), new Vector2(F(a, a.Length - 2), F(a, a.Length - 1)));
@@ -91,6 +100,12 @@ public static class InputScript
                 break;
             case "hold":
                 host.Hold(string.Join(' ', a[..^1]), F(a, a.Length - 1));
+                break;
+            case "press":
+                host.PressOn(rest);
+                break;
+            case "release":
+                host.PointerUp();
                 break;
             case "wheel":
                 host.Wheel(F(a, 0), a.Length >= 3 ? new Vector2(F(a, 1), F(a, 2)) : null);

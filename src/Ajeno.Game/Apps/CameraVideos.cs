@@ -59,6 +59,9 @@ public sealed class CameraVideos : ScreenController
     public SoundCue? llamadaEntrante2Sonido;
     public SoundCue? Vibracion2;
     public SoundCue? Colgado2;
+
+    /// <summary>Call 2 as the scene built it (the lock screen's entries 6 and 7, 8 closed with it; recording 1).</summary>
+    public StoryCall? call2;
     public SceneObject? VolverCamarasFAKE;
     public SceneObject? VolverCamarasFAKE2;
     public SceneObject? IconoCamaraFake;
@@ -78,6 +81,7 @@ public sealed class CameraVideos : ScreenController
     public override void Validate(SceneValidator v)
     {
         v.Required(llamadaDos, nameof(llamadaDos));
+        StoryCall.Validate(v, call2, nameof(call2));
         if (llamadaDos is not null)
         {
             v.MinCount(llamadaDos.panels, 9, "llamadaDos.panels");
@@ -172,12 +176,7 @@ public sealed class CameraVideos : ScreenController
         // 5: call 2 rings once; once answered its ringing screen and the home screen's fake back stay hidden.
         if (llamarTrasSesionIniciada)
         {
-            if (Countdown.Step(ref timeForSecondCall, DeltaTime))
-            {
-                llamadaEntrante2Sonido!.Play();
-                Vibracion2!.Play();
-                llamadaDos!.panels[6].Show();
-            }
+            IncomingCall.Ring(ref timeForSecondCall, DeltaTime, call2!);
             if (timeForSecondCall > Countdown.Window && contestado)
             {
                 llamadaDos!.panels[6].Hide();
@@ -186,12 +185,7 @@ public sealed class CameraVideos : ScreenController
         }
 
         // 6: the caller hangs up.
-        if (vamosAColgar && Countdown.Step(ref timeToColgar, DeltaTime))
-        {
-            Colgado2!.Play();
-            llamadaMaster2!.Pause();
-            BotonColgarReal!.Show();
-        }
+        IncomingCall.WhileAnswered(vamosAColgar, ref timeToColgar, DeltaTime, call2!);
     }
 
     public void CamaraSalón()
@@ -277,13 +271,7 @@ public sealed class CameraVideos : ScreenController
 
     public void ContestarLlamada2()
     {
-        IconoCamaraFake!.Show();
-        contestado = true;
-        llamadaDos!.panels[6].Hide();
-        llamadaDos.panels[7].Show();
-        llamadaEntrante2Sonido!.Pause();
-        llamadaMaster2!.Play();
-        Vibracion2!.Pause();
+        IncomingCall.Answer(ref contestado, call2!);
         vamosAColgar = true;
         VolverCamarasFAKE!.Hide();
         enLlamada!.enUnaLlamada = true;
@@ -303,18 +291,10 @@ public sealed class CameraVideos : ScreenController
 
     public void ColgarLlamada2()
     {
-        llamadaDos!.panels[7].Hide();
-        llamadaDos.panels[8].Hide();
-        llamadaEntrante2Sonido!.Pause();
-        llamadaMaster2!.Pause();
-        Colgado2!.Pause();
-        Vibracion2!.Pause();
+        IncomingCall.HangUp(ref hemosColgadoSegundaLlamada, call2!);
         Pistas!.BotonesPista[2].Show();
         Pistas.BotonesPista[3].Show();
-        hemosColgadoSegundaLlamada = true;
         enLlamada!.enUnaLlamada = false;
-        panelAudios!.BotonesAudio[1].Show();
-        IconoCamaraFake!.Hide();
         AvisoAppCams!.Show();
     }
 

@@ -38,13 +38,15 @@ public sealed class VoiceTiming
         return null;
     }
 
+    /// <summary>Reads a timing file: a "# duration" line and lines of start, end and text separated by tabs.</summary>
     public static VoiceTiming Parse(string tsv, string pathForMessages)
     {
         float duration = -1;
         var lines = new List<VoiceLine>();
-        foreach (string raw in tsv.Split('\n'))
+        string[] rows = tsv.Split('\n');
+        for (int n = 0; n < rows.Length; n++)
         {
-            string line = raw.TrimEnd('\r');
+            string line = rows[n].TrimEnd('\r');
             if (line.Length == 0)
             {
                 continue;
@@ -54,24 +56,47 @@ public sealed class VoiceTiming
             {
                 if (parts.Length >= 2 && parts[0].Trim() == "# duration")
                 {
-                    duration = float.Parse(parts[1], CultureInfo.InvariantCulture);
+                    duration = Seconds(parts[1], pathForMessages, n + 1, "duration");
                 }
                 continue;
             }
             if (parts.Length < 3)
             {
-                throw new FormatException($"{pathForMessages}: line '{line}' is not start<TAB>end<TAB>text.");
+                throw Fault(pathForMessages, n + 1, $"'{line}' is not start<TAB>end<TAB>text");
             }
-            lines.Add(new VoiceLine(
-                float.Parse(parts[0], CultureInfo.InvariantCulture),
-                float.Parse(parts[1], CultureInfo.InvariantCulture),
-                parts[2]));
+            float start = Seconds(parts[0], pathForMessages, n + 1, "start");
+            float end = Seconds(parts[1], pathForMessages, n + 1, "end");
+            if (end < start)
+            {
+                throw Fault(pathForMessages, n + 1, $"the sentence ends ({end}) before it starts ({start})");
+            }
+            lines.Add(new VoiceLine(start, end, parts[2]));
         }
         if (duration < 0)
         {
-            throw new FormatException($"{pathForMessages}: no '# duration' line.");
+            throw new TimingException($"Voice timing file '{pathForMessages}': no '# duration' line.");
         }
         return new VoiceTiming(duration, lines);
+    }
+
+    private static float Seconds(string text, string path, int line, string what)
+    {
+        if (float.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) && v >= 0)
+        {
+            return v;
+        }
+        throw Fault(path, line, $"the {what} '{text}' is not a number of seconds");
+    }
+
+    private static TimingException Fault(string path, int line, string what) =>
+        new($"Voice timing file '{path}', line {line}: {what}.");
+}
+
+/// <summary>A voice timing file that cannot be read.</summary>
+public sealed class TimingException : Exception
+{
+    public TimingException(string message) : base(message)
+    {
     }
 }
 
@@ -137,13 +162,19 @@ public sealed class SoundBank
     {
         var bank = new SoundBank();
         SceneObject holder = parent.AddChild("Sonidos");
+        // Several tags share a recording: each file is looked at, and reported, once.
         var missing = new List<string>();
+        var broken = new List<string>();
+        var timings = new Dictionary<string, VoiceTiming?>(StringComparer.Ordinal);
         foreach ((string tag, string file, bool loop) in Table)
         {
             string path = Path.Combine(assetsRoot, file + ".ogg");
             if (!File.Exists(path))
             {
-                missing.Add(path);
+                if (!missing.Contains(path))
+                {
+                    missing.Add(path);
+                }
                 continue;
             }
             SceneObject o = holder.AddChild("Sonido " + tag);
@@ -153,17 +184,41 @@ public sealed class SoundBank
             if (file.StartsWith("voices/", StringComparison.Ordinal))
             {
                 string timingPath = Path.Combine(assetsRoot, file + ".timing.tsv");
-                if (!File.Exists(timingPath))
+                if (!timings.TryGetValue(timingPath, out VoiceTiming? timing))
                 {
-                    missing.Add(timingPath);
-                    continue;
+                    timing = null;
+                    if (!File.Exists(timingPath))
+                    {
+                        missing.Add(timingPath);
+                    }
+                    else
+                    {
+                        try
+                        {
+                            timing = VoiceTiming.Parse(File.ReadAllText(timingPath), timingPath);
+                        }
+                        catch (TimingException e)
+                        {
+                            broken.Add(e.Message);
+                        }
+                    }
+                    timings[timingPath] = timing;
                 }
-                bank._timings[tag] = VoiceTiming.Parse(File.ReadAllText(timingPath), timingPath);
+                if (timing is not null)
+                {
+                    bank._timings[tag] = timing;
+                }
             }
         }
-        if (missing.Count > 0)
+        if (missing.Count > 0 || broken.Count > 0)
         {
-            throw new Scene.ContentException("Sound files are missing: " + string.Join(", ", missing));
+            var lines = new List<string>();
+            if (missing.Count > 0)
+            {
+                lines.Add("Sound files are missing: " + string.Join(", ", missing));
+            }
+            lines.AddRange(broken);
+            throw new Screens.ContentException(string.Join("\n", lines));
         }
         return bank;
     }

@@ -80,6 +80,10 @@ public static class Icons
     public const string Volume = "\uf028";
     public const string Palette = "\uf53f";
     public const string Brush = "\uf1fc";
+    public const string Compass = "\uf14e";
+    public const string House = "\uf015";
+    public const string ChevronRight = "\uf054";
+    public const string Expand = "\uf065";
 
     /// <summary>Every icon above, for hosts that load the icon font's glyphs up front.</summary>
     public static IEnumerable<string> All => typeof(Icons).GetFields()

@@ -464,10 +464,6 @@ public sealed class MainPanel : ScreenController
     private bool Colgada13 => vivuriro9!.llamada13Colgada;
     private bool Colgada17 => vivuriro10!.llamada17Colgada;
 
-    /// <summary>The story stage the chat with Marcos opens at: the entry of <see cref="AbrirChatMarcos"/> for the calls hung up so far.</summary>
-    public int ChatStage =>
-        Colgada17 ? 10 : Colgada13 ? 9 : Colgada12 ? 8 : Colgada11 ? 7 : Colgada10 ? 6 : Colgada9 ? 5 : Colgada8 ? 4 : Colgada7 ? 3 : Colgada6 ? 2 : Colgada3 ? 1 : 0;
-
     public void ChatMarcos()
     {
         vivuriroButton!.chatMarcosAbierto = true;

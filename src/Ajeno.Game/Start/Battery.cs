@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ajeno.Engine;
+using Ajeno.Game.Core;
 using Ajeno.Game.Story;
 
 namespace Ajeno.Game.Start;
@@ -30,6 +31,10 @@ public sealed class Battery : ScreenController
 
     // The whole seconds last shown in GamerTimeText, so the text is made only when they change.
     private long shownSeconds = long.MinValue;
+
+    // What float rounding left out of the two totals (see RunningTotal).
+    private float timeLeftCarry;
+    private float timeLeftFotoCarry;
 
     /// <summary>Scene wiring of the bar's coloured part and its two colours.</summary>
     public void WireBarColours(Image coloured, ColorF full, ColorF low)
@@ -75,7 +80,7 @@ public sealed class Battery : ScreenController
         // 2. Drain and redraw the bar.
         if (timeLeft > 0 && !HanTerminadoelJuego && !vivuriro11!.llamada18Contestada)
         {
-            timeLeft -= DeltaTime;
+            RunningTotal.Add(ref timeLeft, ref timeLeftCarry, -DeltaTime);
             timerBar!.FillAmount = timeLeft / maxTime;
             content!.Color = ColorF.Lerp(lowColor, fullColor, timerBar.FillAmount);
         }
@@ -83,7 +88,7 @@ public sealed class Battery : ScreenController
         // 3. Elapsed play time.
         if (!HanTerminadoelJuego)
         {
-            timeLeftFoto += DeltaTime;
+            RunningTotal.Add(ref timeLeftFoto, ref timeLeftFotoCarry, DeltaTime);
         }
 
         // 4. Show it as hours:minutes:seconds.
@@ -106,7 +111,8 @@ public sealed class Battery : ScreenController
         return string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}:{2:00}", h, m, s);
     }
 
-    private static void ShowElapsed(TextLabel label, float seconds, ref long shown)
+    /// <summary>Writes an elapsed time into a label as "{0:0}:{1:00}:{2:00}", making the text only when the shown seconds change.</summary>
+    public static void ShowElapsed(TextLabel label, float seconds, ref long shown)
     {
         (int h, int m, int s) = Split(seconds);
         long key = (h * 60L + m) * 60L + s;

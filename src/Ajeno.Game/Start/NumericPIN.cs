@@ -38,6 +38,9 @@ public sealed class NumericPIN : ScreenController
     public SoundCue? llamadaMaster1;
     public SoundCue? Vibracion1;
     public SoundCue? Colgado;
+
+    /// <summary>Call 1 as the scene built it (`panels` 3 and 4, recording 0).</summary>
+    public StoryCall? call1;
     public SceneObjectList panels = new();
     public int errors;
     public int MaxErrors = 3;
@@ -83,6 +86,7 @@ public sealed class NumericPIN : ScreenController
         v.Required(pinPanel, nameof(pinPanel));
         v.Required(blockPanel, nameof(blockPanel));
         v.Required(BotonColgarFake, nameof(BotonColgarFake));
+        StoryCall.Validate(v, call1, nameof(call1));
         v.Required(panelInstruccionDeslizar, nameof(panelInstruccionDeslizar));
         v.Required(pantallaApps, nameof(pantallaApps));
         v.Required(grabadoraFAKE, nameof(grabadoraFAKE));
@@ -162,9 +166,7 @@ public sealed class NumericPIN : ScreenController
         if (callTimer >= maxCallTime && swipe!.puedeLlamada0)
         {
             swipe.avisoGrab!.Hide();
-            panels[3].Show();
-            clip!.Play();
-            Vibracion1!.Play();
+            IncomingCall.StartRinging(call1!);
             startCall = false;
             callTimer = 0f;
         }
@@ -276,27 +278,18 @@ public sealed class NumericPIN : ScreenController
 
     public void ButtonContestar()
     {
-        panels[4].Show();
-        clip!.Pause();
-        llamadaMaster1!.Play();
+        // The ringing screen stays under the in-call screen.
+        IncomingCall.Answer(ref vamosAColgar, call1!);
         batteryTime!.timeLeft = batteryTime.maxTime;
-        Vibracion1!.Pause();
-        vamosAColgar = true;
         enLlamada!.enUnaLlamada = true;
     }
 
     public void ButtonColgar()
     {
-        panels[3].Hide();
-        panels[4].Hide();
-        panelAudios!.BotonesAudio[0].Show();
-        clip!.Pause();
-        llamadaMaster1!.Pause();
+        IncomingCall.HangUp(call1!);
         batteryTime!.timeLeft = batteryTime.maxTime;
         batteryTime.timeLeftFoto = 0f;
         boolEmpezar!.empezamosLaPartida = true;
-        Colgado!.Pause();
-        Vibracion1!.Pause();
         enLlamada!.enUnaLlamada = false;
         pantallaApps!.Hide();
         grabadoraFAKE!.Hide();

@@ -20,6 +20,9 @@ public sealed class StartMenu : ScreenController
     public NumericPIN? countDown;
     public Battery? countBattery;
 
+    // What float rounding left out of the hour-long countdown (see RunningTotal).
+    private float generalTimeCarry;
+
     /// <summary>The group whose opacity the fades animate: the menu's own scene object carries it.</summary>
     private GroupOpacity Group => Object.Require<GroupOpacity>();
 
@@ -57,7 +60,7 @@ public sealed class StartMenu : ScreenController
     protected override void Tick()
     {
         Screen.NeverSleep = true;
-        currentGeneralTime -= DeltaTime;
+        RunningTotal.Add(ref currentGeneralTime, ref generalTimeCarry, -DeltaTime);
         WholeNumber.Show(generalCountdownText!, currentGeneralTime);
     }
 
@@ -88,7 +91,9 @@ public sealed class StartMenu : ScreenController
 
     public void Back()
     {
+        // The menu is opaque now, so the next fade takes it away (fading from 1 to 1 would leave it over the phone).
         Group.Opacity = 1f;
+        mFaded = false;
         panels[0].Show();
         panels[1].Show();
         panels[2].Hide();
@@ -104,6 +109,7 @@ public sealed class StartMenu : ScreenController
     public void Emergency()
     {
         Group.Opacity = 1f;
+        mFaded = false;
         panels[0].Show();
         panels[1].Show();
         panels[2].Hide();
@@ -135,6 +141,9 @@ public sealed class StartMenu : ScreenController
             group.Opacity = start + (end - start) * f;
             yield return null;
         }
+        // The next fade goes the other way from where this one left the menu, even if Back or Emergency made it
+        // opaque while this one was running.
+        mFaded = end < 1f;
         panels[0].Show();
         panels[1].Hide();
     }

@@ -13,9 +13,6 @@ namespace Ajeno.Game.Story;
 /// </summary>
 public sealed class Vivuriro : ScreenController
 {
-    /// <summary>What every bought final answer takes from the time budget, in seconds.</summary>
-    public const float CosteRespuestaFinal = 60f;
-
     public CameraVideos? boolSesionIniciada;
     public PanelAudios? panelAudios;
     public Battery? battery;
@@ -77,6 +74,9 @@ public sealed class Vivuriro : ScreenController
     public SceneObject? panelAvisoRespuestaFinal2;
     public SceneObject? panelRespuestaFinal2;
 
+    /// <summary>Call 3 as the scene built it (screens, cues, recording 2).</summary>
+    public StoryCall? call3;
+
     /// <summary>The two fixed typing pauses (tests read them).</summary>
     public float TiempoPista3 => tiempoPIsta3O1;
     public float TiempoPista4 => tiempoPista4O1;
@@ -103,6 +103,7 @@ public sealed class Vivuriro : ScreenController
         v.Required(llamada3, nameof(llamada3));
         v.Required(llamada3IN, nameof(llamada3IN));
         v.Required(BotonColgarReal, nameof(BotonColgarReal));
+        StoryCall.Validate(v, call3, nameof(call3));
         v.Required(avisoPistas, nameof(avisoPistas));
         v.Required(avisoPedirRespuesta, nameof(avisoPedirRespuesta));
         v.Required(botonRespuestaFinal, nameof(botonRespuestaFinal));
@@ -146,30 +147,26 @@ public sealed class Vivuriro : ScreenController
     {
         avisoPistas!.Hide();
         Pistas[0].Show();
-        pista1Pedida = true;
-        BotonesPista[0].Hide();
+        Hint.Ask(ref pista1Pedida, BotonesPista[0]);
     }
 
     public void Pista2()
     {
         Pistas[1].Show();
-        pista2Pedida = true;
-        BotonesPista[1].Hide();
+        Hint.Ask(ref pista2Pedida, BotonesPista[1]);
         botonRespuestaFinal!.Show();
         avisoPedirRespuesta!.Show();
     }
 
     public void Pista3()
     {
-        pista3Pedida = true;
-        BotonesPista[2].Hide();
+        Hint.Ask(ref pista3Pedida, BotonesPista[2]);
         BotonesPista[3].Hide();
     }
 
     public void Pista4()
     {
-        pista4Pedida = true;
-        BotonesPista[3].Hide();
+        Hint.Ask(ref pista4Pedida, BotonesPista[3]);
         botonRespuestaFinal2!.Show();
     }
 
@@ -185,67 +182,39 @@ public sealed class Vivuriro : ScreenController
         botonRespuestaFinal2!.Hide();
     }
 
-    public void ContestarLlamada3()
-    {
-        // The ring and the vibration are paused by the tick while the call lasts, not here.
-        llamada3!.Hide();
-        llamada3IN!.Show();
-        llamada3Contestada = true;
-        llamadaMaster3!.Play();
-    }
+    // The ring and the vibration are paused by the tick while call 3 lasts, not by answering.
+    public void ContestarLlamada3() => IncomingCall.Answer(ref llamada3Contestada, call3!);
 
     public void ColgarLlamada3()
     {
-        llamada3IN!.Hide();
+        IncomingCall.HangUp(ref llamada3Colgada, call3!);
         if (chatMarcosAbierto)
         {
             ChatMarcos2!.Show();
         }
         Escribiendo!.Hide();
-        llamada3Colgada = true;
-        Colgado3!.Pause();
-        panelAudios!.BotonesAudio[2].Show();
         ChatMarcos!.Hide();
     }
 
     public void pedirRespuestaFinal1()
     {
-        panelAvisoRespuestaFinal!.Show();
+        FinalAnswerOffer.Ask(panelAvisoRespuestaFinal!);
         avisoPedirRespuesta!.Hide();
     }
 
-    public void continuarRespuestaFinal1()
-    {
-        panelRespuestaFinal!.Show();
-        panelAvisoRespuestaFinal!.Hide();
-        // No lower bound: the budget may go below zero.
-        battery!.timeLeft -= CosteRespuestaFinal;
-    }
+    public void continuarRespuestaFinal1() => FinalAnswerOffer.Continue(panelAvisoRespuestaFinal!, panelRespuestaFinal!, ref battery!.timeLeft);
 
-    public void cerrarRespuestaFinal()
-    {
-        panelRespuestaFinal!.Hide();
-        botonRespuestaFinal!.Hide();
-    }
+    public void cerrarRespuestaFinal() => FinalAnswerOffer.Close(panelRespuestaFinal!, botonRespuestaFinal!);
 
-    public void primercerrar1() => panelAvisoRespuestaFinal!.Hide();
+    public void primercerrar1() => FinalAnswerOffer.Decline(panelAvisoRespuestaFinal!);
 
-    public void pedirRespuestaFinal2() => panelAvisoRespuestaFinal2!.Show();
+    public void pedirRespuestaFinal2() => FinalAnswerOffer.Ask(panelAvisoRespuestaFinal2!);
 
-    public void continuarRespuestaFinal2()
-    {
-        panelRespuestaFinal2!.Show();
-        panelAvisoRespuestaFinal2!.Hide();
-        battery!.timeLeft -= CosteRespuestaFinal;
-    }
+    public void continuarRespuestaFinal2() => FinalAnswerOffer.Continue(panelAvisoRespuestaFinal2!, panelRespuestaFinal2!, ref battery!.timeLeft);
 
-    public void cerrarRespuestaFinal2()
-    {
-        panelRespuestaFinal2!.Hide();
-        botonRespuestaFinal2!.Hide();
-    }
+    public void cerrarRespuestaFinal2() => FinalAnswerOffer.Close(panelRespuestaFinal2!, botonRespuestaFinal2!);
 
-    public void primercerrar2() => panelAvisoRespuestaFinal2!.Hide();
+    public void primercerrar2() => FinalAnswerOffer.Decline(panelAvisoRespuestaFinal2!);
 
     protected override void Tick()
     {
@@ -286,106 +255,71 @@ public sealed class Vivuriro : ScreenController
         }
 
         // 5. Reply to hint 1 (the tone restarts in every frame of its typing pause).
-        if (pista1Pedida && TypedWithTone(ref tiempoPista1, dt))
+        if (pista1Pedida && Hint.Reply(ref tiempoPista1, dt, Escribiendo, SonidoMensajerecibido, primerosdosmensajes[2], toneWhileTyping: true)
+            && !SesionIniciadaSinPista)
         {
-            SonidoMensajerecibido!.Play();
-            Escribiendo!.Hide();
-            primerosdosmensajes[2].Show();
-            if (!SesionIniciadaSinPista)
-            {
-                BotonesPista[0].Hide();
-                BotonesPista[1].Show();
-            }
+            BotonesPista[0].Hide();
+            BotonesPista[1].Show();
         }
 
         // 6. Reply to hint 2.
-        if (pista2Pedida && TypedWithTone(ref tiempoPista2, dt))
+        if (pista2Pedida && Hint.Reply(ref tiempoPista2, dt, Escribiendo, SonidoMensajerecibido, primerosdosmensajes[3], toneWhileTyping: true)
+            && !SesionIniciadaSinPista)
         {
-            SonidoMensajerecibido!.Play();
-            Escribiendo!.Hide();
-            primerosdosmensajes[3].Show();
-            if (!SesionIniciadaSinPista)
-            {
-                BotonesPista[1].Hide();
-            }
+            BotonesPista[1].Hide();
         }
 
-        // 7. Reply to hint 3, from the list that hints 1 and 2 choose.
+        // 7. Reply to hint 3, from the list that hints 1 and 2 choose; it shows the hint-4 button again.
         if (pista3Pedida && Hint3Bubbles(out SceneObject? request3, out SceneObject? reply3))
         {
             request3!.Show();
-            if (Typed(ref tiempoPIsta3O1, dt))
-            {
-                BotonesPista[3].Show();
-                SonidoMensajerecibido!.Play();
-                Escribiendo!.Hide();
-                reply3!.Show();
-            }
+            Hint.Reply(ref tiempoPIsta3O1, dt, Escribiendo, SonidoMensajerecibido, reply3!, next: BotonesPista[3]);
         }
 
         // 8. Reply to hint 4, likewise.
         if (pista4Pedida && Hint4Bubbles(out SceneObject? request4, out SceneObject? reply4))
         {
             request4!.Show();
-            if (Typed(ref tiempoPista4O1, dt))
-            {
-                SonidoMensajerecibido!.Play();
-                Escribiendo!.Hide();
-                reply4!.Show();
-            }
+            Hint.Reply(ref tiempoPista4O1, dt, Escribiendo, SonidoMensajerecibido, reply4!);
         }
 
         // 9. Call 3 rings after the block-2 reply.
-        if (Respuesta1Fijada && Countdown.Step(ref tiempoParaLlamada3, dt))
+        if (Respuesta1Fijada)
         {
-            llamadaEntrante2Sonido!.Play();
-            Vibracion2!.Play();
-            llamada3!.Show();
+            IncomingCall.Ring(ref tiempoParaLlamada3, dt, call3!);
         }
 
         // 10. Call 3 in progress: ring and vibration stay paused; the caller hangs up after the voice.
-        if (llamada3Contestada)
-        {
-            llamadaEntrante2Sonido!.Pause();
-            Vibracion2!.Pause();
-            if (Countdown.Step(ref tiempoParaColgarLlamada3, dt))
-            {
-                Colgado3!.Play();
-                llamadaMaster3!.Pause();
-                BotonColgarReal!.Show();
-            }
-        }
+        IncomingCall.WhileAnswered(llamada3Contestada, ref tiempoParaColgarLlamada3, dt, call3!);
     }
 
     private void OpeningMessagesInChat(float dt)
     {
-        if (Typed(ref tiiempoPrimerMensaje, dt))
+        if (ChatTyping.Step(ref tiiempoPrimerMensaje, dt, Escribiendo, SonidoMensajerecibido))
         {
-            SonidoMensajerecibido!.Play();
             primerosdosmensajes[0].Show();
             redondaRed!.Hide();
         }
-        if (Typed(ref tiiempoSegundoMensaje, dt))
+        if (ChatTyping.Step(ref tiiempoSegundoMensaje, dt, Escribiendo, SonidoMensajerecibido))
         {
             BotonesPista[0].Show();
-            SonidoMensajerecibido!.Play();
             primerosdosmensajes[1].Show();
             redondaRed!.Hide();
         }
     }
 
+    /// <summary>With the chat closed the same two countdowns count without the typing indicator.</summary>
     private void OpeningMessagesOutside(float dt)
     {
-        if (Countdown.Step(ref tiiempoPrimerMensaje, dt))
+        if (ChatTyping.Step(ref tiiempoPrimerMensaje, dt, null, SonidoMensajerecibido))
         {
             if (fueraDeArchivos)
             {
                 redondaRed!.Show();
             }
-            SonidoMensajerecibido!.Play();
             primerosdosmensajes[0].Show();
         }
-        if (Countdown.Step(ref tiiempoSegundoMensaje, dt))
+        if (ChatTyping.Step(ref tiiempoSegundoMensaje, dt, null, SonidoMensajerecibido))
         {
             BotonesPista[0].Show();
             if (fueraDeArchivos)
@@ -394,42 +328,7 @@ public sealed class Vivuriro : ScreenController
             }
             Escribiendo!.Hide();
             primerosdosmensajes[1].Show();
-            SonidoMensajerecibido!.Play();
         }
-    }
-
-    /// <summary>
-    /// A message countdown with the typing indicator: shown in each frame in which it counts; on the frame it fires
-    /// the indicator is hidden (the countdown is parked by the step).
-    /// </summary>
-    private bool Typed(ref float countdown, float dt)
-    {
-        if (Countdown.Counting(countdown))
-        {
-            Escribiendo!.Show();
-        }
-        if (Countdown.Step(ref countdown, dt))
-        {
-            Escribiendo!.Hide();
-            return true;
-        }
-        return false;
-    }
-
-    /// <summary>The replies to hints 1 and 2: the typing indicator and the message tone in every frame they count.</summary>
-    private bool TypedWithTone(ref float countdown, float dt)
-    {
-        bool counting = Countdown.Counting(countdown);
-        if (counting)
-        {
-            Escribiendo!.Show();
-        }
-        bool fired = Countdown.Step(ref countdown, dt);
-        if (counting)
-        {
-            SonidoMensajerecibido!.Play();
-        }
-        return fired;
     }
 
     /// <summary>Hint 3's request and reply: after no hint, after hint 1 only, or after both; none for hint 2 alone.</summary>

@@ -85,6 +85,12 @@ public sealed class Vivuriro10 : ScreenController
     public SoundCue? SonidoMensajerecibido;
     public SoundCue? audioNana;
 
+    /// <summary>Calls 14 to 17 as the table of calls describes them (15, Marcos's, leaves no recording).</summary>
+    public StoryCall? call14;
+    public StoryCall? call15;
+    public StoryCall? call16;
+    public StoryCall? call17;
+
     public override void Validate(SceneValidator v)
     {
         v.Required(vivuriro9, nameof(vivuriro9));
@@ -121,6 +127,10 @@ public sealed class Vivuriro10 : ScreenController
         v.Required(botonPause, nameof(botonPause));
         v.Required(botonVolverFake, nameof(botonVolverFake));
         v.Required(panelRojoMensajesError, nameof(panelRojoMensajesError));
+        StoryCall.Validate(v, call14, nameof(call14));
+        StoryCall.Validate(v, call15, nameof(call15));
+        StoryCall.Validate(v, call16, nameof(call16));
+        StoryCall.Validate(v, call17, nameof(call17));
         if (panelAudios is not null)
         {
             v.MinCount(panelAudios.BotonesAudio, 16, "panelAudios.BotonesAudio");
@@ -162,37 +172,24 @@ public sealed class Vivuriro10 : ScreenController
         respuesta2Contestada = true;
     }
 
-    public void ContestarLlamada14() => Answer(ref llamada14Contestada, llamadaIN14, llamada14, llamadaMaster14);
+    public void ContestarLlamada14() => IncomingCall.Answer(ref llamada14Contestada, call14!);
 
-    public void ContestarLlamada15() => Answer(ref llamada15Contestada, llamadaIN15, llamada15, llamadaMaster15);
+    public void ContestarLlamada15() => IncomingCall.Answer(ref llamada15Contestada, call15!);
 
-    public void ContestarLlamada16() => Answer(ref llamada16Contestada, llamadaIN16, llamada16, llamadaMaster16);
+    public void ContestarLlamada16() => IncomingCall.Answer(ref llamada16Contestada, call16!);
 
-    public void ContestarLlamada17() => Answer(ref llamada17Contestada, llamadaIN17, llamada17, llamadaMaster17);
+    public void ContestarLlamada17() => IncomingCall.Answer(ref llamada17Contestada, call17!);
 
-    public void ColgarLlamada14()
-    {
-        HangUp(ref llamada14Colgada, llamadaIN14);
-        panelAudios!.BotonesAudio[13].Show();
-    }
+    public void ColgarLlamada14() => IncomingCall.HangUp(ref llamada14Colgada, call14!);
 
-    public void ColgarLlamada15()
-    {
-        // Marcos's own call leaves no recording.
-        HangUp(ref llamada15Colgada, llamadaIN15);
-        BotonRespuesta1!.Show();
-    }
+    /// <summary>Marcos's own call: no recording; the first reply button comes instead (the call's HangUpShows).</summary>
+    public void ColgarLlamada15() => IncomingCall.HangUp(ref llamada15Colgada, call15!);
 
-    public void ColgarLlamada16()
-    {
-        HangUp(ref llamada16Colgada, llamadaIN16);
-        panelAudios!.BotonesAudio[14].Show();
-    }
+    public void ColgarLlamada16() => IncomingCall.HangUp(ref llamada16Colgada, call16!);
 
     public void ColgarLlamada17()
     {
-        HangUp(ref llamada17Colgada, llamadaIN17);
-        panelAudios!.BotonesAudio[15].Show();
+        IncomingCall.HangUp(ref llamada17Colgada, call17!);
         vivuriro10Out!.Hide();
         vivuriro11In!.Show();
     }
@@ -248,7 +245,7 @@ public sealed class Vivuriro10 : ScreenController
                 cameraVideos.VolverCamarasFAKE2!.Hide();
                 cameraVideos.VolverCamarasFAKE!.Hide();
             }
-            if (Typed(ref tiempoParaRecibirAuido, dt, Escribiendo!))
+            if (ChatTyping.Step(ref tiempoParaRecibirAuido, dt, Escribiendo, SonidoMensajerecibido))
             {
                 caso1[0].Show();
             }
@@ -263,46 +260,34 @@ public sealed class Vivuriro10 : ScreenController
         // 4. Calls 14 to 17 and the two exchanges, each on its own condition.
         if (ultimoMensajeErrorQuitado)
         {
-            Ring(ref tiempoParaLlamada14, dt, llamada14);
+            IncomingCall.Ring(ref tiempoParaLlamada14, dt, call14!);
         }
-        if (llamada14Contestada)
-        {
-            CallerHangsUp(ref tiempoParaColgarLlamada14, dt, llamadaMaster14, BotonColgar14);
-        }
+        IncomingCall.WhileAnswered(llamada14Contestada, ref tiempoParaColgarLlamada14, dt, call14!);
         if (llamada14Colgada)
         {
-            Ring(ref tiempoParaLlamada15, dt, llamada15);
+            IncomingCall.Ring(ref tiempoParaLlamada15, dt, call15!);
         }
-        if (llamada15Contestada)
-        {
-            CallerHangsUp(ref tiempoParaColgarLlamada15, dt, llamadaMaster15, BotonColgar15);
-        }
-        if (llamada15Colgada && respuesta1Enviada && Typed(ref tiempoParaContestarRespuesta1, dt, Escribiendo2!))
+        IncomingCall.WhileAnswered(llamada15Contestada, ref tiempoParaColgarLlamada15, dt, call15!);
+        if (llamada15Colgada && respuesta1Enviada && ChatTyping.Step(ref tiempoParaContestarRespuesta1, dt, Escribiendo2, SonidoMensajerecibido))
         {
             caso1[2].Show();
             respuesta1Contestada = true;
         }
         if (respuesta1Contestada)
         {
-            Ring(ref tiempoParaLlamada16, dt, llamada16);
+            IncomingCall.Ring(ref tiempoParaLlamada16, dt, call16!);
         }
-        if (llamada16Contestada)
-        {
-            CallerHangsUp(ref tiempoParaColgarLlamada16, dt, llamadaMaster16, BotonColgar16);
-        }
-        if (llamada16Colgada && Typed(ref tiempoParaContestarRespuesta2, dt, Escribiendo2!))
+        IncomingCall.WhileAnswered(llamada16Contestada, ref tiempoParaColgarLlamada16, dt, call16!);
+        if (llamada16Colgada && ChatTyping.Step(ref tiempoParaContestarRespuesta2, dt, Escribiendo2, SonidoMensajerecibido))
         {
             caso1[4].Show();
             BotonRespuesta2!.Show();
         }
         if (respuesta2Contestada)
         {
-            Ring(ref tiempoParaLlamada17, dt, llamada17);
+            IncomingCall.Ring(ref tiempoParaLlamada17, dt, call17!);
         }
-        if (llamada17Contestada)
-        {
-            CallerHangsUp(ref tiempoParaColgarLlamada17, dt, llamadaMaster17, BotonColgar17);
-        }
+        IncomingCall.WhileAnswered(llamada17Contestada, ref tiempoParaColgarLlamada17, dt, call17!);
     }
 
     private void Block()
@@ -328,58 +313,5 @@ public sealed class Vivuriro10 : ScreenController
         botonVolverFake!.Hide();
         botonAudioMalo.Show();
         botonPause!.Hide();
-    }
-
-    // KIT: the call and typing helpers below are replaced by the story kit's.
-    private void Answer(ref bool contestada, SceneObject? inCall, SceneObject? ringing, SoundCue? voice)
-    {
-        contestada = true;
-        inCall!.Show();
-        ringing!.Hide();
-        llamadaEntrante3Sonido!.Pause();
-        Vibracion3!.Pause();
-        voice!.Play();
-    }
-
-    private void HangUp(ref bool colgada, SceneObject? inCall)
-    {
-        inCall!.Hide();
-        colgada = true;
-        Colgado3!.Pause();
-    }
-
-    private void Ring(ref float countdown, float dt, SceneObject? ringing)
-    {
-        if (Countdown.Step(ref countdown, dt))
-        {
-            llamadaEntrante3Sonido!.Play();
-            Vibracion3!.Play();
-            ringing!.Show();
-        }
-    }
-
-    private void CallerHangsUp(ref float countdown, float dt, SoundCue? voice, SceneObject? hangUpButton)
-    {
-        if (Countdown.Step(ref countdown, dt))
-        {
-            voice!.Pause();
-            Colgado3!.Play();
-            hangUpButton!.Show();
-        }
-    }
-
-    private bool Typed(ref float countdown, float dt, SceneObject indicator)
-    {
-        if (Countdown.Counting(countdown))
-        {
-            indicator.Show();
-        }
-        if (Countdown.Step(ref countdown, dt))
-        {
-            indicator.Hide();
-            SonidoMensajerecibido!.Play();
-            return true;
-        }
-        return false;
     }
 }

@@ -35,6 +35,9 @@ public sealed class Vivuriro11 : ScreenController
     public SoundCue? llamadaMaster18;
     public SoundCue? Música3;
 
+    /// <summary>Call 18 as the table of calls describes it (recording 16, a hang-up window of 400 s).</summary>
+    public StoryCall? call18;
+
     public override void Validate(SceneValidator v)
     {
         v.Required(vivuriro10, nameof(vivuriro10));
@@ -46,6 +49,7 @@ public sealed class Vivuriro11 : ScreenController
         v.Required(BotonColgar18, nameof(BotonColgar18));
         v.Required(llamadaIN18, nameof(llamadaIN18));
         v.Required(panelAudios, nameof(panelAudios));
+        StoryCall.Validate(v, call18, nameof(call18));
         if (panelAudios is not null)
         {
             v.MinCount(panelAudios.BotonesAudio, 17, "panelAudios.BotonesAudio");
@@ -63,12 +67,7 @@ public sealed class Vivuriro11 : ScreenController
 
     public void ContestarLlamada18()
     {
-        llamada18Contestada = true;
-        llamadaIN18!.Show();
-        llamada18!.Hide();
-        llamadaEntrante3Sonido!.Pause();
-        Vibracion3!.Pause();
-        llamadaMaster18!.Play();
+        IncomingCall.Answer(ref llamada18Contestada, call18!);
         Música3!.Play();
         vivuriro7!.Música2!.Pause();
     }
@@ -76,10 +75,7 @@ public sealed class Vivuriro11 : ScreenController
     /// <summary>The end of the game.</summary>
     public void ColgarLlamada18()
     {
-        llamadaIN18!.Hide();
-        llamada18Colgada = true;
-        Colgado3!.Pause();
-        panelAudios!.BotonesAudio[16].Show();
+        IncomingCall.HangUp(ref llamada18Colgada, call18!);
         Battery b = battery!;
         b.HanTerminadoelJuego = true;
         if (b.timeLeft > 0)
@@ -107,19 +103,12 @@ public sealed class Vivuriro11 : ScreenController
         Música3 = CueWithTag("Música3");
 
         // 2. Call 18 rings once call 17 is over and the final message is sent.
-        if (vivuriro10!.llamada17Colgada && mensajeFinalEnviado && Countdown.Step(ref tiempoParaLlamada18, dt))
+        if (vivuriro10!.llamada17Colgada && mensajeFinalEnviado)
         {
-            llamadaEntrante3Sonido!.Play();
-            Vibracion3!.Play();
-            llamada18!.Show();
+            IncomingCall.Ring(ref tiempoParaLlamada18, dt, call18!);
         }
 
         // 3. The caller hangs up when the recording ends (a window of 400 s).
-        if (llamada18Contestada && Countdown.Step(ref tiempoParaColgarLlamada18, dt, Countdown.LongCallWindow, Countdown.LongCallParked))
-        {
-            llamadaMaster18!.Pause();
-            Colgado3!.Play();
-            BotonColgar18!.Show();
-        }
+        IncomingCall.WhileAnswered(llamada18Contestada, ref tiempoParaColgarLlamada18, dt, call18!);
     }
 }

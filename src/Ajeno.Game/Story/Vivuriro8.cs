@@ -55,6 +55,12 @@ public sealed class Vivuriro8 : ScreenController
     public SoundCue? Vibracion3;
     public SoundCue? Colgado3;
 
+    /// <summary>The accepted forms of «Anillo» (content/answers/chapter08.txt), exactly.</summary>
+    public AnswerList? anillo;
+
+    /// <summary>Call 12 as the table of calls describes it (screens, cues, recording 11).</summary>
+    public StoryCall? call12;
+
     public override void Validate(SceneValidator v)
     {
         v.Required(vivuriro7, nameof(vivuriro7));
@@ -79,6 +85,8 @@ public sealed class Vivuriro8 : ScreenController
         v.Required(continuarRespuestaFinal7, nameof(continuarRespuestaFinal7));
         v.Required(cerrarRespuyestaFinal7, nameof(cerrarRespuyestaFinal7));
         v.Required(botonRojoEnviar, nameof(botonRojoEnviar));
+        v.Required(anillo, nameof(anillo));
+        StoryCall.Validate(v, call12, nameof(call12));
         if (panelAudios is not null)
         {
             v.MinCount(panelAudios.BotonesAudio, 12, "panelAudios.BotonesAudio");
@@ -91,71 +99,41 @@ public sealed class Vivuriro8 : ScreenController
         BotonesPista[1].Hide();
     }
 
-    public void Pista11()
-    {
-        pista11Pedida = true;
-        BotonesPista[0].Hide();
-    }
+    public void Pista11() => Hint.Ask(ref pista11Pedida, BotonesPista[0]);
 
     public void Pista12()
     {
-        pista12Pedida = true;
-        BotonesPista[1].Hide();
+        Hint.Ask(ref pista12Pedida, BotonesPista[1]);
+        // Final answer 7 comes only after both hints.
         botonRespuestaFinal7!.Show();
     }
 
     public void RespuestaFinal()
     {
-        tiempoError = 3f;
-        if (Answers.Anillo.Contains(CampoTexto!.Text))
+        if (ErrorFlash.Send(CampoTexto!, anillo!, ref tiempoError, ref error, botonRojoEnviar!))
         {
             respuestaFinalRespondida = true;
         }
-        else
-        {
-            CampoTexto.Text = "";
-            error = true;
-            botonRojoEnviar!.Show();
-        }
     }
 
-    public void ContestarLlamada12()
-    {
-        llamada12Contestada = true;
-        llamadaIN12!.Show();
-        llamada12!.Hide();
-        llamadaMaster12!.Play();
-        llamadaEntrante3Sonido!.Pause();
-        Vibracion3!.Pause();
-    }
+    // The design plays the voice twice in the same frame here; once sounds the same.
+    public void ContestarLlamada12() => IncomingCall.Answer(ref llamada12Contestada, call12!);
 
     public void ColgarLlamada12()
     {
-        llamadaIN12!.Hide();
-        llamada12Colgada = true;
-        Colgado3!.Pause();
+        IncomingCall.HangUp(ref llamada12Colgada, call12!);
         vivuriro8Out!.Hide();
         vivuriro9In!.Show();
         vivuriro4!.Hide();
-        panelAudios!.BotonesAudio[11].Show();
     }
 
-    public void PedirRespuestaFinal7() => continuarRespuestaFinal7!.Show();
+    public void PedirRespuestaFinal7() => FinalAnswerOffer.Ask(continuarRespuestaFinal7!);
 
-    public void ContinuarRespuestaFinal7()
-    {
-        continuarRespuestaFinal7!.Hide();
-        cerrarRespuyestaFinal7!.Show();
-        battery!.timeLeft -= Vivuriro.CosteRespuestaFinal;
-    }
+    public void ContinuarRespuestaFinal7() => FinalAnswerOffer.Continue(continuarRespuestaFinal7!, cerrarRespuyestaFinal7!, ref battery!.timeLeft);
 
-    public void CerrarRespuestaFinal7()
-    {
-        botonRespuestaFinal7!.Hide();
-        cerrarRespuyestaFinal7!.Hide();
-    }
+    public void CerrarRespuestaFinal7() => FinalAnswerOffer.Close(cerrarRespuyestaFinal7!, botonRespuestaFinal7!);
 
-    public void primercerrar7() => continuarRespuestaFinal7!.Hide();
+    public void primercerrar7() => FinalAnswerOffer.Decline(continuarRespuestaFinal7!);
 
     protected override void Tick()
     {
@@ -169,21 +147,11 @@ public sealed class Vivuriro8 : ScreenController
         Vibracion3 = CueWithTag("Vibracion3");
         Colgado3 = CueWithTag("Colgado3");
 
-        // 2. The typed answer, echoed in the three threads' answer bubbles.
-        string typed = CampoTexto!.Text;
-        for (int i = 0; i < 3; i++)
-        {
-            RespuestaText[i].Text = typed;
-        }
-
-        // 3. The red send button of a refused answer.
-        if (error && Countdown.Step(ref tiempoError, dt))
-        {
-            botonRojoEnviar!.Hide();
-        }
+        // 2–3. The typed answer, echoed in the three threads' answer bubbles; the red send button of a refused answer.
+        ErrorFlash.Tick(CampoTexto!, RespuestaText, error, ref tiempoError, dt, botonRojoEnviar!);
 
         // 4. The riddle, after call 11.
-        if (vivuriro7!.llamada11Colgada && Typed(ref tiempoParaPrimerMensaje, dt))
+        if (vivuriro7!.llamada11Colgada && ChatTyping.Step(ref tiempoParaPrimerMensaje, dt, Escribiendo, SonidoMensajerecibido))
         {
             caso1[0].Show();
             primerMensajeRecibido = true;
@@ -201,20 +169,13 @@ public sealed class Vivuriro8 : ScreenController
         }
 
         // 6. Call 12 rings after Marcos's reply.
-        if (respuestaFinalContestada && Countdown.Step(ref tiempoParaLlamada12, dt))
+        if (respuestaFinalContestada)
         {
-            llamadaEntrante3Sonido!.Play();
-            Vibracion3!.Play();
-            llamada12!.Show();
+            IncomingCall.Ring(ref tiempoParaLlamada12, dt, call12!);
         }
 
         // 7. The caller hangs up when the recording ends.
-        if (llamada12Contestada && Countdown.Step(ref tiempoParaColgarLlamada12, dt))
-        {
-            Colgado3!.Play();
-            llamadaMaster12!.Pause();
-            BotonColgar12!.Show();
-        }
+        IncomingCall.WhileAnswered(llamada12Contestada, ref tiempoParaColgarLlamada12, dt, call12!);
     }
 
     /// <summary>Stage A: hint 11, then hint 12, then the answer (`caso1`).</summary>
@@ -225,19 +186,13 @@ public sealed class Vivuriro8 : ScreenController
             return;
         }
         caso1[1].Show();
-        if (Typed(ref tiempoParaMensajeP1, dt, BotonesPista[1]))
-        {
-            caso1[2].Show();
-        }
+        Hint.Reply(ref tiempoParaMensajeP1, dt, Escribiendo, SonidoMensajerecibido, caso1[2], next: BotonesPista[1]);
         if (!pista12Pedida)
         {
             return;
         }
         caso1[3].Show();
-        if (Typed(ref tiempoParaMensajeP2, dt))
-        {
-            caso1[4].Show();
-        }
+        Hint.Reply(ref tiempoParaMensajeP2, dt, Escribiendo, SonidoMensajerecibido, caso1[4]);
         if (!respuestaFinalRespondida)
         {
             return;
@@ -245,7 +200,7 @@ public sealed class Vivuriro8 : ScreenController
         CampoTextoResponder!.Hide();
         BotonResponder!.Hide();
         caso1[5].Show();
-        if (Typed(ref tiempoParaMensajeFinal, dt))
+        if (ChatTyping.Step(ref tiempoParaMensajeFinal, dt, Escribiendo, SonidoMensajerecibido))
         {
             caso1[6].Show();
             respuestaFinalContestada = true;
@@ -263,10 +218,7 @@ public sealed class Vivuriro8 : ScreenController
             return;
         }
         caso2[1].Show();
-        if (Typed(ref tiempoParaMensajeP1, dt, BotonesPista[1]))
-        {
-            caso2[2].Show();
-        }
+        Hint.Reply(ref tiempoParaMensajeP1, dt, Escribiendo, SonidoMensajerecibido, caso2[2], next: BotonesPista[1]);
         if (!respuestaFinalRespondida)
         {
             return;
@@ -275,7 +227,7 @@ public sealed class Vivuriro8 : ScreenController
         CampoTextoResponder!.Hide();
         BotonResponder!.Hide();
         caso2[3].Show();
-        if (Typed(ref tiempoParaMensajeFinal, dt))
+        if (ChatTyping.Step(ref tiempoParaMensajeFinal, dt, Escribiendo, SonidoMensajerecibido))
         {
             caso2[4].Show();
             respuestaFinalContestada = true;
@@ -294,27 +246,10 @@ public sealed class Vivuriro8 : ScreenController
         CampoTextoResponder!.Hide();
         BotonResponder!.Hide();
         caso3[1].Show();
-        if (Typed(ref tiempoParaMensajeFinal, dt))
+        if (ChatTyping.Step(ref tiempoParaMensajeFinal, dt, Escribiendo, SonidoMensajerecibido))
         {
             caso3[2].Show();
             respuestaFinalContestada = true;
         }
-    }
-
-    // KIT: replaced by the story kit's typing pause.
-    private bool Typed(ref float countdown, float dt, SceneObject? alsoShow = null)
-    {
-        if (Countdown.Counting(countdown))
-        {
-            Escribiendo!.Show();
-        }
-        if (Countdown.Step(ref countdown, dt))
-        {
-            alsoShow?.Show();
-            Escribiendo!.Hide();
-            SonidoMensajerecibido!.Play();
-            return true;
-        }
-        return false;
     }
 }

@@ -66,6 +66,14 @@ public sealed class Vivuriro9 : ScreenController
     public SoundCue? Vibracion3;
     public SoundCue? Colgado3;
 
+    /// <summary>The three kinds of accepted answer (content/answers/chapter09-sangre, -gotas, -venda), exactly.</summary>
+    public AnswerList? sangre;
+    public AnswerList? gotasDeSangre;
+    public AnswerList? vendaConSangre;
+
+    /// <summary>Call 13 as the table of calls describes it (screens, cues, recording 12).</summary>
+    public StoryCall? call13;
+
     public override void Validate(SceneValidator v)
     {
         v.Required(vivuriro8, nameof(vivuriro8));
@@ -94,6 +102,10 @@ public sealed class Vivuriro9 : ScreenController
         v.Required(continuarRespuestaFinal8, nameof(continuarRespuestaFinal8));
         v.Required(cerrarRespuyestaFinal8, nameof(cerrarRespuyestaFinal8));
         v.Required(botonRojoEnviar, nameof(botonRojoEnviar));
+        v.Required(sangre, nameof(sangre));
+        v.Required(gotasDeSangre, nameof(gotasDeSangre));
+        v.Required(vendaConSangre, nameof(vendaConSangre));
+        StoryCall.Validate(v, call13, nameof(call13));
         if (panelAudios is not null)
         {
             v.MinCount(panelAudios.BotonesAudio, 13, "panelAudios.BotonesAudio");
@@ -124,62 +136,46 @@ public sealed class Vivuriro9 : ScreenController
         respuesta3Enviada = true;
     }
 
-    public void Pista13()
-    {
-        BotonPista13!.Hide();
-        pista13Pedida = true;
-    }
+    public void Pista13() => Hint.Ask(ref pista13Pedida, BotonPista13!);
 
     public void Pista14()
     {
-        BotonPista14!.Hide();
-        pista14Pedida = true;
+        Hint.Ask(ref pista14Pedida, BotonPista14!);
+        // Final answer 8 comes only after both hints.
         botonRespuestaFinal8!.Show();
     }
 
     /// <summary>Classifies the typed answer by kind (1, 2, 3) or refuses it; the tick shows the kind's reaction.</summary>
     public void EnviarRespuestaInput()
     {
-        tiempoError = 3f;
+        ErrorFlash.Restart(ref tiempoError);
         string text = CampoTexto!.Text;
-        if (Answers.Sangre.Contains(text))
+        if (sangre!.Accepts(text))
         {
             respuestaCampoTextoEnviada = true;
         }
-        else if (Answers.GotasDeSangre.Contains(text))
+        else if (gotasDeSangre!.Accepts(text))
         {
             respuestaCampoTextoEnviada2 = true;
         }
-        else if (Answers.VendaConSangre.Contains(text))
+        else if (vendaConSangre!.Accepts(text))
         {
             respuestaCampoTextoEnviada3 = true;
         }
         else
         {
-            CampoTexto.Text = "";
-            error = true;
-            botonRojoEnviar!.Show();
+            ErrorFlash.Refuse(CampoTexto, ref error, botonRojoEnviar!);
             return;
         }
         CampoTextoResponder!.Hide();
         BotonEnviar!.Hide();
     }
 
-    public void ContestarLlamada13()
-    {
-        llamada13Contestada = true;
-        llamadaIN13!.Show();
-        llamada13!.Hide();
-        llamadaMaster13!.Play();
-        llamadaEntrante3Sonido!.Pause();
-        Vibracion3!.Pause();
-    }
+    public void ContestarLlamada13() => IncomingCall.Answer(ref llamada13Contestada, call13!);
 
     public void ColgarLlamada13()
     {
-        llamadaIN13!.Hide();
-        llamada13Colgada = true;
-        Colgado3!.Pause();
+        IncomingCall.HangUp(ref llamada13Colgada, call13!);
         CameraVideos cam = cameraVideos!;
         cam.VolverCamarasFAKE2!.Show();
         cam.panelSecundariCamara!.Show();
@@ -195,7 +191,6 @@ public sealed class Vivuriro9 : ScreenController
         }
         vivuriro9Out!.Hide();
         vivuriro10In!.Show();
-        panelAudios!.BotonesAudio[12].Show();
         vivuriro.VideosSalon[4].Hide();
         vivuriro.VideosSalon[5].Show();
         vivuriro.VideosCocina[0].Hide();
@@ -204,22 +199,13 @@ public sealed class Vivuriro9 : ScreenController
         vivuriro.VideosCocinaIN[1].Show();
     }
 
-    public void PedirRespuestaFinal8() => continuarRespuestaFinal8!.Show();
+    public void PedirRespuestaFinal8() => FinalAnswerOffer.Ask(continuarRespuestaFinal8!);
 
-    public void ContinuarRespuestaFinal8()
-    {
-        continuarRespuestaFinal8!.Hide();
-        cerrarRespuyestaFinal8!.Show();
-        battery!.timeLeft -= Vivuriro.CosteRespuestaFinal;
-    }
+    public void ContinuarRespuestaFinal8() => FinalAnswerOffer.Continue(continuarRespuestaFinal8!, cerrarRespuyestaFinal8!, ref battery!.timeLeft);
 
-    public void CerrarRespuestaFinal8()
-    {
-        botonRespuestaFinal8!.Hide();
-        cerrarRespuyestaFinal8!.Hide();
-    }
+    public void CerrarRespuestaFinal8() => FinalAnswerOffer.Close(cerrarRespuyestaFinal8!, botonRespuestaFinal8!);
 
-    public void primercerrar8() => continuarRespuestaFinal8!.Hide();
+    public void primercerrar8() => FinalAnswerOffer.Decline(continuarRespuestaFinal8!);
 
     protected override void Tick()
     {
@@ -228,13 +214,6 @@ public sealed class Vivuriro9 : ScreenController
         // 1. Keep awake.
         Screen.NeverSleep = true;
 
-        // 2. The typed answer, echoed in the nine outcome bubbles.
-        string typed = CampoTexto!.Text;
-        for (int i = 0; i < 9; i++)
-        {
-            RespuestaText[i].Text = typed;
-        }
-
         // 3. The five cues by tag.
         llamadaMaster13 = CueWithTag("LlamadaMaster13");
         SonidoMensajerecibido = CueWithTag("MensajeVivuriro");
@@ -242,11 +221,8 @@ public sealed class Vivuriro9 : ScreenController
         Vibracion3 = CueWithTag("Vibracion3");
         Colgado3 = CueWithTag("Colgado3");
 
-        // 4. The red send button of a refused answer.
-        if (error && Countdown.Step(ref tiempoError, dt))
-        {
-            botonRojoEnviar!.Hide();
-        }
+        // 2 and 4. The typed answer, echoed in the nine outcome bubbles; the red send button of a refused answer.
+        ErrorFlash.Tick(CampoTexto!, RespuestaText, error, ref tiempoError, dt, botonRojoEnviar!);
 
         // 5. The conversation, once call 12 is over.
         if (vivuriro8!.llamada12Colgada)
@@ -257,18 +233,8 @@ public sealed class Vivuriro9 : ScreenController
         // 6. Call 13, after the first outcome.
         if (respuestaFinal)
         {
-            if (Countdown.Step(ref tiempoParaLlamada13, dt))
-            {
-                llamadaEntrante3Sonido!.Play();
-                Vibracion3!.Play();
-                llamada13!.Show();
-            }
-            if (llamada13Contestada && Countdown.Step(ref tiempoParaColgarLlamada13, dt))
-            {
-                BotonColgar13!.Show();
-                Colgado3!.Play();
-                llamadaMaster13!.Pause();
-            }
+            IncomingCall.Ring(ref tiempoParaLlamada13, dt, call13!);
+            IncomingCall.WhileAnswered(llamada13Contestada, ref tiempoParaColgarLlamada13, dt, call13!);
         }
     }
 
@@ -278,24 +244,29 @@ public sealed class Vivuriro9 : ScreenController
         if (respuesta1Enviada)
         {
             caso1[0].Show();
-            if (Typed(ref tiempoParaContestarRespuesta1, dt, botonesrespuesta[1]))
+            if (ChatTyping.Step(ref tiempoParaContestarRespuesta1, dt, Escribiendo, SonidoMensajerecibido))
             {
+                botonesrespuesta[1].Show();
                 caso1[1].Show();
             }
         }
         if (respuesta2Enviada)
         {
             caso1[2].Show();
-            if (Typed(ref tiempoParaContestarRespuesta2, dt, botonesrespuesta[2]))
+            if (ChatTyping.Step(ref tiempoParaContestarRespuesta2, dt, Escribiendo, SonidoMensajerecibido))
             {
+                botonesrespuesta[2].Show();
                 caso1[3].Show();
             }
         }
         if (respuesta3Enviada)
         {
             caso1[4].Show();
-            if (Typed(ref tiempoParaContestarRespuesta3, dt, BotonPista13, CampoTextoResponder, BotonEnviar))
+            if (ChatTyping.Step(ref tiempoParaContestarRespuesta3, dt, Escribiendo, SonidoMensajerecibido))
             {
+                BotonPista13!.Show();
+                CampoTextoResponder!.Show();
+                BotonEnviar!.Show();
                 caso1[5].Show();
             }
         }
@@ -304,29 +275,18 @@ public sealed class Vivuriro9 : ScreenController
         if (pista13Pedida)
         {
             caso1[6].Show();
-            if (Typed(ref tiempoParaContestarPista13, dt, BotonPista14))
-            {
-                caso1[7].Show();
-                BotonPista14!.Show();
-            }
+            Hint.Reply(ref tiempoParaContestarPista13, dt, Escribiendo, SonidoMensajerecibido, caso1[7], next: BotonPista14);
             if (pista14Pedida)
             {
                 caso1[8].Show();
-                if (Typed(ref tiempoParaContestarPista14, dt))
-                {
-                    caso1[9].Show();
-                }
+                Hint.Reply(ref tiempoParaContestarPista14, dt, Escribiendo, SonidoMensajerecibido, caso1[9]);
                 Outcomes(caso1[10], caso1[11], caso1[12], hideHint14OnKind1: false);
             }
             else
             {
                 // Stage B1 steps the hint-13 countdown a second time this frame: its reply comes at twice the speed.
                 caso1[6].Show();
-                if (Typed(ref tiempoParaContestarPista13, dt))
-                {
-                    caso1[7].Show();
-                    BotonPista14!.Show();
-                }
+                Hint.Reply(ref tiempoParaContestarPista13, dt, Escribiendo, SonidoMensajerecibido, caso1[7], next: BotonPista14);
                 Outcomes(caso2[8], caso2[9], caso2[10], hideHint14OnKind1: true);
             }
         }
@@ -341,7 +301,7 @@ public sealed class Vivuriro9 : ScreenController
     private void Outcomes(SceneObject kind1, SceneObject kind2, SceneObject kind3, bool hideHint14OnKind1)
     {
         string text = CampoTexto!.Text;
-        if (respuestaCampoTextoEnviada && Answers.Sangre.Contains(text))
+        if (respuestaCampoTextoEnviada && sangre!.Accepts(text))
         {
             kind1.Show();
             respuestaFinal = true;
@@ -350,34 +310,15 @@ public sealed class Vivuriro9 : ScreenController
                 BotonPista14!.Hide();
             }
         }
-        if (respuestaCampoTextoEnviada2 && Answers.GotasDeSangre.Contains(text))
+        if (respuestaCampoTextoEnviada2 && gotasDeSangre!.Accepts(text))
         {
             kind2.Show();
             respuestaFinal = true;
         }
-        if (respuestaCampoTextoEnviada3 && Answers.VendaConSangre.Contains(text))
+        if (respuestaCampoTextoEnviada3 && vendaConSangre!.Accepts(text))
         {
             kind3.Show();
             respuestaFinal = true;
         }
-    }
-
-    // KIT: replaced by the story kit's typing pause.
-    private bool Typed(ref float countdown, float dt, SceneObject? alsoShow = null, SceneObject? alsoShow2 = null, SceneObject? alsoShow3 = null)
-    {
-        if (Countdown.Counting(countdown))
-        {
-            Escribiendo!.Show();
-        }
-        if (Countdown.Step(ref countdown, dt))
-        {
-            SonidoMensajerecibido!.Play();
-            alsoShow?.Show();
-            alsoShow2?.Show();
-            alsoShow3?.Show();
-            Escribiendo!.Hide();
-            return true;
-        }
-        return false;
     }
 }

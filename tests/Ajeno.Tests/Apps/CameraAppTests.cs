@@ -3,7 +3,7 @@ using Ajeno.Engine;
 using Ajeno.Engine.Hosting;
 using Ajeno.Game.Apps;
 using Ajeno.Game.Core;
-using Ajeno.Game.Scene;
+using Ajeno.Game.Screens;
 using Ajeno.Tests.Game;
 using Ajeno.Tests.Phone;
 
@@ -157,6 +157,40 @@ public class CameraAppTests
         Assert.True(g.Shown("PanelCamarasGeneral"));
     }
 
+    [Fact]
+    public void The_login_form_is_filled_by_keyboard_alone_Tab_and_Shift_Tab_move_and_Enter_in_the_last_field_logs_in()
+    {
+        TestGame g = InApp();
+        g.Host.Click("BotonIniciarSesion1").Click("IPCampoTexto");
+        g.Host.Type("201.63.158.249");
+        // Enter in the address moves on to the password instead of trying a login without it.
+        g.Host.Press(Key.Enter);
+        Assert.False(g.Shown("textoIncorrectoLogin"));
+        Assert.True(g.Host.Find<TextInput>("ContraCampoTexto").Focused);
+        g.Host.Press(Key.Shift, Key.Tab);
+        Assert.True(g.Host.Find<TextInput>("IPCampoTexto").Focused);
+        g.Host.Press(Key.Tab);
+        Assert.True(g.Host.Find<TextInput>("ContraCampoTexto").Focused);
+        g.Host.Type("7185");
+        // From the last field Tab wraps to the first.
+        g.Host.Press(Key.Tab).Press(Key.Tab);
+        Assert.True(g.Host.Find<TextInput>("ContraCampoTexto").Focused);
+        g.Host.Press(Key.Enter);
+        Assert.True(Ctx(g).CameraVideos!.sesionIniciada);
+        Assert.True(g.Shown("PanelCamarasGeneral"));
+    }
+
+    [Fact]
+    public void A_last_digit_typed_in_the_same_frame_as_Enter_is_part_of_the_login()
+    {
+        TestGame g = InApp();
+        g.Host.Click("BotonIniciarSesion1");
+        g.Host.Click("IPCampoTexto").Type("201.63.158.249");
+        g.Host.Click("ContraCampoTexto").Type("718").TypeAndPress("5", Key.Enter);
+        Assert.True(g.Shown("PanelCamarasGeneral"));
+        Assert.False(g.Shown("textoIncorrectoLogin"));
+    }
+
     // Call 2 --------------------------------------------------------------------------------------------------
 
     [Fact]
@@ -256,6 +290,63 @@ public class CameraAppTests
         Assert.False(cam.AvisoAppCams.ShownSelf);
     }
 
+    [Fact]
+    public void Call_2s_pill_and_enlarged_screen_run_one_timer_subtitle_every_sentence_and_stop_on_the_recorded_length()
+    {
+        TestGame g = InApp();
+        PhoneContext ctx = Ctx(g);
+        LogIn(g, "201.63.158.249", "7185");
+        g.Host.AdvanceUntil(() => g.Shown("BotonContestar2"), 11, "call 2 ringing");
+        g.Host.Click("BotonContestar2");
+
+        // Two readable lines for the sentence in the pill.
+        TextLabel pillLine = g.Host.Find<TextLabel>("LlamadaEnCurso2Subtitulos");
+        Assert.True(pillLine.FontSize >= Theme.Small);
+        Assert.True(pillLine.Wrap);
+        Assert.True(pillLine.Object.Transform.Height >= 2 * pillLine.FontSize * pillLine.LineSpacing);
+
+        var heard = new HashSet<string>();
+        void Listen(float seconds)
+        {
+            for (int i = 0; i < (int)(seconds * g.Host.FrameRate); i++)
+            {
+                g.Host.Frame();
+                heard.Add(g.Host.TextOf(g.Shown("LlamadaEnCurso2") ? "LlamadaEnCurso2Subtitulos" : "LlamadaAmpliada2Subtitulos"));
+            }
+        }
+        Listen(12.5f);
+        Assert.Equal("0:12", g.Host.TextOf("LlamadaEnCurso2Duracion"));
+        g.Host.Click("AmpliarLlamada2Boton");
+        Assert.Equal("0:12", g.Host.TextOf("LlamadaAmpliada2Duracion"));
+        Assert.Equal("En llamada", g.Host.TextOf("LlamadaAmpliada2Estado"));
+        Listen(8);
+        g.Host.Click("BotonSegundoPlano");
+        Assert.Equal("0:20", g.Host.TextOf("LlamadaEnCurso2Duracion"));
+        Listen(ctx.Sounds.Length("LlamadaMaster2"));
+        Assert.True(g.Shown("BotonColgarReal"));
+
+        foreach (VoiceLine line in ctx.Sounds.Timing("LlamadaMaster2").Lines)
+        {
+            Assert.Contains(line.Text, heard);
+        }
+        // Stopped at the caller's hang-up, on the length the recorded calls give; both screens say so.
+        string length = RecordedCallsBuilder.MinutesSeconds(ctx.Sounds.Length("LlamadaMaster2"));
+        Assert.Equal(length, g.Host.TextOf("LlamadaEnCurso2Duracion"));
+        Assert.Equal("Llamada finalizada", g.Host.TextOf("LlamadaEnCurso2Estado"));
+        g.Host.Advance(5);
+        Assert.Equal(length, g.Host.TextOf("LlamadaEnCurso2Duracion"));
+        g.Host.Click("AmpliarLlamada2Boton");
+        Assert.Equal(length, g.Host.TextOf("LlamadaAmpliada2Duracion"));
+        Assert.Equal("Llamada finalizada", g.Host.TextOf("LlamadaAmpliada2Estado"));
+
+        // «Ha colgado» stands clear of the in-call controls, and none of them is a keypad that does nothing.
+        Rect notice = g.Host.Find("BotonColgarRealAmpliadaAviso").Transform.World.CanvasRect;
+        SceneObject[] controls = g.Scene.FindAll("LlamadaAmpliada2Control1").Concat(g.Scene.FindAll("LlamadaAmpliada2Control2")).ToArray();
+        Assert.Equal(2, controls.Length);
+        Assert.All(controls, c => Assert.True(c.Transform.World.CanvasRect.Intersect(notice).Height <= 0));
+        Assert.Empty(g.Scene.FindAll("LlamadaAmpliada2Control3"));
+    }
+
     // Cameras -------------------------------------------------------------------------------------------------
 
     public static TheoryData<string, string, string> Rooms => new()
@@ -300,7 +391,7 @@ public class CameraAppTests
         chapter1.VideosSalon[2].Show();
         g.Host.Click("MiniaturaSalon");
         Assert.True(g.Shown("PanelCamaraSalonEstado2"));
-        Assert.Equal("Ofbfkn hczkkf dxovrdcal", g.Host.TextOf("PanelCamaraSalonEstado2Pintada"));
+        Assert.Equal("Ofbfkn · hczkkf · dxovrdcal", g.Host.TextOf("PanelCamaraSalonEstado2Pintada"));
         g.Host.Click("VolverDeSalon");
 
         // After call 13 the kitchen's alert opens by itself over the app, on the kitchen's new state.

@@ -3,7 +3,7 @@ using Ajeno.Engine.Hosting;
 using Ajeno.Game;
 using Ajeno.Game.Apps;
 using Ajeno.Game.Home;
-using Ajeno.Game.Scene;
+using Ajeno.Game.Screens;
 using Ajeno.Game.Story;
 using Ajeno.Tests.Game;
 using Ajeno.Tests.Phone;
@@ -241,6 +241,15 @@ public class FilesTests
     }
 
     [Fact]
+    public void A_last_digit_typed_in_the_same_frame_as_Enter_is_part_of_the_map_password()
+    {
+        TestGame g = InFiles();
+        g.Host.Click("FilaPlanoCasaBrezo").Type("523").TypeAndPress("8", Key.Enter);
+        Assert.True(g.Game.Phone.Archivos!.mapaAccedido);
+        Assert.True(g.Shown("ArchivoAbiertoMapa"));
+    }
+
+    [Fact]
     public void The_map_shows_the_cellar_clue_legibly_on_its_drawing()
     {
         TestGame g = InFiles();
@@ -314,7 +323,10 @@ public class FilesTests
         main.DescargarArchivoOrdog();
         g.Host.Click("ArchivosIcono").Click("ArchivoOrdog");
         Assert.True(g.Shown("ArchivoAbiertoOrdog"));
-        Assert.True(files.archivoOrdogAccedido);
+        // Chapter 7 takes the signal in the same frame: it offers its second reply and lowers the flag.
+        SceneObject reply = g.Game.Phone.Vivuriro7!.BotonesRespuesta[1];
+        Assert.True(reply.ShownSelf);
+        Assert.False(files.archivoOrdogAccedido);
         Assert.Equal(new[] { 0 }, ShownPages(files));
         Assert.Equal("Página 1 de 8", g.Host.TextOf("PaginaOrdog1Pie"));
         Assert.Equal("ÓRDÖG", g.Host.TextOf("PaginaOrdog1Titulo"));
@@ -335,12 +347,12 @@ public class FilesTests
         }
         Assert.Equal("El anillo", g.Host.TextOf("PaginaOrdog5Titulo"));
 
-        // Chapter 7 consumes the flag; leaving and opening again starts over and raises it anew.
-        files.archivoOrdogAccedido = false;
+        // Leaving and opening again starts over and raises the signal anew.
+        reply.Hide();
         g.Host.Click("VolverDeOrdog");
         Assert.False(g.Shown("ArchivoAbiertoOrdog"));
         g.Host.Click("ArchivoOrdog");
-        Assert.True(files.archivoOrdogAccedido);
+        Assert.True(reply.ShownSelf);
         Assert.Equal(new[] { 0 }, ShownPages(files));
     }
 

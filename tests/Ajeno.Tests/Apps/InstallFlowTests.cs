@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ajeno.Game.Home;
-using Ajeno.Game.Scene;
+using Ajeno.Game.Screens;
 using Ajeno.Tests.Game;
 using Ajeno.Tests.Phone;
 

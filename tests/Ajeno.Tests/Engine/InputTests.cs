@@ -84,6 +84,44 @@ public class InputTests
         Assert.Empty(f.Clicks);
     }
 
+    /// <summary>A press-and-hold control: its pointer-down and pointer-up events, and a click counter beside them.</summary>
+    private static (HeadlessHost Host, List<string> Events) HoldFixture()
+    {
+        var scene = new Scene();
+        var events = new List<string>();
+        SceneObject hold = scene.Root.AddChild("Grabar");
+        hold.Transform.TopLeft(100, 100, 200, 200);
+        hold.Add(new PointerArea { Down = _ => events.Add("down"), Up = _ => events.Add("up") });
+        hold.Add(new Button()).Bind(() => events.Add("click"));
+        return (new HeadlessHost(scene), events);
+    }
+
+    [Fact]
+    public void A_held_control_hears_its_release_wherever_the_pointer_is_let_go()
+    {
+        var (host, events) = HoldFixture();
+        host.PressOn("Grabar").Advance(1);
+        Assert.Equal(new[] { "down" }, events);
+        host.PointerMove(new Vector2(900, 1500)).PointerUp();
+        Assert.Equal(new[] { "down", "up" }, events);
+    }
+
+    [Fact]
+    public void Losing_the_window_focus_ends_a_hold_and_the_stale_press_starts_nothing_until_the_button_is_up()
+    {
+        var (host, events) = HoldFixture();
+        host.PressOn("Grabar").LoseFocus();
+        Assert.Equal(new[] { "down", "up" }, events);
+
+        // The host may go on reporting the button down after the focus came back: no new press from that.
+        host.Advance(1);
+        host.PointerUp();
+        Assert.Equal(new[] { "down", "up" }, events);
+
+        host.Hold("Grabar", 0.5f);
+        Assert.Equal(new[] { "down", "up", "down", "up", "click" }, events);
+    }
+
     [Fact]
     public void Typed_text_goes_to_the_focused_field_and_enter_does_what_its_confirm_button_does()
     {

@@ -49,12 +49,34 @@ public class RuntimeTests
         Assert.Equal(0f, scene.Clock.DeltaTime);
     }
 
-    [Fact]
-    public void A_routine_takes_its_first_step_at_once_then_one_step_per_frame()
+    private sealed class StartsInTick : Behaviour
+    {
+        public Func<IEnumerator<object?>>? Routine;
+
+        protected override void Tick()
+        {
+            if (Routine is not null)
+            {
+                StartRoutine(Routine());
+                Routine = null;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("between frames")]
+    [InlineData("from a handler")]
+    [InlineData("from a tick")]
+    [InlineData("from a routine")]
+    public void A_routine_takes_its_first_step_at_once_then_one_step_per_frame(string where)
     {
         var scene = new Scene();
+        SceneObject button = scene.Root.AddChild("Boton");
+        button.Transform.TopLeft(100, 100, 300, 120);
+        StartsInTick ticker = scene.Root.AddChild("Reloj").Add(new StartsInTick());
         var host = new HeadlessHost(scene);
         var steps = new List<long>();
+        Routine? r = null;
         IEnumerator<object?> Steps()
         {
             for (int i = 0; i < 3; i++)
@@ -63,13 +85,41 @@ public class RuntimeTests
                 yield return null;
             }
         }
-        long now = scene.Clock.FrameCount;
-        Routine r = scene.Routines.Start(Steps());
-        Assert.Equal(new[] { now }, steps);
+        // A routine that starts another on its second step, within the frame's pass over the routines.
+        IEnumerator<object?> Starter()
+        {
+            yield return null;
+            r = scene.Routines.Start(Steps());
+        }
+        button.Add(new Button()).Bind(() => r = scene.Routines.Start(Steps()));
+
+        long first;
+        switch (where)
+        {
+            case "between frames":
+                first = scene.Clock.FrameCount;
+                r = scene.Routines.Start(Steps());
+                break;
+            case "from a handler":
+                host.Click("Boton");
+                first = scene.Clock.FrameCount;
+                break;
+            case "from a tick":
+                ticker.Routine = Steps;
+                host.Frame();
+                first = scene.Clock.FrameCount;
+                break;
+            default:
+                ticker.Routine = Starter;
+                host.Frame().Frame();
+                first = scene.Clock.FrameCount;
+                break;
+        }
+        Assert.Equal(new[] { first }, steps);
         host.Frame().Frame();
-        Assert.Equal(new[] { now, now + 1, now + 2 }, steps);
+        Assert.Equal(new[] { first, first + 1, first + 2 }, steps);
         host.Frame();
-        Assert.True(r.Finished);
+        Assert.True(r?.Finished ?? true);
         Assert.Equal(0, scene.Routines.Count);
     }
 

@@ -38,8 +38,8 @@ public class StartMenuTests
         Assert.Equal(g.Game.Battery.maxTime, g.Game.Battery.timeLeft, 1);
         Assert.Equal(g.Game.LockScreen.startingGeneralTime, g.Game.LockScreen.currentGeneralTime, 1);
         Assert.True(m.Faded);
-        float mid = Opacity(m);
-        Assert.InRange(mid, 0.8f, 0.99f);
+        // The fade's first step runs at once and only one runs in the click's frame.
+        Assert.Equal(1f - g.Host.FrameTime / m.Duration, Opacity(m), 4);
 
         g.Host.Advance(0.2f);
         Assert.InRange(Opacity(m), 0.3f, 0.6f);
@@ -84,27 +84,34 @@ public class StartMenuTests
         Assert.False(m.panels[5].ShownSelf);
         g.Host.Frame();
         Assert.True(Opacity(m) < 1f);
+        // The fade still takes the menu away, and the next Continuar brings it back, as the players see it.
+        g.Host.Advance(0.5f);
+        Assert.Equal(0f, Opacity(m));
         Assert.True(m.Faded);
     }
 
-    [Fact]
-    public void The_corner_button_brings_the_menu_back_and_Continuar_fades_it_away_again()
+    [Theory]
+    [InlineData("BotonMenu")]
+    [InlineData("Emergencia")]
+    public void A_menu_made_opaque_by_Back_or_Emergency_fades_out_at_the_first_Continuar(string how)
     {
         var g = new TestGame();
         StartMenu m = g.Game.StartMenu;
         g.Host.Click("Comenzar").Advance(1);
         g.Host.Click("BotonMenu");
-        Assert.Equal(1f, Opacity(m));
-        Assert.True(g.Shown("PanelMenuPartida"));
-
-        // The second fade goes towards 1 (mFaded was set by the first), so nothing visible changes…
-        g.Host.Click("Continuar").Advance(1);
+        if (how == "Emergencia")
+        {
+            g.Host.Click("Emergencia");
+        }
         Assert.Equal(1f, Opacity(m));
         Assert.False(m.Faded);
-        Assert.False(m.panels[1].ShownSelf);
-        // …and the next one fades the menu out.
-        g.Host.Click("BotonMenu").Click("Continuar").Advance(1);
+
+        g.Host.Click(how == "Emergencia" ? "EmergenciaContinuar" : "Continuar").Advance(1);
         Assert.Equal(0f, Opacity(m));
+        Assert.True(m.Faded);
+        Assert.False(m.panels[1].ShownSelf);
+        // The phone beneath takes the pointer again.
+        Assert.False(g.Scene.Router.HitTest(new System.Numerics.Vector2(540, 1000))?.IsDescendantOf(m.Object) ?? false);
     }
 
     [Fact]
@@ -119,7 +126,6 @@ public class StartMenuTests
         g.Host.Click("EmergenciaMenu");
         Assert.False(m.panels[4].ShownSelf);
         Assert.True(m.panels[6].ShownSelf);
-        Assert.True(m.Faded);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public class SubtitleTests
     [Fact]
     public void A_timing_file_without_its_duration_names_itself()
     {
-        var e = Assert.Throws<FormatException>(() => VoiceTiming.Parse("1.0\t2.0\tHola.\n", "voz.tsv"));
+        var e = Assert.Throws<TimingException>(() => VoiceTiming.Parse("1.0\t2.0\tHola.\n", "voz.tsv"));
         Assert.Contains("voz.tsv", e.Message);
     }
 }

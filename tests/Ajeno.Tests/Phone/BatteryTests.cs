@@ -76,6 +76,24 @@ public class BatteryTests
         Assert.Equal("0:10:00", f.Battery.GamerTimeText!.Text);
     }
 
+    [Theory]
+    [InlineData(60)]
+    [InlineData(120)]
+    [InlineData(144)]
+    [InlineData(240)]
+    public void A_whole_run_drains_the_same_budget_and_counts_the_same_time_at_every_frame_rate(int fps)
+    {
+        var f = new Fixture(4500);
+        float frame = 1f / fps;
+        int frames = 4400 * fps;
+        for (int i = 0; i < frames; i++)
+        {
+            f.Scene.Frame(frame);
+        }
+        Assert.InRange(f.Battery.timeLeft, 99.9f, 100.1f);
+        Assert.InRange(f.Battery.timeLeftFoto, 4399.9f, 4400.1f);
+    }
+
     [Fact]
     public void A_cost_below_zero_keeps_the_bar_of_the_last_drained_frame()
     {

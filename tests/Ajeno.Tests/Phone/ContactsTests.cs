@@ -237,7 +237,7 @@ public class ContactsTests
         Assert.Equal("0:00", g.Host.TextOf("TiempoLlamada"));
         g.Host.Click("ColgarSaliente");
 
-        g.Host.Click("VolverAContactos");
+        g.Host.Click("VolverAContactos5");
         Assert.True(g.Shown("ScrollPanelContactos"));
         Assert.False(g.Shown("paneldeContactos"));
     }
@@ -308,7 +308,7 @@ public class ContactsTests
         Assert.True(g.Shown("FichaContacto15"));
         Assert.Equal("Yo", g.Host.TextOf("FichaNombre15"));
 
-        g.Host.Click("VolverAContactos");
+        g.Host.Click("VolverAContactos15");
         float before = content.Transform.LocalPosition.Y;
         g.Host.Drag(middle, middle + new Vector2(0, 400));
         Assert.True(content.Transform.LocalPosition.Y > before + 200);
@@ -340,6 +340,31 @@ public class ContactsTests
         g.Host.Press(Key.Enter);
         g.Host.HoldKey(Key.Backspace, 3f);
         Assert.Equal(15, Enumerable.Range(1, 15).Count(k => g.Shown("Contacto" + k)));
+    }
+
+    [Theory]
+    [InlineData("home")]
+    [InlineData("tabs")]
+    public void After_a_card_the_contact_list_works_again_on_every_later_visit(string how)
+    {
+        TestGame g = PhoneKit.AtHome();
+        g.Host.Click("ContactosIcono").Click("Contacto9");
+        Assert.True(g.Shown("FichaContacto9"));
+        for (int visit = 0; visit < 2; visit++)
+        {
+            if (how == "home")
+            {
+                g.Host.Click("VolverDeContactos").Click("ContactosIcono");
+            }
+            else
+            {
+                g.Host.Click("PestanaTecladoDesdeContactos").Click("PestanaContactosDesdeTeclado");
+            }
+            Assert.True(g.Shown("ScrollPanelContactos"));
+            // A row of the list is the topmost object under its centre and opens its card.
+            g.Host.Click("Contacto" + (3 + visit));
+            Assert.True(g.Shown("FichaContacto" + (3 + visit)));
+        }
     }
 
     [Fact]

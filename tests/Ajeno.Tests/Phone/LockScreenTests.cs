@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ajeno.Engine;
 using Ajeno.Game.Core;
-using Ajeno.Game.Scene;
+using Ajeno.Game.Screens;
 using Ajeno.Game.Start;
 using Ajeno.Tests.Game;
 
@@ -118,7 +118,7 @@ public class LockScreenTests
         g.Host.Advance(first.Start + 0.2f);
         Assert.Equal(first.Text, g.Host.TextOf("LlamadaEnCurso1Subtitulos"));
         g.Host.Advance(2.05f - (first.Start + 0.2f) % 1f);
-        Assert.StartsWith("00:0", g.Host.TextOf("LlamadaEnCurso1Duracion"));
+        Assert.StartsWith("0:0", g.Host.TextOf("LlamadaEnCurso1Duracion"));
 
         g.Host.AdvanceUntil(() => g.Shown("BotonColgarFake"), pin.tiempoHastaColgar + 1, "the caller's hang-up");
         Assert.False(ctx.Sounds.Cue("LlamadaMaster1").IsPlaying);

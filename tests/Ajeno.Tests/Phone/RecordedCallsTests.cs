@@ -1,7 +1,7 @@
 using Ajeno.Engine;
 using Ajeno.Game.Apps;
 using Ajeno.Game.Core;
-using Ajeno.Game.Scene;
+using Ajeno.Game.Screens;
 using Ajeno.Tests.Game;
 
 namespace Ajeno.Tests.Phone;

@@ -2,7 +2,7 @@ using Ajeno.Engine;
 using Ajeno.Engine.Hosting;
 using Ajeno.Game.Apps;
 using Ajeno.Game.Home;
-using Ajeno.Game.Scene;
+using Ajeno.Game.Screens;
 using Ajeno.Tests.Game;
 
 namespace Ajeno.Tests.Phone;

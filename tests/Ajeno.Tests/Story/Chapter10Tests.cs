@@ -1,5 +1,5 @@
 using Ajeno.Engine;
-using Ajeno.Game.Scene;
+using Ajeno.Game.Screens;
 using Ajeno.Game.Story;
 using Ajeno.Tests.Game;
 

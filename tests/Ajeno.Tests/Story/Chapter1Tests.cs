@@ -2,7 +2,7 @@ using System.Numerics;
 using Ajeno.Engine;
 using Ajeno.Engine.Hosting;
 using Ajeno.Game.Apps;
-using Ajeno.Game.Scene;
+using Ajeno.Game.Screens;
 using Ajeno.Game.Story;
 using Ajeno.Tests.Game;
 

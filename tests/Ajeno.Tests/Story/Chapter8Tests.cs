@@ -21,7 +21,7 @@ public class Chapter8Tests
         Assert.False(g.Shown("EscribiendoMarcos8"));
         Assert.True(g.Shown("BotonPista11"));
         Assert.True(g.Shown("CampoTextoResponder8"));
-        Assert.True(g.Shown("BotonResponder8"));
+        Assert.True(g.Shown("CampoTextoResponder8Enviar"));
         Assert.False(g.Shown("BotonPista12"));
     }
 
@@ -53,7 +53,7 @@ public class Chapter8Tests
             Assert.True(g.Shown("BotonRespuestaFinal7"));
         }
 
-        EndingPlay.Send(g, "CampoTextoResponder8Campo", "BotonResponder8", answer);
+        EndingPlay.Send(g, "CampoTextoResponder8Campo", "CampoTextoResponder8Enviar", answer);
         Assert.True(v.respuestaFinalRespondida);
         Assert.True(g.Shown(bubble));
         Assert.Equal(answer, g.Host.TextOf(bubble + "Burbuja1Texto"));
@@ -120,16 +120,17 @@ public class Chapter8Tests
         Vivuriro8 v = EndingPlay.V8(g);
         EndingPlay.OpenChat(g);
         g.Host.AdvanceUntil(() => g.Shown("AcertijoAnillo"), 6, "the riddle");
-        EndingPlay.Send(g, "CampoTextoResponder8Campo", "BotonResponder8", answer);
+        EndingPlay.Send(g, "CampoTextoResponder8Campo", "CampoTextoResponder8Enviar", answer);
         Assert.False(v.respuestaFinalRespondida);
         Assert.Equal("", v.CampoTexto!.Text);
-        Assert.True(g.Shown("BotonResponder8Rojo"));
+        Assert.True(g.Shown("CampoTextoResponder8EnviarRojo"));
         g.Host.Advance(1f);
-        g.Host.Click("BotonResponder8");
+        // The red twin over the send button sends as well.
+        g.Host.Click("CampoTextoResponder8EnviarRojo");
         g.Host.Advance(2.5f);
-        Assert.True(g.Shown("BotonResponder8Rojo"));
+        Assert.True(g.Shown("CampoTextoResponder8EnviarRojo"));
         g.Host.Advance(0.6f);
-        Assert.False(g.Shown("BotonResponder8Rojo"));
+        Assert.False(g.Shown("CampoTextoResponder8EnviarRojo"));
         Assert.True(g.Shown("CampoTextoResponder8"));
     }
 
@@ -153,7 +154,7 @@ public class Chapter8Tests
         g.Host.Click("CerrarRespuestaFinal7");
         Assert.False(g.Shown("BotonRespuestaFinal7"));
 
-        EndingPlay.Send(g, "CampoTextoResponder8Campo", "BotonResponder8", "anillo");
+        EndingPlay.Send(g, "CampoTextoResponder8Campo", "CampoTextoResponder8Enviar", "anillo");
         EndingPlay.TakeCall(g, 12, "LlamadaMaster12");
         Assert.True(v.llamada12Colgada);
         Assert.True(g.Game.Phone.PanelAudios!.BotonesAudio[11].ShownSelf);

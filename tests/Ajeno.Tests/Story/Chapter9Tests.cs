@@ -1,5 +1,6 @@
 using Ajeno.Engine;
 using Ajeno.Game.Apps;
+using Ajeno.Game.Core;
 using Ajeno.Game.Story;
 using Ajeno.Tests.Game;
 
@@ -17,22 +18,15 @@ public class Chapter9Tests
     }
 
     [Fact]
-    public void The_answer_lists_hold_their_forms_entry_for_entry_and_share_none()
+    public void The_three_kinds_share_no_form_and_are_used_entry_for_entry()
     {
-        Assert.Equal(26, Answers.Anillo.Count);
-        Assert.Equal(6, Answers.Sangre.Count);
-        Assert.Equal(155, Answers.GotasDeSangre.Count);
-        Assert.Equal(56, Answers.VendaConSangre.Count);
-        Assert.Empty(Answers.Sangre.Intersect(Answers.GotasDeSangre));
-        Assert.Empty(Answers.Sangre.Intersect(Answers.VendaConSangre));
-        Assert.Empty(Answers.GotasDeSangre.Intersect(Answers.VendaConSangre));
-        // Not made by a rule: the gauze forms hold "Gasas sangre" but only the lower-case form with a dot.
-        Assert.Contains("Gasas sangre", Answers.GotasDeSangre);
-        Assert.DoesNotContain("Gasas sangre.", Answers.GotasDeSangre);
-        Assert.Contains("gasas sangre.", Answers.GotasDeSangre);
-        Assert.Contains("ÁNÍLLÓ.", Answers.Anillo);
-        Assert.All(Answers.GotasDeSangre.Concat(Answers.VendaConSangre).Concat(Answers.Sangre),
-            e => Assert.Matches("^[A-Za-z]+( [A-Za-z]+)*\\.?$", e));
+        Vivuriro9 v = EndingPlay.V9(new TestGame(10f));
+        AnswerList[] kinds = { v.sangre!, v.gotasDeSangre!, v.vendaConSangre! };
+        Assert.Equal(6 + 155 + 56, kinds.SelectMany(k => k.Forms).Distinct(StringComparer.Ordinal).Count());
+        // Not made by a rule: of the gauze forms, the capitalised plural is there without the dot only.
+        Assert.True(v.gotasDeSangre!.Accepts("Gasas sangre"));
+        Assert.False(v.gotasDeSangre.Accepts("Gasas sangre."));
+        Assert.All(kinds.SelectMany(k => k.Forms), e => Assert.Matches("^[A-Za-z]+( [A-Za-z]+)*\\.?$", e));
     }
 
     public static TheoryData<int, string, int, string> Outcomes => new()
@@ -59,12 +53,12 @@ public class Chapter9Tests
         Assert.True(g.Shown("BotonPista13"));
         Assert.True(g.Shown("CampoTextoResponder9"));
         EndingPlay.Hints9(g, hints);
-        EndingPlay.Send(g, "CampoTextoResponder9Campo", "BotonEnviar9", answer);
+        EndingPlay.Send(g, "CampoTextoResponder9Campo", "CampoTextoResponder9Enviar", answer);
         Assert.Equal(kind == 1, v.respuestaCampoTextoEnviada);
         Assert.Equal(kind == 2, v.respuestaCampoTextoEnviada2);
         Assert.Equal(kind == 3, v.respuestaCampoTextoEnviada3);
         Assert.False(g.Shown("CampoTextoResponder9"));
-        Assert.False(g.Shown("BotonEnviar9"));
+        Assert.False(g.Shown("CampoTextoResponder9Enviar"));
         Assert.True(g.Shown(outcome));
         Assert.Equal(answer, g.Host.TextOf(outcome + "Burbuja1Texto"));
         Assert.Equal(1, new[] { "ResultadoSangre", "ResultadoGotasDeSangre", "ResultadoVendaConSangre" }.Count(g.Shown));
@@ -93,13 +87,13 @@ public class Chapter9Tests
         TestGame g = AfterCall12();
         Vivuriro9 v = EndingPlay.V9(g);
         EndingPlay.Replies9(g);
-        EndingPlay.Send(g, "CampoTextoResponder9Campo", "BotonEnviar9", answer);
+        EndingPlay.Send(g, "CampoTextoResponder9Campo", "CampoTextoResponder9Enviar", answer);
         Assert.False(v.respuestaCampoTextoEnviada || v.respuestaCampoTextoEnviada2 || v.respuestaCampoTextoEnviada3);
         Assert.Equal("", v.CampoTexto!.Text);
-        Assert.True(g.Shown("BotonEnviar9Rojo"));
+        Assert.True(g.Shown("CampoTextoResponder9EnviarRojo"));
         Assert.True(g.Shown("CampoTextoResponder9"));
         g.Host.Advance(3.1f);
-        Assert.False(g.Shown("BotonEnviar9Rojo"));
+        Assert.False(g.Shown("CampoTextoResponder9EnviarRojo"));
     }
 
     [Fact]
@@ -107,7 +101,7 @@ public class Chapter9Tests
     {
         TestGame g = AfterCall12(60f);
         EndingPlay.Replies9(g);
-        EndingPlay.Send(g, "CampoTextoResponder9Campo", "BotonEnviar9", "Tela con sangre");
+        EndingPlay.Send(g, "CampoTextoResponder9Campo", "CampoTextoResponder9Enviar", "Tela con sangre");
         Assert.True(g.Shown("ResultadoGotasDeSangre"));
         Assert.True(g.Shown("BotonPista13"));
         g.Host.Click("BotonPista13");
@@ -136,7 +130,7 @@ public class Chapter9Tests
         Vivuriro chapter1 = g.Game.Phone.Vivuriro!;
         CameraVideos cam = g.Game.Phone.CameraVideos!;
         EndingPlay.Replies9(g);
-        EndingPlay.Send(g, "CampoTextoResponder9Campo", "BotonEnviar9", "venda con sangre");
+        EndingPlay.Send(g, "CampoTextoResponder9Campo", "CampoTextoResponder9Enviar", "venda con sangre");
         if (!chatOpen)
         {
             g.Host.Click("VolverChat8");

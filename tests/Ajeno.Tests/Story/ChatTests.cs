@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ajeno.Engine;
-using Ajeno.Game.Scene;
+using Ajeno.Game.Screens;
+using Ajeno.Game.Widgets;
 using Ajeno.Game.Story;
 using Ajeno.Tests.Game;
 
@@ -78,7 +79,7 @@ public class ChatTests
         g.Host.Frame();
         Assert.Equal("escribiendo…", g.Host.TextOf("ChatMarcosEstado0"));
         Assert.Equal("Marcos está escribiendo…", g.Host.TextOf("EscribiendoMarcosTexto"));
-        var dots = g.Host.Find("EscribiendoMarcosGlobo").Get<ChatKit.TypingDots>()!;
+        var dots = g.Host.Find("EscribiendoMarcosGlobo").Get<TypingDots>()!;
         var seen = new HashSet<int>();
         for (int i = 0; i < 12; i++)
         {

@@ -1,5 +1,5 @@
 using Ajeno.Engine;
-using Ajeno.Game.Scene;
+using Ajeno.Game.Screens;
 using Ajeno.Game.Story;
 using Ajeno.Tests.Game;
 
@@ -10,7 +10,7 @@ internal static class EndingPlay
 {
     /// <summary>
     /// Chapter 8's starting point without playing chapters 1 to 7: call 1 by real input, then the hung-up flags of
-    /// calls 3 to 11 set (the story's state when chapter 7's last call is over); the players are on the home screen.
+    /// calls 3 to 10 set and call 11's hang-up handler run (the story's state when chapter 7's last call is over); the players are on the home screen.
     /// </summary>
     public static TestGame AfterCall11(float frameRate = 30f)
     {
@@ -22,7 +22,8 @@ internal static class EndingPlay
         p.Vivuriro4.llamada8Colgada = true;
         p.Vivuriro5!.llamada9Colgada = true;
         p.Vivuriro6!.llamada10Colgada = true;
-        p.Vivuriro7!.llamada11Colgada = true;
+        // Call 11's hang-up itself: its flag, chapter 8's content, the second music.
+        p.Vivuriro7!.ColgarLlamada11();
         return g;
     }
 
@@ -79,7 +80,7 @@ internal static class EndingPlay
             g.Host.Click("BotonPista12");
             WaitFor(g, "RespuestaPista12", 3, "hint 12's reply");
         }
-        Send(g, "CampoTextoResponder8Campo", "BotonResponder8", answer);
+        Send(g, "CampoTextoResponder8Campo", "CampoTextoResponder8Enviar", answer);
         TakeCall(g, 12, "LlamadaMaster12");
     }
 
@@ -88,7 +89,7 @@ internal static class EndingPlay
     {
         Replies9(g);
         Hints9(g, hints);
-        Send(g, "CampoTextoResponder9Campo", "BotonEnviar9", answer);
+        Send(g, "CampoTextoResponder9Campo", "CampoTextoResponder9Enviar", answer);
         TakeCall(g, 13, "LlamadaMaster13");
     }
 

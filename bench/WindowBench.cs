@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Ajeno.Bench;
+
+/// <summary>
+/// The window bench: the game's window against a bare raylib program drawing a comparable frame, at the same
+/// window size on the same display. Builds both in Release, then measures the start (launch to first frame shown
+/// and exit, median of several runs), each screen of the tour's median frame time, and peak resident memory.
+/// Run it under a virtual screen: <c>xvfb-run -a -s "-screen 0 1280x2000x24" dotnet run -c Release --project bench -- --window</c>.
+/// </summary>
+internal static class WindowBench
+{
+    private const string Size = "956x1700";
+    private const int StartRuns = 5;
+    private const int ReferenceFrames = 300;
+
+    public static int Run()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("The window bench needs a display: run it under xvfb-run -a -s \"-screen 0 1280x2000x24\".");
+            return 2;
+        }
+        string root = FindRoot();
+        string font = Path.Combine(root, "assets", "fonts", "DejaVuSans.ttf");
+        string tour = Path.Combine(root, "bench", "window-tour.txt");
+        string empty = Path.Combine(Path.GetTempPath(), "ajeno-bench-empty-tour.txt");
+        File.WriteAllText(empty, "");
+
+        Build(root, Path.Combine("src", "Ajeno.Desktop"));
+        Build(root, Path.Combine("bench", "reference"));
+        string game = Path.Combine(root, "src", "Ajeno.Desktop", "bin", "Release", "net10.0", "Ajeno");
+        string reference = Path.Combine(root, "bench", "reference", "bin", "Release", "net10.0", "ajeno-bench-reference");
+
+        double refStart = MedianStart(reference, font, Size, "1");
+        double gameStart = MedianStart(game, "--windowed", Size, "--bench", empty);
+        Dictionary<string, double> refFigures = Figures(Launch(reference, font, Size, ReferenceFrames.ToString(CultureInfo.InvariantCulture)).Output);
+        (string gameOut, _) = Launch(game, "--windowed", Size, "--bench", tour);
+        Dictionary<string, double> gameFigures = Figures(gameOut);
+
+        double refFrame = refFigures["frame_ms"];
+        Console.WriteLine($"window {Size}, reference: 300 rectangles, 120 text runs, one TTF font");
+        Console.WriteLine();
+        Console.WriteLine("| figure | the game | bare program | ratio |");
+        Console.WriteLine("|---|---|---|---|");
+        Console.WriteLine(Row("start to first frame and exit", gameStart, refStart, "s"));
+        foreach ((string key, double ms) in gameFigures)
+        {
+            if (key.StartsWith("screen ", StringComparison.Ordinal))
+            {
+                Console.WriteLine(Row($"frame, {key["screen ".Length..]}", ms, refFrame, "ms"));
+            }
+        }
+        Console.WriteLine(Row("peak resident memory", gameFigures["peak_mib"], refFigures["peak_mib"], "MiB"));
+        return 0;
+    }
+
+    private static string Row(string figure, double game, double reference, string unit) =>
+        string.Create(CultureInfo.InvariantCulture,
+            $"| {figure} | {game:0.##} {unit} | {reference:0.##} {unit} | {game / reference:0.00}× |");
+
+    /// <summary>Lines "KEY VALUE" and "screen NAME frame_ms VALUE" of a program's output.</summary>
+    private static Dictionary<string, double> Figures(string output)
+    {
+        var figures = new Dictionary<string, double>(StringComparer.Ordinal);
+        foreach (string line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            string[] w = line.Split(' ');
+            if (w is ["screen", string name, "frame_ms", string v, ..])
+            {
+                figures["screen " + name] = double.Parse(v, CultureInfo.InvariantCulture);
+            }
+            else if (w is [("frame_ms" or "peak_mib") and string key, string value])
+            {
+                figures[key] = double.Parse(value, CultureInfo.InvariantCulture);
+            }
+        }
+        return figures;
+    }
+
+    private static double MedianStart(string program, params string[] args)
+    {
+        var times = new double[StartRuns];
+        for (int i = 0; i < StartRuns; i++)
+        {
+            times[i] = Launch(program, args).Seconds;
+        }
+        Array.Sort(times);
+        return times[StartRuns / 2];
+    }
+
+    private static (string Output, double Seconds) Launch(string program, params string[] args)
+    {
+        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+        var sw = Stopwatch.StartNew();
+        using Process p = Process.Start(info) ?? throw new InvalidOperationException($"cannot start {program}");
+        Task<string> stderr = p.StandardError.ReadToEndAsync();
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        sw.Stop();
+        if (p.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"{Path.GetFileName(program)} failed ({p.ExitCode}): {stderr.Result}");
+        }
+        return (output, sw.Elapsed.TotalSeconds);
+    }
+
+    private static void Build(string root, string project)
+    {
+        var info = new ProcessStartInfo("dotnet") { WorkingDirectory = root, RedirectStandardOutput = true };
+        foreach (string a in new[] { "build", project, "-c", "Release", "--nologo", "-v", "quiet" })
+        {
+            info.ArgumentList.Add(a);
+        }
+        using Process p = Process.Start(info)!;
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        if (p.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"building {project} failed:\n{output}");
+        }
+    }
+
+    private static string FindRoot()
+    {
+        for (string? d = Directory.GetCurrentDirectory(); d is not null; d = Path.GetDirectoryName(d))
+        {
+            if (File.Exists(Path.Combine(d, "Ajeno.slnx")))
+            {
+                return d;
+            }
+        }
+        throw new InvalidOperationException("Run the window bench from inside the repository.");
+    }
+}

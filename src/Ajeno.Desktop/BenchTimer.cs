@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using System.Globalization;
+using Ajeno.Engine.Hosting;
+
+namespace Ajeno.Desktop;
+
+/// <summary>The figures of a bench tour: frame times of a screen, and the process's peak resident memory.</summary>
+public static class BenchTimer
+{
+    /// <summary>
+    /// Runs and draws <paramref name="frames"/> frames; answers the median wall time of one and of its drawing
+    /// (the host's after-frame step), in ms.
+    /// </summary>
+    public static (double Frame, double Draw) MedianFrameMs(HeadlessHost host, int frames)
+    {
+        var times = new double[Math.Max(1, frames)];
+        var draws = new double[times.Length];
+        var sw = new Stopwatch();
+        Action? draw = host.AfterFrame;
+        int n = 0;
+        host.AfterFrame = () =>
+        {
+            double t = sw.Elapsed.TotalMilliseconds;
+            draw?.Invoke();
+            draws[n] = sw.Elapsed.TotalMilliseconds - t;
+        };
+        try
+        {
+            for (n = 0; n < times.Length; n++)
+            {
+                sw.Restart();
+                host.Frame();
+                times[n] = sw.Elapsed.TotalMilliseconds;
+            }
+        }
+        finally
+        {
+            host.AfterFrame = draw;
+        }
+        Array.Sort(times);
+        Array.Sort(draws);
+        return (times[times.Length / 2], draws[draws.Length / 2]);
+    }
+
+    /// <summary>Peak resident memory (VmHWM) in MiB; 0 where /proc is not there.</summary>
+    public static double PeakResidentMiB()
+    {
+        const string status = "/proc/self/status";
+        if (!File.Exists(status))
+        {
+            return 0;
+        }
+        foreach (string line in File.ReadLines(status))
+        {
+            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+            {
+                string kb = line["VmHWM:".Length..].Trim().Split(' ')[0];
+                return double.Parse(kb, CultureInfo.InvariantCulture) / 1024.0;
+            }
+        }
+        return 0;
+    }
+}

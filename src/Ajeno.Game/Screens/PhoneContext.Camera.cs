@@ -1,0 +1,36 @@
+using Ajeno.Engine;
+
+using Ajeno.Game.Widgets;
+
+namespace Ajeno.Game.Screens;
+
+/// <summary>Slots of the camera app that other builders reach.</summary>
+public sealed partial class PhoneContext
+{
+    /// <summary>
+    /// The six camera feeds, each a list of its states in story order (element 0 shown at start, the others hidden):
+    /// the overview's `VideosSalon`, `VideosHab`, `VideosCocina` and the room views' `VideosSalonIN`, `VideosHabIN`,
+    /// `VideosCocinaIN`. Chapter 1 holds them; the later chapters advance them. By the camera app.
+    /// </summary>
+    public CameraFeeds? CameraFeeds;
+
+    /// <summary>The camera app's overview of the three cameras (`PanelCamarasGeneral`). By the camera app.</summary>
+    public SceneObject? CameraOverview;
+
+    /// <summary>The camera app's header back button (`VolverDeVigilux`). By the home screen.</summary>
+    public SceneObject? CameraBack;
+
+    /// <summary>The buttons of the app's two notices on the home screen: the tip's close, the notification's «Ignorar». By the home screen.</summary>
+    public Button? CameraTipClose, CameraNoticeIgnore;
+}
+
+/// <summary>The camera app's six feed lists.</summary>
+public sealed class CameraFeeds
+{
+    public SceneObjectList Salon { get; } = new();
+    public SceneObjectList Hab { get; } = new();
+    public SceneObjectList Cocina { get; } = new();
+    public SceneObjectList SalonIN { get; } = new();
+    public SceneObjectList HabIN { get; } = new();
+    public SceneObjectList CocinaIN { get; } = new();
+}

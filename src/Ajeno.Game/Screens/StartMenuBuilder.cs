@@ -1,0 +1,157 @@
+using System.Numerics;
+using Ajeno.Engine;
+using Ajeno.Game.Core;
+using Ajeno.Game.Start;
+
+using Ajeno.Game.Widgets;
+
+namespace Ajeno.Game.Screens;
+
+/// <summary>Builds the start menu: an overlay above the whole phone, faded away when the game starts.</summary>
+public static class StartMenuBuilder
+{
+    /// <summary>Builds the start menu above every layer of the phone.</summary>
+    public static void Build(PhoneContext ctx) =>
+        ctx.StartMenu = Build(ctx.Scene.Root, ctx.Text, PhoneContext.Need(ctx.NumericPIN, nameof(NumericPIN)), PhoneContext.Need(ctx.Battery, nameof(Battery)));
+
+    private static StartMenu Build(SceneObject canvas, ContentBook text, NumericPIN lockScreen, Battery battery)
+    {
+        SceneObject root = Ui.Layer(canvas, "StartMenu");
+        root.Add(new GroupOpacity());
+        var menu = root.Add(new StartMenu { countDown = lockScreen, countBattery = battery });
+        var panels = new SceneObject[9];
+
+        // 1: backdrop and header with the general countdown.
+        SceneObject backdrop = Ui.Panel(root, "FondoMenu", Theme.Background);
+        backdrop.Transform.Stretch();
+        panels[1] = backdrop;
+        Ui.Panel(backdrop, "FranjaAcento", Theme.AccentDark.WithAlpha(0.35f)).Transform.TopStrip(0, 520);
+        TextLabel title = Ui.Label(backdrop, "Titulo", text.Text("start:menu.title"), 150, Theme.Text, TextAlign.Center, FontKind.SansBold);
+        title.Object.Transform.TopStrip(180, 190);
+        TextLabel tagline = Ui.Label(backdrop, "Lema", text.Text("start:menu.tagline"), Theme.Secondary, Theme.Muted, TextAlign.Center);
+        tagline.Object.Transform.TopStrip(380, 110, 120, 120);
+        SceneObject clock = Ui.Card(backdrop, "RelojSesion", Theme.Raised);
+        clock.Transform.TopStrip(560, 170, 300, 300);
+        Ui.Icon(clock, "RelojSesionIcono", Icons.Hourglass, 56, Theme.Accent).Object.Transform.TopLeft(36, 30, 80, 110);
+        TextLabel countdown = Ui.Label(clock, "CuentaAtrasGeneral", "3600", 88, Theme.Text, TextAlign.Center, FontKind.Mono, VerticalAlign.Middle);
+        countdown.Wrap = false;
+        countdown.Object.Transform.TopStrip(8, 110, 100, 20);
+        TextLabel caption = Ui.Label(clock, "CuentaAtrasTexto", text.Text("start:menu.countdownCaption"), Theme.Small - 4, Theme.Muted, TextAlign.Center);
+        caption.Object.Transform.TopStrip(116, 44, 20, 20);
+        menu.WireCountdownText(countdown);
+
+        TextLabel footer = Ui.Label(backdrop, "Pie", text.Text("start:menu.footer"), Theme.Small - 4, Theme.Muted, TextAlign.Center);
+        footer.Object.Transform.BottomStrip(36, 44, 36, 36);
+
+        // 8: the line shown by the start button while the menu fades; it never catches the pointer.
+        SceneObject takePhone = root.AddChild("CogedElMovil");
+        takePhone.Transform.TopStrip(770, 80);
+        TextLabel tp = Ui.Label(takePhone, "CogedElMovilTexto", text.Text("start:menu.takePhone"), Theme.Title, Theme.Accent, TextAlign.Center, FontKind.SansBold);
+        tp.Object.Transform.Stretch();
+        panels[8] = takePhone;
+        takePhone.Hide();
+
+        // 5: welcome and the three start buttons.
+        SceneObject welcome = Ui.Card(root, "PanelInicio");
+        welcome.Transform.BottomStrip(130, 820, Theme.Margin * 2, Theme.Margin * 2);
+        SceneObject wStack = Stack(welcome, "PanelInicioContenido", 48);
+        Ui.Paragraph(wStack, "BienvenidaTexto", text.Text("start:welcome.body"), Theme.Body - 2, Theme.Text);
+        Ui.Row(wStack, "Separador", 12);
+        Sized(Ui.Button(wStack, "Comenzar", text.Text("start:welcome.start"), menu.StartGame, Ui.ButtonStyle.Primary, icon: Icons.Play), 132);
+        Sized(Ui.Button(wStack, "Recomendacion", text.Text("start:welcome.recommendation"), menu.Recomendation, Ui.ButtonStyle.Secondary, icon: Icons.Headphones), 120);
+        Sized(Ui.Button(wStack, "Preparar", text.Text("start:welcome.preparation"), menu.Preparar, Ui.ButtonStyle.Secondary, icon: Icons.Users), 120);
+        panels[5] = welcome;
+
+        // 4: the game master's menu, brought up by the corner button.
+        SceneObject gameMenu = Ui.Card(root, "PanelMenuPartida");
+        gameMenu.Transform.BottomStrip(120, 1020, Theme.Margin * 2, Theme.Margin * 2);
+        SceneObject gStack = Stack(gameMenu, "PanelMenuPartidaContenido", 48);
+        Ui.Paragraph(gStack, "MenuPartidaTitulo", text.Text("start:gameMenu.heading"), Theme.Title).Font = FontKind.SansBold;
+        Ui.Paragraph(gStack, "MenuPartidaTexto", text.Text("start:gameMenu.body"), Theme.Body - 6, Theme.Muted);
+        Sized(Ui.Button(gStack, "Continuar", text.Text("start:gameMenu.continue"), menu.Continuar, Ui.ButtonStyle.Primary, icon: Icons.Play), 128);
+        Sized(Ui.Button(gStack, "MenuRecomendacion", text.Text("start:gameMenu.recommendation"), menu.Recomendation, Ui.ButtonStyle.Secondary, icon: Icons.Headphones), 112);
+        Sized(Ui.Button(gStack, "MenuPreparar", text.Text("start:gameMenu.preparation"), menu.Preparar, Ui.ButtonStyle.Secondary, icon: Icons.Users), 112);
+        Sized(Ui.Button(gStack, "MenuComenzar", text.Text("start:gameMenu.start"), menu.StartGame, Ui.ButtonStyle.Secondary, icon: Icons.Hourglass), 112);
+        Sized(Ui.Button(gStack, "Emergencia", text.Text("start:gameMenu.emergency"), menu.Emergency, Ui.ButtonStyle.Danger, icon: Icons.Warning), 112);
+        panels[4] = gameMenu;
+
+        // 2: preparation, a full screen of its own.
+        SceneObject prep = Ui.Panel(root, "PanelPreparacion", Theme.Background);
+        prep.Transform.Stretch();
+        SceneObject pStack = Stack(prep, "PanelPreparacionContenido", Theme.Margin * 2, 160);
+        Ui.Paragraph(pStack, "PreparacionTitulo", text.Text("start:preparation.heading"), Theme.Title + 8).Font = FontKind.SansBold;
+        pStack.Get<VerticalStack>()!.Spacing = 30;
+        IReadOnlyList<string> items = text.List("start:preparation.items");
+        for (int i = 0; i < items.Count; i++)
+        {
+            Ui.Paragraph(pStack, "PreparacionPunto" + (i + 1), "•  " + items[i], Theme.Secondary + 2);
+        }
+        Ui.Row(pStack, "Separador", 24);
+        Sized(Ui.Button(pStack, "PrepararComenzar", text.Text("start:preparation.start"), menu.StartGame, Ui.ButtonStyle.Primary, icon: Icons.Play), 128);
+        Sized(Ui.Button(pStack, "PrepararVolver", text.Text("start:preparation.back"), menu.Back, Ui.ButtonStyle.Secondary, icon: Icons.ChevronLeft), 112);
+        panels[2] = prep;
+
+        // 6: emergency.
+        SceneObject emergency = Ui.Card(root, "PanelEmergencia", ColorF.Hex("#2A1416"));
+        emergency.Transform.BottomStrip(120, 980, Theme.Margin * 2, Theme.Margin * 2);
+        SceneObject eStack = Stack(emergency, "PanelEmergenciaContenido", 48);
+        Ui.Paragraph(eStack, "EmergenciaTitulo", text.Text("start:emergency.heading"), Theme.Title, Theme.Danger).Font = FontKind.SansBold;
+        Ui.Paragraph(eStack, "EmergenciaTexto", text.Text("start:emergency.body"), Theme.Body - 2);
+        Ui.Row(eStack, "Separador", 12);
+        Sized(Ui.Button(eStack, "EmergenciaContinuar", text.Text("start:emergency.continue"), menu.Continuar, Ui.ButtonStyle.Primary, icon: Icons.Play), 128);
+        Sized(Ui.Button(eStack, "EmergenciaMenu", text.Text("start:emergency.menu"), menu.Back, Ui.ButtonStyle.Secondary, icon: Icons.Bars), 112);
+        panels[6] = emergency;
+
+        // 3: the recommendation notice, a modal card above the rest.
+        SceneObject reco = Ui.Panel(root, "PanelRecomendacion", Theme.Scrim);
+        reco.Transform.Stretch();
+        SceneObject recoCard = Ui.Card(reco, "RecomendacionTarjeta", Theme.Raised);
+        recoCard.Transform.Centered(Theme.CanvasWidth - Theme.Margin * 4, 900);
+        // The card itself stacks its content and grows with it, whatever the font's real widths make of the text.
+        recoCard.Add(new VerticalStack { Spacing = 28, PaddingLeft = 48, PaddingRight = 48, PaddingTop = 48, PaddingBottom = 48, FitHeight = true });
+        SceneObject rStack = recoCard;
+        Ui.Icon(Ui.Row(rStack, "RecomendacionIconoFila", 110), "RecomendacionIcono", Icons.Headphones, 84, Theme.Accent).Object.Transform.Stretch();
+        Ui.Paragraph(rStack, "RecomendacionTitulo", text.Text("start:recommendation.heading"), Theme.Title, align: TextAlign.Center).Font = FontKind.SansBold;
+        Ui.Paragraph(rStack, "RecomendacionTexto", text.Text("start:recommendation.body"), Theme.Body - 4, Theme.Muted, TextAlign.Center);
+        Ui.Row(rStack, "Separador", 12);
+        Sized(Ui.Button(rStack, "RecomendacionOK", text.Text("start:recommendation.ok"), menu.OK), 120);
+        panels[3] = reco;
+
+        // 7: credits; no handler shows it.
+        SceneObject credits = Ui.Card(root, "PanelCreditos");
+        credits.Transform.Centered(800, 400);
+        SceneObject cStack = Stack(credits, "CreditosContenido", 48);
+        Ui.Paragraph(cStack, "CreditosTitulo", text.Text("start:credits.heading"), Theme.Title);
+        Ui.Paragraph(cStack, "CreditosTexto", text.Text("start:credits.body"), Theme.Secondary, Theme.Muted);
+        panels[7] = credits;
+
+        // 0: the corner button that brings the menu back; it stays pressable while the menu is invisible.
+        SceneObject corner = root.AddChild("BotonMenu");
+        corner.Transform.TopLeft(0, 0, 132, 96);
+        corner.CatchesPointerWhenTransparent = true;
+        corner.Add(new Image { Color = Theme.Clear });
+        corner.Add(new Engine.Button()).Bind(menu.Back);
+        Ui.Icon(corner, "BotonMenuIcono", Icons.Bars, 44, Theme.Muted).Object.Transform.Stretch();
+        panels[0] = corner;
+
+        menu.panels.AddRange(panels);
+        return menu;
+    }
+
+    private static SceneObject Stack(SceneObject card, string name, float padding, float top = -1)
+    {
+        SceneObject s = card.AddChild(name);
+        s.Transform.Stretch();
+        s.Add(new VerticalStack
+        {
+            Spacing = 28,
+            PaddingLeft = padding,
+            PaddingRight = padding,
+            PaddingTop = top >= 0 ? top : padding,
+            PaddingBottom = padding,
+        });
+        return s;
+    }
+
+    private static void Sized(SceneObject o, float height) => o.Transform.Size = new Vector2(100, height);
+}

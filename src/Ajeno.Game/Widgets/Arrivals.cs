@@ -1,0 +1,85 @@
+using System.Globalization;
+using Ajeno.Engine;
+
+namespace Ajeno.Game.Widgets;
+
+/// <summary>
+/// Notices new messages as the story shows them (whether or not the chat is open): stamps each with the local
+/// time it first appeared, puts it in the chat list's preview, and counts it as unread while the conversation
+/// is not on screen. Lives on an always-shown object.
+/// </summary>
+public sealed class Arrivals : Behaviour
+{
+    private readonly List<Entry> entries = new();
+    private int unread;
+
+    public SceneObject? Conversation;
+    public TextLabel? PreviewLabel;
+    public TextLabel? TimeLabel;
+    public SceneObject? Badge;
+    public TextLabel? BadgeNumber;
+
+    private sealed class Entry
+    {
+        public required SceneObject Group;
+        public required TextLabel[] Stamps;
+        public required string Preview;
+        public string? Stamp;
+    }
+
+    /// <summary>Registers a group of bubbles whose stamps get the time it first appears; the preview is its last text.</summary>
+    public void Track(SceneObject group, TextLabel[] stamps, string preview) =>
+        entries.Add(new Entry { Group = group, Stamps = stamps, Preview = preview });
+
+    /// <summary>The time stamp a group got when it appeared, or null while it has not (tests read it).</summary>
+    public string? StampOf(SceneObject group)
+    {
+        foreach (Entry e in entries)
+        {
+            if (ReferenceEquals(e.Group, group))
+            {
+                return e.Stamp;
+            }
+        }
+        return null;
+    }
+
+    public int Unread => unread;
+
+    protected override void Tick()
+    {
+        bool reading = Conversation is not null && Conversation.ShownInHierarchy;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            Entry e = entries[i];
+            if (e.Stamp is not null || !e.Group.ShownSelf)
+            {
+                continue;
+            }
+            // Formatted once per message, on the frame it arrives.
+            e.Stamp = LocalNow.ToString("HH:mm", CultureInfo.InvariantCulture);
+            for (int k = 0; k < e.Stamps.Length; k++)
+            {
+                e.Stamps[k].Text = e.Stamp;
+            }
+            if (PreviewLabel is not null)
+            {
+                PreviewLabel.Text = e.Preview;
+            }
+            if (TimeLabel is not null)
+            {
+                TimeLabel.Text = e.Stamp;
+            }
+            if (!reading)
+            {
+                unread++;
+            }
+        }
+        if (reading)
+        {
+            unread = 0;
+        }
+        Badge?.SetShown(unread > 0);
+        BadgeNumber?.SetWholeNumber(unread);
+    }
+}

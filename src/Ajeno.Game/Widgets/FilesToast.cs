@@ -1,0 +1,28 @@
+using Ajeno.Engine;
+using Ajeno.Game.Screens;
+
+namespace Ajeno.Game.Widgets;
+
+/// <summary>The small "cannot open" notice of the list: shown by a tap, gone after a few seconds.</summary>
+public sealed class FilesToast : Behaviour
+{
+    private float _left;
+
+    public TextLabel? Label { get; init; }
+
+    public void Say(string text)
+    {
+        Label!.Text = text;
+        _left = FilesBuilder.ToastSeconds;
+        Object.Show();
+    }
+
+    protected override void Tick()
+    {
+        _left -= DeltaTime;
+        if (_left <= 0f)
+        {
+            Object.Hide();
+        }
+    }
+}

@@ -1,0 +1,214 @@
+using System.Numerics;
+using Ajeno.Engine;
+using Ajeno.Engine.Hosting;
+using Ajeno.Game.Apps;
+using Ajeno.Tests.Game;
+using Ajeno.Tests.Phone;
+
+namespace Ajeno.Tests.Apps;
+
+/// <summary>The gallery, the zoom and the browser in the real scene, through real input from the home screen.</summary>
+public class GalleryBrowserSceneTests
+{
+    /// <summary>Opens the gallery and the photo numbered k (1–24) by its thumbnail, scrolling the grid as a player would.</summary>
+    private static void OpenPhoto(TestGame g, int k)
+    {
+        if (!g.Shown("galeriaPanel"))
+        {
+            g.Host.Click("GaleriaIcono");
+        }
+        for (int tries = 0; ; tries++)
+        {
+            try
+            {
+                g.Host.Click("Miniatura" + k);
+                break;
+            }
+            catch (HeadlessInputException) when (tries < 12)
+            {
+                float dy = g.Host.CenterOf(g.Host.Find("Miniatura" + k)).Y < 400 ? 500 : -500;
+                g.Host.Drag(new Vector2(540, 1200), new Vector2(540, 1200 + dy), 10);
+                g.Host.Advance(1f);
+            }
+        }
+        Assert.True(g.Shown("Foto" + k));
+    }
+
+    /// <summary>Every text of the labels under an object, shown or not.</summary>
+    private static List<string> TextsUnder(SceneObject o)
+    {
+        var texts = new List<string>();
+        void Walk(SceneObject x)
+        {
+            if (x.Get<TextLabel>() is { } l)
+            {
+                texts.Add(l.Text);
+            }
+            foreach (SceneObject c in x.Children)
+            {
+                Walk(c);
+            }
+        }
+        Walk(o);
+        return texts;
+    }
+
+    private static string? PictureUnder(SceneObject o) =>
+        o.Get<Image>()?.Picture ?? o.Children.Select(PictureUnder).FirstOrDefault(p => p is not null);
+
+    [Fact]
+    public void Photo_20_opens_from_its_thumbnail_back_hides_every_photo_and_only_the_home_screen_turns_the_swipe_on()
+    {
+        TestGame g = PhoneKit.AtHome();
+        Galeria galeria = g.Game.Phone.Galeria!;
+        var swipe = g.Game.Phone.MainPanel!.cantDrag!;
+        OpenPhoto(g, 20);
+        Assert.False(swipe.canDrag);
+        Assert.Equal(new[] { 19 }, Enumerable.Range(0, 24).Where(i => galeria.fotos[i].ShownSelf));
+        Assert.Equal("hace 6 días, 17:02", g.Host.TextOf("Foto20Fecha"));
+        Assert.Equal("Casa del Brezo, Nievares", g.Host.TextOf("Foto20Lugar"));
+
+        g.Host.Click("CerrarFoto");
+        Assert.DoesNotContain(galeria.fotos, f => f.ShownSelf);
+        Assert.True(g.Shown("GaleriaCuadricula"));
+        Assert.False(swipe.canDrag);
+        OpenPhoto(g, 3);
+        g.Host.Click("CerrarFoto");
+        g.Host.Click("VolverDeGaleria");
+        Assert.True(swipe.canDrag);
+        Assert.False(g.Shown("galeriaPanel"));
+    }
+
+    [Fact]
+    public void The_wheel_over_the_lintels_year_zooms_around_it_and_its_label_grows_with_the_photo()
+    {
+        TestGame g = PhoneKit.AtHome();
+        OpenPhoto(g, 7);
+        SceneObject year = g.Host.Find("Foto7Texto2");
+        Assert.Equal("AÑO DE 1706", year.Get<TextLabel>()!.Text);
+        Vector2 at = g.Host.CenterOf(year);
+        for (int i = 0; i < 8; i++)
+        {
+            g.Host.Wheel(1, at);
+        }
+        g.Host.Advance(1.5f);
+        Assert.Equal(MathF.Pow(1.1f, 8), g.Host.Find<AmpliarFoto2>("Foto7Visor").zoomActual, 4);
+        // Across, the year stays under the pointer; down, the view keeps the photo centred while it is shorter than
+        // the view, so the year may drift, but stays in sight.
+        Vector2 now = g.Host.CenterOf(year);
+        Assert.True(MathF.Abs(at.X - now.X) < 1f, $"{now} moved from {at}");
+        Rect view = g.Host.Find("Foto7Visor").Transform.World.CanvasRect;
+        Assert.True(now.Y > view.Y + 100 && now.Y < view.Bottom - 100, $"{now} left the view {view}");
+        Assert.Equal(MathF.Pow(1.1f, 8), year.Transform.World.Scale.X, 2);
+        // Still the thing under the pointer: a press there reaches the zoom view, nothing covers it.
+        g.Host.ReachableCenter(year.Parent!);
+    }
+
+    [Fact]
+    public void The_camera_rooms_and_the_opened_map_sit_in_zoom_views_and_the_map_zooms_around_its_cellar_note()
+    {
+        TestGame g = PhoneKit.AtHome();
+        foreach (string room in new[] { "PanelCamaraSalon", "PanelCamaraHabitacion", "PanelCamaraCocina" })
+        {
+            AmpliarFoto2 zoom = g.Host.Find<AmpliarFoto2>(room + "ImagenVista");
+            Assert.True(g.Host.Find(room + "Estado0").IsDescendantOf(zoom.Content!), room);
+        }
+        Assert.True(g.Host.Find("PanelCamaraCocinaEstado0").Children.Count > 0);
+
+        g.Host.Click("ArchivosIcono");
+        g.Host.Click("FilaPlanoCasaBrezo");
+        g.Host.Type("5238").Press(Key.Enter);
+        Assert.True(g.Shown("ArchivoAbiertoMapa"));
+        SceneObject note = g.Host.Find("PlanoNotaBodega");
+        Vector2 at = g.Host.CenterOf(note);
+        g.Host.ClickAt(at).ClickAt(at);
+        g.Host.Advance(1.5f);
+        Assert.Equal(2f, note.Transform.World.Scale.X, 2);
+        Assert.True(Vector2.Distance(at, g.Host.CenterOf(note)) < 2f);
+    }
+
+    // The clues that live in photos: the photo, its picture, and texts painted in it.
+    public static TheoryData<int, string, string[]> PhotoClues => new()
+    {
+        { 7, "gallery/foto07", new[] { "CAMINO · LOCURA · PEREGRINO", "AÑO DE 1706" } },
+        { 11, "gallery/foto11", new[] { "Venta en la Senda, s. XVII" } },
+        { 12, "gallery/foto12", new[] { "LA LEYENDA DEL", "LEÓN ROJO", "Texto e ilustraciones de Lucía Arnau", "Ediciones Candil" } },
+        { 15, "gallery/foto15", Array.Empty<string>() },
+        { 16, "gallery/foto16", new[] { "0", "1", "6", "7" } },
+        { 18, "gallery/foto18", new[] { "ÓRDÖG", "él" } },
+        { 19, "gallery/foto19", new[] { "ilustración", "de la venda" } },
+        { 21, "gallery/foto21", new[] { "AQVÍ QVEDÓ", "UN PEREGRINO" } },
+        { 22, "gallery/foto22", Array.Empty<string>() },
+    };
+
+    [Theory]
+    [MemberData(nameof(PhotoClues))]
+    public void Every_clue_photo_is_reachable_from_the_home_screen_with_its_picture_and_texts(int k, string picture, string[] texts)
+    {
+        TestGame g = PhoneKit.AtHome();
+        OpenPhoto(g, k);
+        SceneObject content = g.Host.Find<AmpliarFoto2>($"Foto{k}Visor").Content!;
+        Assert.Equal(picture, content.Get<Image>()!.Picture);
+        List<string> shown = TextsUnder(content);
+        foreach (string text in texts)
+        {
+            Assert.Contains(text, shown);
+        }
+    }
+
+    // The clues that live in web pages: the clicks from the browser's start screen, the page and texts in it.
+    public static TheoryData<string, string, string[]> PageClues => new()
+    {
+        { "NavBuscar EscogerBusqueda NavResultados1Item1", "Web0", new[] { "La venta se cerró en 1706.", "Órdög", "La leyenda del león rojo", "CAMINO · LOCURA · PEREGRINO" } },
+        { "NavBuscar EscogerBusqueda NavResultados1Item2", "Web1", new[] { "Ruta de la leyenda del león rojo", "dintel de 1706" } },
+        { "NavBuscar EscogerBusqueda3 NavResultados3Item1", "Web4", new[] { "diablo, demonio", "Órdög" } },
+        { "NavBuscar EscogerBusqueda2 NavResultados2Noticia2", "Web0", new[] { "Órdög" } },
+        { "NavBuscar EscogerBusqueda3 NavResultados3Relacionada1", "Web0", new[] { "La leyenda del león rojo" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(PageClues))]
+    public void Every_clue_page_is_reachable_from_the_home_screen_and_says_what_the_clue_table_says(string clicks, string page, string[] texts)
+    {
+        TestGame g = PhoneKit.AtHome();
+        g.Host.Click("NavegadorIcono");
+        foreach (string name in clicks.Split(' '))
+        {
+            g.Host.Click(name);
+        }
+        Assert.True(g.Shown(page));
+        string all = string.Join("\n", TextsUnder(g.Host.Find(page)));
+        foreach (string text in texts)
+        {
+            Assert.Contains(text, all);
+        }
+    }
+
+    [Fact]
+    public void Screens_the_browser_leaves_shown_stay_under_the_ones_shown_with_them_and_the_way_home_keeps_them()
+    {
+        TestGame g = PhoneKit.AtHome();
+        g.Host.Click("NavegadorIcono");
+        Assert.False(g.Game.Phone.Swipe!.avisoApps!.ShownSelf);
+        g.Host.Click("NavBuscar").Click("EscogerBusqueda2");
+        // The search panel covers the second search's results, which it leaves shown.
+        g.Host.Click("NavResultados2BarraDireccion");
+        Assert.True(g.Host.Find("NavResultados2").ShownSelf);
+        Assert.Throws<HeadlessInputException>(() => g.Host.ReachableCenter(g.Host.Find("NavResultados2Item1")));
+        // The first search leaves screen 6 shown: its own screens lie over it.
+        g.Host.Click("EscogerBusqueda");
+        Assert.True(g.Host.Find("NavResultados2").ShownSelf);
+        Assert.Throws<HeadlessInputException>(() => g.Host.ReachableCenter(g.Host.Find("NavResultados2Item1")));
+        g.Host.Click("NavResultados1Item3");
+        Assert.True(g.Shown("Web3"));
+        g.Host.Click("Web3BarraAtras");
+        Assert.False(g.Shown("Web3"));
+
+        g.Host.Click("NavResultados1BarraInicio");
+        Assert.False(g.Shown("Nav"));
+        Assert.True(g.Game.Phone.MainPanel!.cantDrag!.canDrag);
+        g.Host.Click("NavegadorIcono");
+        Assert.True(g.Shown("NavResultados1"));
+        Assert.True(g.Shown("NavResultados1Imagenes"));
+    }
+}
