@@ -58,7 +58,7 @@ public static class Chapter5Builder
         SceneObject sent = card.AddChild("ImagenAudioEnviado");
         sent.Transform.TopLeft(430, 100, 170, 40);
         Ui.Icon(sent, "ImagenAudioEnviadoIcono", Icons.Check, 26, Theme.Accent).Object.Transform.TopLeft(0, 0, 40, 40);
-        TextLabel sentText = Ui.Label(sent, "ImagenAudioEnviadoTexto", t.Text(F + "ImagenAudioEnviado"), Theme.Small - 4, Theme.Text.WithAlpha(0.62f), TextAlign.Right);
+        TextLabel sentText = Ui.Label(sent, "ImagenAudioEnviadoTexto", t.Text(F + "ImagenAudioEnviado"), Theme.Small - 4, Theme.Text.WithAlpha(0.62f));
         sentText.Wrap = false;
         sentText.Object.Transform.TopLeft(40, 0, 130, 40);
         sent.Hide();

@@ -7,10 +7,9 @@ namespace Ajeno.Game.Screens;
 
 /// <summary>
 /// Makes, first of all, every chapter controller and the app controllers that several screens share, on
-/// always-shown objects, so that any builder can reach them; and stands in for the parts of chapters whose
-/// builders do not exist yet (hang-up lengths, hidden pages). A chapter's own builder fills its controller and
-/// takes its stand-in lines out of here (a controller the design puts on a later-shown object, like chapter 5's,
-/// is made again there, in place of the one here).
+/// always-shown objects, so that any builder can reach them; each chapter's own builder fills its controller (a
+/// controller the design puts on a later-shown object, like chapter 5's, is made again there, in place of the one
+/// here).
 /// </summary>
 public static class StandInsBuilder
 {
@@ -30,17 +29,5 @@ public static class StandInsBuilder
         ctx.Vivuriro11 = ctx.Controller(new Vivuriro11());
         ctx.CameraVideos = ctx.Controller(new CameraVideos());
         ctx.Archivos = ctx.Controller(new Archivos());
-    }
-
-    public static void Wire(PhoneContext ctx)
-    {
-        // Every caller hangs up when the recording ends.
-        SoundBank s = ctx.Sounds;
-        ctx.Vivuriro2!.tiempoParaColgarLLamada = s.Length("LlamadaMaster4");
-        ctx.Vivuriro2.tiempoParaColgarLLamadaFinal = s.Length("LlamadaMaster5");
-        ctx.Vivuriro3!.tiempoParaColgarRespiracion = s.Length("llamadaMasterRespiración");
-        ctx.Vivuriro3.tiempoParaColgarLlamada6 = s.Length("LlamadaMaster6");
-        ctx.Vivuriro4!.tiempoParaColgarLlamada7 = s.Length("LlamadaMaster7");
-        ctx.Vivuriro4.tiempoParaColgarLlamada8 = s.Length("LlamadaMaster8");
     }
 }

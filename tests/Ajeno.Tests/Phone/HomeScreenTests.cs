@@ -30,6 +30,7 @@ public class HomeScreenTests
         { "AjustesIcono", "PantallaAjustes", "VolverDeAjustes", false },
         { "AppCamaras", "AppCamara", "VolverDeVigilux", false },
         { "LlamadasGrabadasIcono", null!, null!, true },
+        { "NavegadorIcono", "Nav", "NavInicioBarraInicio", true },
     };
 
     [Theory]
