@@ -167,6 +167,15 @@ public class Chapter5Tests
     }
 
     [Fact]
+    public void Recording_frames_allocate_nothing_once_warm()
+    {
+        TestGame g = Chapter5Play.AfterCall8();
+        Chapter1Play.OpenConversation(g);
+        g.Host.PressOn("BotonGrabar").Advance(1);
+        Assert.Equal(0, Allocation.LeastPerWindow(() => g.Host.Frame()));
+    }
+
+    [Fact]
     public void A_hold_ended_by_the_window_losing_focus_counts_as_a_release()
     {
         TestGame g = Chapter5Play.AfterCall8();
