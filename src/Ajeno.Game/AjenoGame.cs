@@ -73,8 +73,9 @@ public sealed class AjenoGame
         new(CameraAppBuilder.Build, CameraAppBuilder.Wire),
         new(FilesBuilder.Build, FilesBuilder.Wire),
         new(Chapter1Builder.Build, Chapter1Builder.Wire),
-        // Chapters 2 to 4 here, in order.
-
+        new(Chapter2Builder.Build, Chapter2Builder.Wire),
+        new(Chapter3Builder.Build, Chapter3Builder.Wire),
+        new(Chapter4Builder.Build, Chapter4Builder.Wire),
         new(Chapter5Builder.Build, Chapter5Builder.Wire),
         new(Chapter6Builder.Build, Chapter6Builder.Wire),
         new(Chapter7Builder.Build, Chapter7Builder.Wire),

@@ -105,6 +105,21 @@ public static class ChatBuilder
         return group;
     }
 
+    /// <summary>
+    /// The players' typed answer and Marcos's immediate reaction, one message group, hidden: its first bubble is an
+    /// empty outgoing one whose text label (returned) the chapter keeps filled with the typed text (`RespuestaText`).
+    /// </summary>
+    public static (SceneObject Group, TextLabel Echo) EchoMessage(ChatKit.Conversation thread, PhoneContext ctx, string name, IReadOnlyList<string> reaction)
+    {
+        var lines = new List<Line> { new(ChatKit.Sender.Outgoing, "") };
+        foreach (string s in reaction)
+        {
+            lines.Add(new Line(ChatKit.Sender.Incoming, s));
+        }
+        SceneObject group = Message(thread, ctx, name, lines);
+        return (group, ChatKit.BubbleText(group));
+    }
+
     /// <summary>A message of the conversation's past, always shown, with the date it was sent.</summary>
     public static SceneObject PastMessage(ChatKit.Conversation thread, string name, ChatKit.Sender sender, IReadOnlyList<string> texts, string stamp)
     {

@@ -44,12 +44,6 @@ public static class StandInsBuilder
     {
         // Every caller hangs up when the recording ends.
         SoundBank s = ctx.Sounds;
-        ctx.Vivuriro2!.tiempoParaColgarLLamada = s.Length("LlamadaMaster4");
-        ctx.Vivuriro2.tiempoParaColgarLLamadaFinal = s.Length("LlamadaMaster5");
-        ctx.Vivuriro3!.tiempoParaColgarRespiracion = s.Length("llamadaMasterRespiración");
-        ctx.Vivuriro3.tiempoParaColgarLlamada6 = s.Length("LlamadaMaster6");
-        ctx.Vivuriro4!.tiempoParaColgarLlamada7 = s.Length("LlamadaMaster7");
-        ctx.Vivuriro4.tiempoParaColgarLlamada8 = s.Length("LlamadaMaster8");
         ctx.Vivuriro8!.tiempoParaColgarLlamada12 = s.Length("LlamadaMaster12");
         ctx.Vivuriro9!.tiempoParaColgarLlamada13 = s.Length("LlamadaMaster13");
         ctx.Vivuriro10!.tiempoParaColgarLlamada14 = s.Length("LlamadaMaster14");

@@ -453,7 +453,11 @@ public class CameraAppTests
         {
             case 1: ctx.Vivuriro!.empezamosLaPartida = true; break;
             case 2: ctx.Vivuriro2!.puedeNotificar = true; break;
-            case 3: ctx.Vivuriro3!.respuesta4Respondida = true; break;
+            case 3:
+                // Chapter 3's confirmation would ring call 7 over the home screen; the reminder is what is watched here.
+                ctx.Vivuriro3!.respuesta4Respondida = true;
+                ctx.Vivuriro4!.tiempoParaLlamada7 = Countdown.Parked;
+                break;
             default: ctx.Vivuriro7!.llamada11Colgada = true; break;
         }
     }

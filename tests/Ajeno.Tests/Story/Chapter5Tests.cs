@@ -225,7 +225,8 @@ public class Chapter5Tests
         Assert.False(g.Shown("LlamadaEnCurso9"));
         Assert.False(p.Chapter5Content.ShownSelf);
         Assert.True(p.PanelAudios.BotonesAudio[8].ShownSelf);
-        Assert.False(p.Vivuriro.VideosSalon[3].ShownSelf);
+        // Chapter 4 keeps its sign (state 3) shown in every frame after call 7; state 4 is drawn above it.
+        Assert.True(p.Vivuriro.VideosSalon[3].ShownSelf);
         Assert.True(p.Vivuriro.VideosSalon[4].ShownSelf);
         // The players were in the conversation: it turns to chapter 6's page, whose first reply is offered.
         Assert.True(g.Shown("BotonRespuesta6_1"));
