@@ -77,18 +77,21 @@ public static class StartMenuBuilder
 
         // 4: the game master's menu, brought up by the corner button.
         SceneObject gameMenu = Ui.Card(root, "PanelMenuPartida");
-        gameMenu.Transform.BottomStrip(120, 1020, Theme.Margin * 2, Theme.Margin * 2);
-        SceneObject gStack = Stack(gameMenu, "PanelMenuPartidaContenido", 48);
+        gameMenu.Transform.BottomStrip(120, 1060, Theme.Margin * 2, Theme.Margin * 2);
+        SceneObject gStack = Stack(gameMenu, "PanelMenuPartidaContenido", 40);
         Ui.Paragraph(gStack, "MenuPartidaTitulo", text.Text("start:gameMenu.heading"), Theme.Title).Font = FontKind.SansBold;
-        // The game in progress at a glance, live while this menu is up.
+        // The game in progress at a glance, live while this menu is up: four lines set close together.
+        SceneObject status = gStack.AddChild("EstadoPartida");
+        status.Transform.Size = new Vector2(100, 0);
+        status.Add(new VerticalStack { Spacing = 10, FitHeight = true });
         gameMenu.Add(new GameMasterStatus
         {
             Progress = ctx.Progress,
             Battery = battery,
-            ChapterLine = Ui.Paragraph(gStack, "EstadoCapitulo", "", Theme.Body - 4, Theme.Accent),
-            TimeLine = Ui.Paragraph(gStack, "EstadoTiempo", "", Theme.Secondary, Theme.Text),
-            HelpLine = Ui.Paragraph(gStack, "EstadoAyudas", "", Theme.Secondary, Theme.Text),
-            StepLine = Ui.Paragraph(gStack, "EstadoUltimoPaso", "", Theme.Secondary, Theme.Muted),
+            ChapterLine = Ui.Paragraph(status, "EstadoCapitulo", "", Theme.Body - 4, Theme.Accent),
+            TimeLine = Ui.Paragraph(status, "EstadoTiempo", "", Theme.Secondary, Theme.Text),
+            HelpLine = Ui.Paragraph(status, "EstadoAyudas", "", Theme.Secondary, Theme.Text),
+            StepLine = Ui.Paragraph(status, "EstadoUltimoPaso", "", Theme.Secondary, Theme.Muted),
             NotStarted = text.Text("start:status.notStarted"),
             ChapterText = text.Text("start:status.chapter"),
             EndedText = text.Text("start:status.ended"),
@@ -99,10 +102,10 @@ public static class StartMenuBuilder
         });
         CountBoughtAnswers(ctx.Scene.Root, gameMenu.Get<GameMasterStatus>()!);
         Sized(Ui.Button(gStack, "Continuar", text.Text("start:gameMenu.continue"), menu.Continuar, Ui.ButtonStyle.Primary, icon: Icons.Play), 128);
-        Sized(Ui.Button(gStack, "MenuRecomendacion", text.Text("start:gameMenu.recommendation"), menu.Recomendation, Ui.ButtonStyle.Secondary, icon: Icons.Headphones), 112);
-        Sized(Ui.Button(gStack, "MenuPreparar", text.Text("start:gameMenu.preparation"), menu.Preparar, Ui.ButtonStyle.Secondary, icon: Icons.Users), 112);
-        Sized(Ui.Button(gStack, "MenuComenzar", text.Text("start:gameMenu.start"), menu.StartGame, Ui.ButtonStyle.Secondary, icon: Icons.Hourglass), 112);
-        Sized(Ui.Button(gStack, "Emergencia", text.Text("start:gameMenu.emergency"), menu.Emergency, Ui.ButtonStyle.Danger, icon: Icons.Warning), 112);
+        Sized(Ui.Button(gStack, "MenuRecomendacion", text.Text("start:gameMenu.recommendation"), menu.Recomendation, Ui.ButtonStyle.Secondary, icon: Icons.Headphones), 104);
+        Sized(Ui.Button(gStack, "MenuPreparar", text.Text("start:gameMenu.preparation"), menu.Preparar, Ui.ButtonStyle.Secondary, icon: Icons.Users), 104);
+        Sized(Ui.Button(gStack, "MenuComenzar", text.Text("start:gameMenu.start"), menu.StartGame, Ui.ButtonStyle.Secondary, icon: Icons.Hourglass), 104);
+        Sized(Ui.Button(gStack, "Emergencia", text.Text("start:gameMenu.emergency"), menu.Emergency, Ui.ButtonStyle.Danger, icon: Icons.Warning), 104);
         panels[4] = gameMenu;
 
         // 2: preparation, a full screen of its own.

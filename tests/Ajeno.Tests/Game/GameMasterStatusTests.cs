@@ -22,6 +22,15 @@ public class GameMasterStatusTests
             "Pistas pedidas: 0 · Respuestas finales: 0",
             "Último paso: ninguna llamada colgada todavía",
         }, Status(fresh));
+        // The menu's card holds its status and all its buttons, below the session clock.
+        Ajeno.Engine.Rect Box(string name) => fresh.Host.Find(name).Transform.World.CanvasRect;
+        Ajeno.Engine.Rect card = Box("PanelMenuPartida");
+        Assert.True(card.Y >= Box("RelojSesion").Bottom, $"{card} under {Box("RelojSesion")}");
+        foreach (string name in new[] { "EstadoUltimoPaso", "Continuar", "Emergencia" })
+        {
+            Assert.True(Box(name).Y >= card.Y && Box(name).Bottom <= card.Bottom, $"{name} {Box(name)} in {card}");
+        }
+        Assert.True(Box("EstadoUltimoPaso").Bottom <= Box("Continuar").Y);
 
         // Chapter 2 by real input, with its three hints and its final answer bought.
         TestGame g = Playthrough.ToCall3();
