@@ -72,6 +72,7 @@ public sealed unsafe class Renderer
         Raylib.EndScissorMode();
         _clipDepth = 0;
         Raylib.EndMode2D();
+        _pictures.EndFrame();
     }
 
     private void DrawItemComponents(in DrawItem item)
