@@ -84,11 +84,20 @@ public static class HomeBuilder
         main.AppCamaras = AppIcon(grid2, "AppCamaras", t.Text("home:apps.vigilux"), Icons.Eye, ColorF.Hex("#123A36"), 1, 0, main.AbrirAppCamaras);
         main.AppCamaras.Hide();
 
-        // The page indicator over the dock.
+        // The page indicator at the right edge, one dot above the other as the pages move (the swipe brings the
+        // second page up from below); the lit dot is the page shown.
         SceneObject dots = home.AddChild("PantallaApps");
-        dots.Transform.Centered(80, 20, 0.5f, 1f, 0, -310);
-        Ui.Panel(dots, "PuntoPagina1", Theme.Text, 8).Transform.TopLeft(12, 2, 16, 16);
-        Ui.Panel(dots, "PuntoPagina2", Theme.Muted.WithAlpha(0.5f), 8).Transform.TopLeft(52, 2, 16, 16);
+        dots.Transform.Centered(20, 80, 1f, 0f, -26, 640);
+        SceneObject dot1 = Ui.Panel(dots, "PuntoPagina1", Theme.Muted.WithAlpha(0.5f), 8);
+        dot1.Transform.TopLeft(2, 12, 16, 16);
+        SceneObject dot2 = Ui.Panel(dots, "PuntoPagina2", Theme.Muted.WithAlpha(0.5f), 8);
+        dot2.Transform.TopLeft(2, 52, 16, 16);
+        SceneObject lit1 = Ui.Panel(dot1, "PuntoPagina1Activo", Theme.Text, 8);
+        lit1.Transform.Stretch();
+        SceneObject lit2 = Ui.Panel(dot2, "PuntoPagina2Activo", Theme.Text, 8);
+        lit2.Transform.Stretch();
+        dots.Add(new ShownWhileHidden { Watched = page2, Target = lit1 });
+        dots.Add(new Twins { Sources = new[] { page2 }, Copies = new[] { lit2 } });
         main.PantallaApps = dots;
 
         // The dock: phone, chat, mail and camera.
