@@ -81,7 +81,8 @@ public static class HomeBuilder
         SceneObject grid2 = page2.AddChild("CuadriculaMasApps");
         grid2.Transform.TopStrip(70, CellHeight);
         AppIcon(grid2, "AjustesIcono", t.Text("home:apps.ajustes"), Icons.Gear, ColorF.Hex("#5B6270"), 0, 0, main.AjustesMenu);
-        main.AppCamaras = AppIcon(grid2, "AppCamaras", t.Text("home:apps.vigilux"), Icons.Eye, ColorF.Hex("#123A36"), 1, 0, main.AbrirAppCamaras);
+        main.AppCamaras = AppIcon(grid2, "AppCamaras", t.Text("home:apps.vigilux"), Icons.Eye, ColorF.Hex("#123A36"), 1, 0, main.AbrirAppCamaras,
+            VigiluxLogo);
         main.AppCamaras.Hide();
 
         // The page indicator at the right edge, one dot above the other as the pages move (the swipe brings the
@@ -191,7 +192,11 @@ public static class HomeBuilder
     }
 
     /// <summary>An app icon: a 168 px rounded tile with a glyph and the app's name below, in a grid cell.</summary>
-    public static SceneObject AppIcon(SceneObject grid, string name, string caption, string glyph, ColorF tile, int column, int row, Action? handler)
+    /// <summary>The Vigilux logo (art/cam-logo.svg), its one icon on the home screen, in the store and on its start screen.</summary>
+    public const string VigiluxLogo = "cam-logo";
+
+    public static SceneObject AppIcon(SceneObject grid, string name, string caption, string glyph, ColorF tile, int column, int row, Action? handler,
+        string? picture = null)
     {
         SceneObject cell = grid.AddChild(name);
         cell.Transform.TopLeft(column * CellWidth, row * RowPitch, CellWidth, CellHeight);
@@ -203,7 +208,17 @@ public static class HomeBuilder
         }
         SceneObject square = Ui.Panel(cell, name + "Tile", tile, Theme.IconRadius);
         square.Transform.Centered(Theme.IconTile, Theme.IconTile, 0.5f, 0f, 0, Theme.IconTile / 2);
-        Ui.Icon(square, name + "Glifo", glyph, 76, ColorF.White).Object.Transform.Stretch();
+        if (picture is not null)
+        {
+            // A logo drawn as a whole tile of its own.
+            Image image = square.Require<Image>();
+            image.Picture = picture;
+            image.Color = ColorF.White;
+        }
+        else
+        {
+            Ui.Icon(square, name + "Glifo", glyph, 76, ColorF.White).Object.Transform.Stretch();
+        }
         TextLabel label = Ui.Label(cell, name + "Nombre", caption, Theme.Small, Theme.Text, TextAlign.Center);
         label.Wrap = false;
         label.Object.Transform.TopStrip(Theme.IconTile + 12, 44);
