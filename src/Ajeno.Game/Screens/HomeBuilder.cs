@@ -55,10 +55,12 @@ public static class HomeBuilder
         Ui.Avatar(preview, "WidgetChatsAvatar", "M", 112, Theme.AccentDark).Transform.TopLeft(24, 26, 112, 112);
         Ui.Label(preview, "WidgetChatsRemitente", t.Text("home:widget.sender"), Theme.Body - 4, Theme.Text, font: FontKind.SansBold)
             .Object.Transform.TopLeft(160, 22, 560, 56);
-        Ui.Label(preview, "WidgetChatsHora", t.Text("home:widget.time"), Theme.Small, Theme.Muted, TextAlign.Right)
-            .Object.Transform.TopLeft(700, 28, 240, 44);
+        TextLabel widgetTime = Ui.Label(preview, "WidgetChatsHora", t.Text("home:widget.time"), Theme.Small, Theme.Muted, TextAlign.Right);
+        widgetTime.Object.Transform.TopLeft(700, 28, 240, 44);
         TextLabel previewText = Ui.Label(preview, "WidgetChatsTexto", t.Text("home:widget.preview"), Theme.Secondary - 2, Theme.Muted);
         previewText.Object.Transform.TopLeft(160, 80, 780, 84);
+        // Yesterday's message until a newer one arrives (the chat's arrivals write them).
+        (ctx.HomeWidgetPreview, ctx.HomeWidgetTime) = (previewText, widgetTime);
 
         SceneObject grid1 = page1.AddChild("CuadriculaApps");
         grid1.Transform.TopStrip(360, 2 * RowPitch, Theme.Margin, Theme.Margin);
