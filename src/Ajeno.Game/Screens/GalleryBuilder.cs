@@ -45,7 +45,7 @@ public static class GalleryBuilder
     public static void Wire(PhoneContext ctx) => ctx.Galeria!.cantDrag = ctx.Swipe2;
 
     /// <summary>One photo of the list: its picture, its size in the picture's own units and its painted texts.</summary>
-    private sealed record Photo(string Picture, float Width, float Height, string Date, string Day, string Place, string Alt, PaintedText[] Texts);
+    private sealed record Photo(string Picture, float Width, float Height, string Date, string Day, string Place, PaintedText[] Texts);
 
     private sealed record PaintedText(string Text, float X, float Y, float Size, ColorF Color, FontKind Font, TextAlign Align);
 
@@ -70,7 +70,7 @@ public static class GalleryBuilder
             int comma = date.LastIndexOf(", ", StringComparison.Ordinal);
             string day = comma > 0 ? date[..comma] : date;
             string picture = file.EndsWith(".svg", StringComparison.Ordinal) ? file[..^".svg".Length] : file;
-            photos[i] = new Photo(picture, w, h, date, day, t.Text(p + ".place"), t.Text(p + ".alt"), texts.ToArray());
+            photos[i] = new Photo(picture, w, h, date, day, t.Text(p + ".place"), texts.ToArray());
         }
         return photos;
     }
