@@ -27,7 +27,19 @@ public static class InputMapper
         Vector2 p = box.ToCanvas(Raylib.GetMousePosition());
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
         input.SetPointer(p, down);
-        if (down)
+        int fingers = Raylib.GetTouchPointCount();
+        if (fingers >= 2)
+        {
+            // A touch screen's fingers, for the photo zoom's pinch; the first one also drives the pointer.
+            Span<Touch> t = stackalloc Touch[2];
+            for (int i = 0; i < 2; i++)
+            {
+                t[i] = new Touch(Raylib.GetTouchPointId(i), box.ToCanvas(Raylib.GetTouchPosition(i)));
+            }
+            input.SetPointer(t[0].Position, true);
+            input.SetTouches(t);
+        }
+        else if (down)
         {
             Span<Touch> t = stackalloc Touch[1];
             t[0] = new Touch(0, p);
@@ -49,6 +61,7 @@ public static class InputMapper
             input.SetKey(ek, Raylib.IsKeyDown(rk));
         }
         input.SetKey(Key.Enter, Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter));
+        input.SetKey(Key.Shift, Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift));
 
         bool command = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
             || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper);

@@ -33,6 +33,7 @@ public sealed class InputRouter
     private bool _dragging;
     private bool _eligibleForClick;
     private SceneObject? _doubleTarget;
+    private bool _severalFingers;
     private SceneObject? _lastTapTarget;
     private Vector2 _lastTapPos;
     private double _lastTapTime;
@@ -84,6 +85,8 @@ public sealed class InputRouter
             Move(pos);
             Release(pos);
         }
+        // A press during which a second finger touched was a pinch, not a tap.
+        _severalFingers |= down && input.TouchCount > 1;
         _wasDown = down;
         _lastPos = pos;
     }
@@ -190,10 +193,11 @@ public sealed class InputRouter
                 }
             }
         }
-        if (!_dragging)
+        if (!_dragging && !_severalFingers)
         {
             Tap(pos);
         }
+        _severalFingers = false;
         _downTarget = null;
         _clickTarget = null;
         _dragTarget = null;
@@ -327,23 +331,63 @@ public sealed class InputRouter
         }
         if (submit)
         {
-            field.Submit?.Invoke();
+            ApplyKey(field, Key.Enter);
         }
     }
+
+    private readonly List<TextInput> _formFields = new();
 
     private void ApplyKey(TextInput field, Key key)
     {
         switch (key)
         {
+            case Key.Tab:
+                MoveInForm(field, _scene.Input.IsKeyDown(Key.Shift) ? -1 : 1, wrap: true);
+                return;
+            case Key.Enter:
+                if (!MoveInForm(field, 1, wrap: false))
+                {
+                    field.Submit?.Invoke();
+                }
+                return;
             case Key.Backspace: field.Backspace(); break;
             case Key.Delete: field.Delete(); break;
             case Key.Left: field.MoveLeft(); break;
             case Key.Right: field.MoveRight(); break;
             case Key.Home: field.MoveHome(); break;
             case Key.End: field.MoveEnd(); break;
-            case Key.Enter: field.Submit?.Invoke(); break;
             case Key.Escape: _scene.Focus.Clear(); break;
         }
+    }
+
+    /// <summary>
+    /// Focuses the field <paramref name="step"/> places from <paramref name="field"/> among its form's shown fields;
+    /// false when the field is in no form or (without <paramref name="wrap"/>) there is no such field.
+    /// </summary>
+    private bool MoveInForm(TextInput field, int step, bool wrap)
+    {
+        if (Form.Of(field) is not { } form)
+        {
+            return false;
+        }
+        form.ShownFields(_formFields);
+        int at = _formFields.IndexOf(field);
+        int n = _formFields.Count;
+        if (at < 0 || n < 2)
+        {
+            return false;
+        }
+        int next = at + step;
+        if (next < 0 || next >= n)
+        {
+            if (!wrap)
+            {
+                return false;
+            }
+            next = (next % n + n) % n;
+        }
+        _formFields[next].Focus();
+        return true;
     }
 
     /// <summary>The nearest object, from <paramref name="hit"/> upwards, that has a component of type T.</summary>

@@ -225,6 +225,9 @@ public enum Key
     Enter,
     Escape,
     Tab,
+
+    /// <summary>Either Shift key, held as a modifier (Shift+Tab moves back through a form).</summary>
+    Shift,
 }
 
 /// <summary>

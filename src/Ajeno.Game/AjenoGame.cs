@@ -63,7 +63,7 @@ public sealed class AjenoGame
     /// </summary>
     private static IReadOnlyList<ScreenBuilder> Builders() =>
     [
-        new(StandInsBuilder.Build, StandInsBuilder.Wire),
+        new(StandInsBuilder.Build),
         new(HomeBuilder.Build, HomeBuilder.Wire),
         new(ContactsBuilder.Build, ContactsBuilder.Wire),
         new(RecordedCallsBuilder.Build),
@@ -73,7 +73,20 @@ public sealed class AjenoGame
         new(CameraAppBuilder.Build, CameraAppBuilder.Wire),
         new(FilesBuilder.Build, FilesBuilder.Wire),
         new(Chapter1Builder.Build, Chapter1Builder.Wire),
+        new(Chapter2Builder.Build, Chapter2Builder.Wire),
+        new(Chapter3Builder.Build, Chapter3Builder.Wire),
+        new(Chapter4Builder.Build, Chapter4Builder.Wire),
+        new(Chapter5Builder.Build, Chapter5Builder.Wire),
+        new(Chapter6Builder.Build, Chapter6Builder.Wire),
+        new(Chapter7Builder.Build, Chapter7Builder.Wire),
+
+        new(Chapter8Builder.Build, Chapter8Builder.Wire),
+        new(Chapter9Builder.Build, Chapter9Builder.Wire),
+        new(Chapter10Builder.Build, Chapter10Builder.Wire),
+        new(Chapter11Builder.Build, Chapter11Builder.Wire),
+
         new(StatusBarBuilder.Build, StatusBarBuilder.Wire),
+        new(HomeBarBuilder.Build),
         new(EndBuilder.Build),
         new(StartMenuBuilder.Build),
     ];

@@ -348,6 +348,15 @@ public sealed class HeadlessHost
         return Frame();
     }
 
+    /// <summary>Presses a key while a modifier is held (Shift+Tab).</summary>
+    public HeadlessHost Press(Key modifier, Key key)
+    {
+        Scene.Input.SetKey(modifier, true);
+        Press(key);
+        Scene.Input.SetKey(modifier, false);
+        return Frame();
+    }
+
     /// <summary>
     /// Delivers a text and a key press in the same frame (a quick typist's last letter and Enter), then releases the key.
     /// </summary>

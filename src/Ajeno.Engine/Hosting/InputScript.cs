@@ -10,9 +10,10 @@ namespace Ajeno.Engine.Hosting;
 /// # comments and blank lines are skipped
 /// click Comenzar          press and release on the object of that name
 /// wait 2.5                let 2.5 seconds pass
+/// until Colgar 120        let time pass until the object of that name is shown (fails after 120 s), then a frame
 /// type 1403               type text into the focused field, a character a frame
 /// paste texto largo       paste text into the focused field
-/// key Enter               press a key (Backspace, Delete, Left, Right, Home, End, Enter, Escape, Tab)
+/// key Enter               press a key (Backspace, Delete, Left, Right, Home, End, Enter, Escape, Tab; Shift+Tab)
 /// drag Tapa 0 -600        drag from an object's centre by an offset
 /// dragat 540 1500 0 -600  drag from a canvas point by an offset
 /// hold BotonGrabar 8      hold the pointer on an object
@@ -62,6 +63,13 @@ public static class InputScript
             case "wait":
                 host.Advance(F(a, 0));
                 break;
+            case "until":
+            {
+                string name = string.Join(' ', a[..^1]);
+                host.AdvanceUntil(() => host.IsShown(name), F(a, a.Length - 1), "'" + name + "' to be shown");
+                host.Frame();
+                break;
+            }
             case "frames":
                 for (int i = 0, n = (int)F(a, 0); i < n; i++)
                 {
@@ -75,7 +83,14 @@ public static class InputScript
                 host.Paste(rest);
                 break;
             case "key":
-                host.Press(Enum.Parse<Key>(rest, ignoreCase: true));
+                if (rest.Split('+') is [var modifier, var key])
+                {
+                    host.Press(Enum.Parse<Key>(modifier, ignoreCase: true), Enum.Parse<Key>(key, ignoreCase: true));
+                }
+                else
+                {
+                    host.Press(Enum.Parse<Key>(rest, ignoreCase: true));
+                }
                 break;
             case "drag":
                 host.Drag(string.Join(' ', a[..^2]), new Vector2(F(a, a.Length - 2), F(a, a.Length - 1)));

@@ -3,6 +3,7 @@ using Ajeno.Engine;
 using Ajeno.Game.Apps;
 using Ajeno.Game.Core;
 using Ajeno.Game.Home;
+using Ajeno.Game.Widgets;
 
 namespace Ajeno.Game.Screens;
 
@@ -70,13 +71,14 @@ public static class BrowserBuilder
     // Pieces ----------------------------------------------------------------------------------------------------
 
     /// <summary>The address bar: a left button (home or back) and the rounded address with its padlock.</summary>
-    private static SceneObject Bar(PhoneContext ctx, SceneObject parent, string name, string url, string leftIcon, Action left, Action? onAddress)
+    private static SceneObject Bar(SceneObject parent, string name, string url, string leftIcon, Action left, Action? onAddress)
     {
         SceneObject bar = Ui.Panel(parent, name, Chrome);
         bar.Transform.TopStrip(0, BarHeight);
         SceneObject b = Ui.Panel(bar, name + (leftIcon == Icons.House ? "Inicio" : "Atras"), Theme.Clear, 48);
         b.Transform.TopLeft(24, (BarHeight - 104) / 2, 104, 104);
         b.Add(new Engine.Button()).Bind(left);
+        b.Add(new BackControl());
         Ui.Icon(b, b.Name + "Icono", leftIcon, 44, Ink).Object.Transform.Stretch();
         SceneObject pill = Ui.Panel(bar, name + "Direccion", Page, 999);
         pill.Transform.TopStrip((BarHeight - 100) / 2, 100, 148, Theme.Margin);
@@ -141,8 +143,15 @@ public static class BrowserBuilder
         Text(card, name + "Extracto", t.Text(key + ".snippet"), Theme.Small + 2, Grey);
     }
 
-    private static void Heading(SceneObject column, string name, string text) =>
-        Text(column, name, text, Theme.Secondary + 2, Ink, FontKind.SansBold);
+    /// <summary>A search's second screen, under its first: a rule and a heading.</summary>
+    private static SceneObject SecondScreen(SceneObject nav, string name, string title)
+    {
+        SceneObject s = Screen(nav, name, FirstScreenHeight, Ui.ScreenHeight - FirstScreenHeight);
+        Ui.Panel(s, name + "Linea", Line).Transform.TopStrip(0, 2, Theme.Margin, Theme.Margin);
+        Ui.Label(s, name + "Titulo", title, Theme.Secondary + 2, Ink, font: FontKind.SansBold)
+            .Object.Transform.TopStrip(28, 56, Theme.Margin + 12, Theme.Margin);
+        return s;
+    }
 
     // Screens -----------------------------------------------------------------------------------------------------
 
@@ -150,7 +159,7 @@ public static class BrowserBuilder
     {
         ContentBook t = ctx.Text;
         SceneObject s = Screen(nav, "NavInicio", 0, Ui.ScreenHeight);
-        Bar(ctx, s, "NavInicioBarra", t.Text("browser:start.url"), Icons.House, n.VolverMenuPrincipal, n.Buscar2);
+        Bar(s, "NavInicioBarra", t.Text("browser:start.url"), Icons.House, n.VolverMenuPrincipal, n.Buscar2);
         Ui.Icon(s, "NavInicioLogo", Icons.Compass, 180, Link).Object.Transform.Centered(240, 240, 0.5f, 0f, 0, 470);
         Ui.Label(s, "NavInicioNombre", t.Text("browser:start.logo"), 104, Ink, TextAlign.Center, FontKind.SansBold)
             .Object.Transform.TopStrip(620, 130);
@@ -182,6 +191,7 @@ public static class BrowserBuilder
         SceneObject cancel = Ui.Panel(top, "CerrarPanelBusqueda", Theme.Clear, 999);
         cancel.Transform.TopLeft(Theme.CanvasWidth - 240, (BarHeight - 100) / 2, 220, 100);
         cancel.Add(new Engine.Button()).Bind(n.CerrarPanelBusqueda);
+        cancel.Add(new BackControl());
         Ui.Label(cancel, "CerrarPanelBusquedaTexto", t.Text("browser:search.cancel"), Theme.Secondary, Link, TextAlign.Center, FontKind.SansBold, VerticalAlign.Middle)
             .Object.Transform.Stretch();
 
@@ -206,7 +216,7 @@ public static class BrowserBuilder
     {
         ContentBook t = ctx.Text;
         SceneObject s = Screen(nav, name, 0, FirstScreenHeight);
-        Bar(ctx, s, name + "Barra", t.Text(key + ".url"), Icons.House, n.VolverMenuPrincipal, n.Buscar2);
+        Bar(s, name + "Barra", t.Text(key + ".url"), Icons.House, n.VolverMenuPrincipal, n.Buscar2);
         column = Column(s, name + "Lista", BarHeight + 16);
         Text(column, name + "Cuenta", t.Text("browser:results.count"), Theme.Small - 4, Grey);
         return s;
@@ -226,10 +236,7 @@ public static class BrowserBuilder
     private static SceneObject Search1Second(PhoneContext ctx, SceneObject nav, Navegador n)
     {
         ContentBook t = ctx.Text;
-        SceneObject s = Screen(nav, "NavResultados1Imagenes", FirstScreenHeight, Ui.ScreenHeight - FirstScreenHeight);
-        Ui.Panel(s, "NavResultados1ImagenesLinea", Line).Transform.TopStrip(0, 2, Theme.Margin, Theme.Margin);
-        Ui.Label(s, "NavResultados1ImagenesTitulo", t.Text("browser:results.search1.images"), Theme.Secondary + 2, Ink, font: FontKind.SansBold)
-            .Object.Transform.TopStrip(28, 56, Theme.Margin + 12, Theme.Margin);
+        SceneObject s = SecondScreen(nav, "NavResultados1Imagenes", t.Text("browser:results.search1.images"));
         float w = (Theme.CanvasWidth - 2 * (Theme.Margin + 12) - 2 * 18) / 3f;
         for (int i = 0; i < 3; i++)
         {
@@ -255,10 +262,8 @@ public static class BrowserBuilder
     private static SceneObject Search2Second(PhoneContext ctx, SceneObject nav, Navegador n)
     {
         ContentBook t = ctx.Text;
-        SceneObject s = Screen(nav, "NavResultados2Noticias", FirstScreenHeight, Ui.ScreenHeight - FirstScreenHeight);
-        Ui.Panel(s, "NavResultados2NoticiasLinea", Line).Transform.TopStrip(0, 2, Theme.Margin, Theme.Margin);
-        SceneObject col = Column(s, "NavResultados2NoticiasLista", 28);
-        Heading(col, "NavResultados2NoticiasTitulo", t.Text("browser:results.search2.news"));
+        SceneObject s = SecondScreen(nav, "NavResultados2Noticias", t.Text("browser:results.search2.news"));
+        SceneObject col = Column(s, "NavResultados2NoticiasLista", 96);
         for (int i = 0; i < 2; i++)
         {
             string key = $"browser:results.search2.newsItems.{i}";
@@ -289,10 +294,7 @@ public static class BrowserBuilder
     private static SceneObject Search3Second(PhoneContext ctx, SceneObject nav, Navegador n)
     {
         ContentBook t = ctx.Text;
-        SceneObject s = Screen(nav, "NavResultados3Relacionadas", FirstScreenHeight, Ui.ScreenHeight - FirstScreenHeight);
-        Ui.Panel(s, "NavResultados3RelacionadasLinea", Line).Transform.TopStrip(0, 2, Theme.Margin, Theme.Margin);
-        Ui.Label(s, "NavResultados3RelacionadasTitulo", t.Text("browser:results.search3.related"), Theme.Secondary + 2, Ink, font: FontKind.SansBold)
-            .Object.Transform.TopStrip(28, 56, Theme.Margin + 12, Theme.Margin);
+        SceneObject s = SecondScreen(nav, "NavResultados3Relacionadas", t.Text("browser:results.search3.related"));
         IReadOnlyList<string> items = t.List("browser:results.search3.relatedItems");
         for (int i = 0; i < items.Count; i++)
         {
@@ -314,7 +316,7 @@ public static class BrowserBuilder
         string key = $"browser:webs.{index}";
         string name = "Web" + index;
         SceneObject s = Screen(nav, name, 0, Ui.ScreenHeight);
-        Bar(ctx, s, name + "Barra", t.Text(key + ".url"), Icons.ChevronLeft, n.Volver, null);
+        Bar(s, name + "Barra", t.Text(key + ".url"), Icons.ChevronLeft, n.Volver, null);
 
         SceneObject view = s.AddChild(name + "Vista");
         view.Transform.Stretch(0, BarHeight, 0, 0);
@@ -398,5 +400,6 @@ public static class BrowserBuilder
         SceneObject pic = frame.AddChild(name);
         pic.Transform.Centered(pw * s, ph * s);
         pic.Add(new Image { Picture = picture, BlocksPointer = false });
+        GalleryBuilder.PaintTextsOf(ctx, pic, picture, s);
     }
 }

@@ -139,7 +139,7 @@ public static class CameraAppBuilder
         glow.Transform.Centered(640, 640, 0.5f, 0.27f);
         SceneObject logo = start.AddChild("VigiluxLogo");
         logo.Transform.Centered(300, 300, 0.5f, 0.27f);
-        logo.Add(new Image { Picture = "cam-logo", BlocksPointer = false });
+        logo.Add(new Image { Picture = HomeBuilder.VigiluxLogo, BlocksPointer = false });
         Ui.Label(start, "VigiluxMarca", t.Text("camera:start.brand"), Theme.Title + 36, Theme.Text, TextAlign.Center, FontKind.SansBold)
             .Object.Transform.Centered(900, 110, 0.5f, 0.27f, 0, 250);
         Ui.Label(start, "VigiluxLema", t.Text("camera:start.tagline"), Theme.Body, Theme.Muted, TextAlign.Center)
@@ -164,11 +164,13 @@ public static class CameraAppBuilder
         ContentBook t = ctx.Text;
         SceneObject form = Ui.Panel(start, "PanelIniciarSesion", Night);
         form.Transform.Stretch();
+        // Tab moves between the address and the password; Enter in the address moves on, in the password logs in.
+        form.Add(new Form());
         cam.PanelIniciarSesion = form;
 
         SceneObject logo = form.AddChild("PanelIniciarSesionLogo");
         logo.Transform.TopLeft(Theme.Margin, 48, 120, 120);
-        logo.Add(new Image { Picture = "cam-logo", BlocksPointer = false });
+        logo.Add(new Image { Picture = HomeBuilder.VigiluxLogo, BlocksPointer = false });
         Ui.Label(form, "PanelIniciarSesionMarca", t.Text("camera:start.brand"), Theme.Title, Theme.Text, font: FontKind.SansBold, valign: VerticalAlign.Middle)
             .Object.Transform.TopLeft(180, 48, 600, 120);
 
@@ -200,8 +202,9 @@ public static class CameraAppBuilder
 
         Ui.Button(form, "BotonEntrar", t.Text("camera:login.enter"), cam.IniciarSesion2, Ui.ButtonStyle.Primary, Theme.Body)
             .Transform.TopStrip(1020, 132, Theme.Margin * 2, Theme.Margin * 2);
-        Ui.Button(form, "VolverPanelIS", t.Text("camera:login.back"), cam.VolverPanelIS, Ui.ButtonStyle.Secondary, Theme.Body, Icons.ChevronLeft)
-            .Transform.TopStrip(1176, 120, Theme.Margin * 2, Theme.Margin * 2);
+        SceneObject formBack = Ui.Button(form, "VolverPanelIS", t.Text("camera:login.back"), cam.VolverPanelIS, Ui.ButtonStyle.Secondary, Theme.Body, Icons.ChevronLeft);
+        formBack.Transform.TopStrip(1176, 120, Theme.Margin * 2, Theme.Margin * 2);
+        formBack.Add(new BackControl());
         form.Hide();
     }
 
@@ -284,8 +287,9 @@ public static class CameraAppBuilder
         SceneObject view = Ui.Panel(content, name, ColorF.Hex("#040605"));
         view.Transform.Stretch();
 
-        Ui.Button(view, backName, t.Text("camera:feed.back"), cam.VolverPanelCmaras, Ui.ButtonStyle.Secondary, Theme.Secondary, Icons.ChevronLeft)
-            .Transform.TopLeft(Theme.Margin, 24, 280, 96);
+        SceneObject back = Ui.Button(view, backName, t.Text("camera:feed.back"), cam.VolverPanelCmaras, Ui.ButtonStyle.Secondary, Theme.Secondary, Icons.ChevronLeft);
+        back.Transform.TopLeft(Theme.Margin, 24, 280, 96);
+        back.Add(new BackControl());
         LivePill(ctx, view, name + "EnDirecto").Transform.TopLeft(Theme.CanvasWidth - Theme.Margin - 250, 42, 250, 60);
 
         SceneObject frame = Frame(ctx, view, name + "Imagen", camera, 0, 150, Theme.CanvasWidth);
@@ -514,7 +518,7 @@ public static class CameraAppBuilder
         n.Transform.TopStrip(Theme.StatusBarHeight + 16, 262, Theme.Margin / 2, Theme.Margin / 2);
         SceneObject icon = n.AddChild("notificacionPistaIcono");
         icon.Transform.TopLeft(32, 32, 64, 64);
-        icon.Add(new Image { Picture = "cam-logo", BlocksPointer = false });
+        icon.Add(new Image { Picture = HomeBuilder.VigiluxLogo, BlocksPointer = false });
         Ui.Label(n, "notificacionPistaApp", t.Text("camera:notices.app") + " · " + t.Text("camera:notices.now"), Theme.Small, Theme.Muted, valign: VerticalAlign.Middle)
             .Object.Transform.TopLeft(116, 32, 600, 64);
         Ui.Label(n, "notificacionPistaTexto", t.Text("camera:notices.hint"), Theme.Secondary, Theme.Text)

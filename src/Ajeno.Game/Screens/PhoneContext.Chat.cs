@@ -21,6 +21,18 @@ public sealed partial class PhoneContext
     /// <summary>What the chat list puts before a preview of the players' own message («Tú: »). By the chat.</summary>
     public string ChatPreviewPrefix = "";
 
-    /// <summary>The placeholder of the conversation's message field. By the chat.</summary>
+    /// <summary>The home screen widget's preview text and time, which follow the newest message. By the home screen.</summary>
+    public TextLabel? HomeWidgetPreview, HomeWidgetTime;
+
+    /// <summary>
+    /// What the conversation's greyed message row says while the players can only tap replies («Marcos no puede leer
+    /// mensajes ahora»; see `ChatKit.InputRow`). By the chat.
+    /// </summary>
     public string ChatPlaceholder = "";
+
+    /// <summary>
+    /// Each chapter's content on its conversation page (its reply bar), hidden until the previous chapter's last
+    /// hang-up shows it (`vivuriro5` of `Vivuriro4`, `vivuriro6In` of `Vivuriro5`…). By each chapter's builder.
+    /// </summary>
+    public SceneObject? Chapter5Content, Chapter6Content, Chapter7Content, Chapter8Content;
 }

@@ -27,6 +27,7 @@ public sealed partial class PhoneContext
         Phone = Ui.Layer(canvas, "Telefono");
         Home = Ui.Layer(Phone, "Inicio");
         Apps = Ui.Layer(Phone, "Apps");
+        HomeBarLayer = Ui.Layer(Phone, "CapaBarraInicio");
         Lock = Ui.Layer(Phone, "Bloqueo");
         Calls = Ui.Layer(Phone, "Llamadas");
         StatusBar = Ui.Layer(Phone, "BarraEstado");
@@ -54,6 +55,9 @@ public sealed partial class PhoneContext
 
     /// <summary>The app screens, each a full-screen panel over the home screen (below the status bar).</summary>
     public SceneObject Apps { get; }
+
+    /// <summary>The home bar, above every app screen (whichever builder made it) and below the lock screen.</summary>
+    public SceneObject HomeBarLayer { get; }
 
     /// <summary>The lock screen, above the home screen and the apps until the phone is unlocked.</summary>
     public SceneObject Lock { get; }

@@ -3,11 +3,14 @@ using Ajeno.Game.Core;
 using Ajeno.Game.Apps;
 using Ajeno.Game.Story;
 
-using Ajeno.Game.Widgets;
-
 namespace Ajeno.Game.Screens;
 
-/// <summary>The chapter and app controllers whose screens come later: for now only their flags, on always-shown objects.</summary>
+/// <summary>
+/// Makes, first of all, every chapter controller and the app controllers that several screens share, on
+/// always-shown objects, so that any builder can reach them; each chapter's own builder fills its controller (a
+/// controller the design puts on a later-shown object, like chapter 5's, is made again there, in place of the one
+/// here).
+/// </summary>
 public static class StandInsBuilder
 {
     public static void Build(PhoneContext ctx)
@@ -16,7 +19,8 @@ public static class StandInsBuilder
         ctx.Vivuriro2 = ctx.Controller(new Vivuriro2());
         ctx.Vivuriro3 = ctx.Controller(new Vivuriro3());
         ctx.Vivuriro4 = ctx.Controller(new Vivuriro4());
-        ctx.Vivuriro5 = ctx.Controller(new Vivuriro5());
+        // Chapter 5 lives on its record control, which its builder makes.
+        ctx.Vivuriro5 = new Vivuriro5();
         ctx.Vivuriro6 = ctx.Controller(new Vivuriro6());
         ctx.Vivuriro7 = ctx.Controller(new Vivuriro7());
         ctx.Vivuriro8 = ctx.Controller(new Vivuriro8());
@@ -25,35 +29,5 @@ public static class StandInsBuilder
         ctx.Vivuriro11 = ctx.Controller(new Vivuriro11());
         ctx.CameraVideos = ctx.Controller(new CameraVideos());
         ctx.Archivos = ctx.Controller(new Archivos());
-
-        // Chapter 10's chat pages, closed by leaving the camera app: hidden marks until that chapter brings its own.
-        SceneObject page = ctx.Controllers.AddChild("Vivuriro10ChatPendiente");
-        page.Hide();
-        ctx.Vivuriro10.vivuriro = page;
-        SceneObject chat = ctx.Controllers.AddChild("Vivuriro10ChatMarcosPendiente");
-        chat.Hide();
-        ctx.Vivuriro10.chatMarcos = chat;
-    }
-
-    public static void Wire(PhoneContext ctx)
-    {
-        // Every caller hangs up when the recording ends.
-        SoundBank s = ctx.Sounds;
-        ctx.Vivuriro2!.tiempoParaColgarLLamada = s.Length("LlamadaMaster4");
-        ctx.Vivuriro2.tiempoParaColgarLLamadaFinal = s.Length("LlamadaMaster5");
-        ctx.Vivuriro3!.tiempoParaColgarRespiracion = s.Length("llamadaMasterRespiración");
-        ctx.Vivuriro3.tiempoParaColgarLlamada6 = s.Length("LlamadaMaster6");
-        ctx.Vivuriro4!.tiempoParaColgarLlamada7 = s.Length("LlamadaMaster7");
-        ctx.Vivuriro4.tiempoParaColgarLlamada8 = s.Length("LlamadaMaster8");
-        ctx.Vivuriro5!.tiempoParaColgar9 = s.Length("LlamadaMaster9");
-        ctx.Vivuriro6!.tiempoParaColgarLlamada10 = s.Length("LlamadaMaster10");
-        ctx.Vivuriro7!.tiempoParaColgarLlamada11 = s.Length("LlamadaMaster11");
-        ctx.Vivuriro8!.tiempoParaColgarLlamada12 = s.Length("LlamadaMaster12");
-        ctx.Vivuriro9!.tiempoParaColgarLlamada13 = s.Length("LlamadaMaster13");
-        ctx.Vivuriro10!.tiempoParaColgarLlamada14 = s.Length("LlamadaMaster14");
-        ctx.Vivuriro10.tiempoParaColgarLlamada15 = s.Length("LlamadaMaster15");
-        ctx.Vivuriro10.tiempoParaColgarLlamada16 = s.Length("LlamadaMaster16");
-        ctx.Vivuriro10.tiempoParaColgarLlamada17 = s.Length("LlamadaMasterMal");
-        ctx.Vivuriro11!.tiempoParaColgarLlamada18 = s.Length("LlamadaMaster18");
     }
 }

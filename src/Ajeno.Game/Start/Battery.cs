@@ -111,7 +111,8 @@ public sealed class Battery : ScreenController
         return string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}:{2:00}", h, m, s);
     }
 
-    private static void ShowElapsed(TextLabel label, float seconds, ref long shown)
+    /// <summary>Writes an elapsed time into a label as "{0:0}:{1:00}:{2:00}", making the text only when the shown seconds change.</summary>
+    public static void ShowElapsed(TextLabel label, float seconds, ref long shown)
     {
         (int h, int m, int s) = Split(seconds);
         long key = (h * 60L + m) * 60L + s;

@@ -1,7 +1,5 @@
 using Ajeno.Engine;
-using Ajeno.Game.Core;
 using Ajeno.Game.Start;
-using Ajeno.Game.Screens;
 
 namespace Ajeno.Game.Widgets;
 

@@ -1,9 +1,6 @@
-using System.Globalization;
-using System.Numerics;
 using Ajeno.Engine;
 using Ajeno.Game.Apps;
 using Ajeno.Game.Core;
-using Ajeno.Game.Screens;
 
 namespace Ajeno.Game.Widgets;
 

@@ -1,9 +1,4 @@
-using System.Numerics;
 using Ajeno.Engine;
-using Ajeno.Game.Apps;
-using Ajeno.Game.Core;
-using Ajeno.Game.Home;
-using Ajeno.Game.Screens;
 
 namespace Ajeno.Game.Widgets;
 

@@ -1,8 +1,4 @@
-using System.Globalization;
-using System.Numerics;
 using Ajeno.Engine;
-using Ajeno.Game.Core;
-using Ajeno.Game.Screens;
 
 namespace Ajeno.Game.Widgets;
 

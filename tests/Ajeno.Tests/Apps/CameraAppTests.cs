@@ -158,6 +158,29 @@ public class CameraAppTests
     }
 
     [Fact]
+    public void The_login_form_is_filled_by_keyboard_alone_Tab_and_Shift_Tab_move_and_Enter_in_the_last_field_logs_in()
+    {
+        TestGame g = InApp();
+        g.Host.Click("BotonIniciarSesion1").Click("IPCampoTexto");
+        g.Host.Type("201.63.158.249");
+        // Enter in the address moves on to the password instead of trying a login without it.
+        g.Host.Press(Key.Enter);
+        Assert.False(g.Shown("textoIncorrectoLogin"));
+        Assert.True(g.Host.Find<TextInput>("ContraCampoTexto").Focused);
+        g.Host.Press(Key.Shift, Key.Tab);
+        Assert.True(g.Host.Find<TextInput>("IPCampoTexto").Focused);
+        g.Host.Press(Key.Tab);
+        Assert.True(g.Host.Find<TextInput>("ContraCampoTexto").Focused);
+        g.Host.Type("7185");
+        // From the last field Tab wraps to the first.
+        g.Host.Press(Key.Tab).Press(Key.Tab);
+        Assert.True(g.Host.Find<TextInput>("ContraCampoTexto").Focused);
+        g.Host.Press(Key.Enter);
+        Assert.True(Ctx(g).CameraVideos!.sesionIniciada);
+        Assert.True(g.Shown("PanelCamarasGeneral"));
+    }
+
+    [Fact]
     public void A_last_digit_typed_in_the_same_frame_as_Enter_is_part_of_the_login()
     {
         TestGame g = InApp();
@@ -430,7 +453,11 @@ public class CameraAppTests
         {
             case 1: ctx.Vivuriro!.empezamosLaPartida = true; break;
             case 2: ctx.Vivuriro2!.puedeNotificar = true; break;
-            case 3: ctx.Vivuriro3!.respuesta4Respondida = true; break;
+            case 3:
+                // Chapter 3's confirmation would ring call 7 over the home screen; the reminder is what is watched here.
+                ctx.Vivuriro3!.respuesta4Respondida = true;
+                ctx.Vivuriro4!.tiempoParaLlamada7 = Countdown.Parked;
+                break;
             default: ctx.Vivuriro7!.llamada11Colgada = true; break;
         }
     }

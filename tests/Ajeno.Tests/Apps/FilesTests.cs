@@ -241,6 +241,21 @@ public class FilesTests
     }
 
     [Fact]
+    public void The_plan_shows_its_padlock_until_its_password_opens_it_and_the_usual_mark_after()
+    {
+        TestGame g = InFiles();
+        Assert.True(g.Shown("FilaPlanoCasaBrezoMarca"));
+        Assert.EndsWith("protegido", g.Host.TextOf("FilaPlanoCasaBrezoDetalle"));
+        Assert.False(g.Shown("FilaPlanoCasaBrezoAbierto"));
+        g.Host.Click("FilaPlanoCasaBrezo").Type("5238").Press(Key.Enter);
+        g.Host.Click("VolverDeMapa");
+        Assert.False(g.Shown("FilaPlanoCasaBrezoMarca"));
+        Assert.False(g.Shown("FilaPlanoCasaBrezoDetalle"));
+        Assert.True(g.Shown("FilaPlanoCasaBrezoAbierto"));
+        Assert.Equal("Plano · 1 página", g.Host.TextOf("FilaPlanoCasaBrezoDetalleAbierto"));
+    }
+
+    [Fact]
     public void A_last_digit_typed_in_the_same_frame_as_Enter_is_part_of_the_map_password()
     {
         TestGame g = InFiles();
@@ -323,7 +338,10 @@ public class FilesTests
         main.DescargarArchivoOrdog();
         g.Host.Click("ArchivosIcono").Click("ArchivoOrdog");
         Assert.True(g.Shown("ArchivoAbiertoOrdog"));
-        Assert.True(files.archivoOrdogAccedido);
+        // Chapter 7 takes the signal in the same frame: it offers its second reply and lowers the flag.
+        SceneObject reply = g.Game.Phone.Vivuriro7!.BotonesRespuesta[1];
+        Assert.True(reply.ShownSelf);
+        Assert.False(files.archivoOrdogAccedido);
         Assert.Equal(new[] { 0 }, ShownPages(files));
         Assert.Equal("Página 1 de 8", g.Host.TextOf("PaginaOrdog1Pie"));
         Assert.Equal("ÓRDÖG", g.Host.TextOf("PaginaOrdog1Titulo"));
@@ -344,12 +362,12 @@ public class FilesTests
         }
         Assert.Equal("El anillo", g.Host.TextOf("PaginaOrdog5Titulo"));
 
-        // Chapter 7 consumes the flag; leaving and opening again starts over and raises it anew.
-        files.archivoOrdogAccedido = false;
+        // Leaving and opening again starts over and raises the signal anew.
+        reply.Hide();
         g.Host.Click("VolverDeOrdog");
         Assert.False(g.Shown("ArchivoAbiertoOrdog"));
         g.Host.Click("ArchivoOrdog");
-        Assert.True(files.archivoOrdogAccedido);
+        Assert.True(reply.ShownSelf);
         Assert.Equal(new[] { 0 }, ShownPages(files));
     }
 

@@ -105,6 +105,26 @@ public class GalleryBrowserSceneTests
     }
 
     [Fact]
+    public void Warm_frames_of_a_photo_easing_its_zoom_or_held_in_a_pinch_allocate_nothing()
+    {
+        TestGame g = PhoneKit.AtHome();
+        OpenPhoto(g, 12);
+        AmpliarFoto2 zoom = g.Host.Find<AmpliarFoto2>("Foto12Visor");
+        g.Host.Advance(1f);
+        // A slow easing keeps the scale moving through every measured window.
+        zoom.zoomLerpVel = 0.01f;
+        g.Host.Wheel(6, new Vector2(540, 900));
+        Assert.Equal(0, Ajeno.Tests.Game.Allocation.LeastPerWindow(() => g.Host.Frame()));
+        Assert.NotEqual(zoom.zoomActual, zoom.Content!.Transform.LocalScale.X);
+
+        Vector2 a = new(400, 900), b = new(700, 1000);
+        g.Host.TwoFingers(a, b);
+        int step = 0;
+        Assert.Equal(0, Ajeno.Tests.Game.Allocation.LeastPerWindow(() => g.Host.TwoFingers(a, b + new Vector2(step++ % 40, 0))));
+        Assert.True(zoom.isPinching);
+    }
+
+    [Fact]
     public void The_camera_rooms_and_the_opened_map_sit_in_zoom_views_and_the_map_zooms_around_its_cellar_note()
     {
         TestGame g = PhoneKit.AtHome();
@@ -210,5 +230,11 @@ public class GalleryBrowserSceneTests
         g.Host.Click("NavegadorIcono");
         Assert.True(g.Shown("NavResultados1"));
         Assert.True(g.Shown("NavResultados1Imagenes"));
+
+        // The phone's home bar walks back through the page and the results to the home screen.
+        g.Host.Click("NavResultados1Item1");
+        g.Host.Click("BarraInicio");
+        Assert.False(g.Shown("Nav"));
+        Assert.True(g.Shown("PantallaInicio"));
     }
 }

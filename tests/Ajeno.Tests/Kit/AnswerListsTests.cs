@@ -13,6 +13,17 @@ public class AnswerListsTests
     public static TheoryData<string, int, string[]> Lists => new()
     {
         { "chapter02", 2, ["6071", "6 0 7 1"] },
+        { "chapter03-mayusculas", 84, ["CAMINÓ LÓCURA PEREGRINÓ", "OFBFKN HCZKKF DXOVRDCAL", "CAMINO, LOCURA, PEREGRINO", "CÁMÍNÓ /LÓCÚRÁ /PEREGRINO."] },
+        { "chapter03-minusculas", 175, ["Ofbfkn hczkkf dxovrdcal", "camino, locura, peregrino", "Camino/ Locura/ Peregrino", "Cámínó /Lócúrá /Pérégrínó."] },
+        { "chapter04-grupo1", 6, ["LA LEYENDA DEL LEÓN ROJO", "LEYENDA LEON ROJO"] },
+        { "chapter04-grupo2", 8, ["EL LEON ROJO", "LEÓN ROJO."] },
+        { "chapter04-grupo3", 44, ["El leon rojo", "el león rojo", "el Leon rojo."] },
+        { "chapter04-grupo4", 76, ["La leyenda del leon rojo", "La Leyenda Del León Rojo", "La leyenda del León Rojo."] },
+        { "chapter07", 36, ["Órdög", "Ordog", "ÓRDÖG.", "ordog", "Ördög."] },
+        { "chapter08", 26, ["Anillo", "anilló", "ÁNÍLLÓ.", "aníllo.", "ANILLO"] },
+        { "chapter09-sangre", 6, ["sangre", "SANGRE."] },
+        { "chapter09-gotas", 155, ["Gotas de sangre", "GOTAS SANGRE.", "Tela con sangre", "Gasas sangre", "gasas sangre.", "gota de Sangre."] },
+        { "chapter09-venda", 56, ["venda con sangre", "Vendas Sangre.", "Venda con SANGRE.", "VENDA CON SANGRE."] },
     };
 
     private static readonly ContentBook Book = ContentBook.Load(Path.Combine(AjenoGame.FindDataRoot(), "content"));

@@ -91,4 +91,67 @@ public class ChatTests
         Assert.False(g.Shown("EscribiendoMarcos"));
         Assert.Equal("en línea", g.Host.TextOf("ChatMarcosEstado0"));
     }
+
+    [Fact]
+    public void Until_a_chapter_asks_for_a_typed_answer_the_message_row_is_a_greyed_notice_that_takes_no_typing()
+    {
+        TestGame g = Chapter1Play.AfterCall1();
+        Chapter1Play.OpenConversation(g);
+        Assert.True(g.Shown("CampoMensajeCapitulo1"));
+        Assert.Equal("Marcos no puede leer mensajes ahora", g.Host.TextOf("CampoMensajeCapitulo1Texto"));
+        // Nothing in it takes the focus or the typing.
+        g.Host.Click("CampoMensajeCapitulo1Texto");
+        Assert.Null(g.Scene.Focus.Focused);
+        static IEnumerable<SceneObject> Tree(SceneObject o) => o.Children.SelectMany(Tree).Prepend(o);
+        Assert.DoesNotContain(Tree(g.Host.Find("CampoMensajeCapitulo1")), o => o.Get<TextInput>() is not null);
+    }
+
+    [Fact]
+    public void The_greyed_row_gives_way_to_any_typed_answer_row_shown_and_comes_back_when_it_goes()
+    {
+        var scene = new Scene();
+        SceneObject bar = scene.Root.AddChild("Barra");
+        bar.Transform.Stretch();
+        SceneObject greyed = ChatKit.InputRow(bar, "Gris", "Marcos no puede leer mensajes ahora");
+        ChatKit.AnswerRow answer = ChatKit.TypedAnswerRow(bar, "Respuesta", "Escribid", () => { });
+        answer.Row.Hide();
+        var host = new Ajeno.Engine.Hosting.HeadlessHost(scene);
+        Assert.True(greyed.ShownSelf);
+        answer.Row.Show();
+        host.Frame();
+        Assert.False(greyed.ShownSelf);
+        answer.Row.Hide();
+        host.Frame();
+        Assert.True(greyed.ShownSelf);
+    }
+
+    [Fact]
+    public void A_message_arriving_while_the_chat_is_closed_drops_a_heads_up_banner_and_the_home_widget_shows_it()
+    {
+        TestGame g = Chapter1Play.AfterCall1();
+        Vivuriro v = g.Game.Phone.Vivuriro!;
+        Assert.False(g.Shown("AvisoMensajeNuevo"));
+        g.Host.AdvanceUntil(() => g.Shown("AvisoMensajeNuevo"), 6, "the first message's banner");
+        Assert.Equal("Marcos", g.Host.TextOf("AvisoMensajeNuevoRemitente"));
+        // The first message's last bubble.
+        Assert.StartsWith(g.Host.TextOf("AvisoMensajeNuevoTexto").TrimEnd('…'), g.Game.Content.List("chapter01:primerosdosmensajes.0")[1]);
+        // The home widget no longer shows yesterday's message but the newest, with its time.
+        Assert.Equal(g.Host.TextOf("FilaChatMarcosUltimo"), g.Host.TextOf("WidgetChatsTexto"));
+        Assert.Equal("21:07", g.Host.TextOf("WidgetChatsHora"));
+
+        // Tapping it only puts it away: no flag of the story moves.
+        bool chatIn = g.Game.Phone.MainPanel!.ChatIn;
+        g.Host.Click("AvisoMensajeNuevo");
+        Assert.False(g.Shown("AvisoMensajeNuevo"));
+        Assert.Equal(chatIn, g.Game.Phone.MainPanel.ChatIn);
+        Assert.False(v.chatMarcosAbierto);
+
+        // The next one drops it again and it goes by itself; none while the conversation is open.
+        g.Host.AdvanceUntil(() => g.Shown("AvisoMensajeNuevo"), 8, "the second message's banner");
+        g.Host.Advance(4.2f);
+        Assert.False(g.Shown("AvisoMensajeNuevo"));
+        Chapter1Play.OpenConversation(g);
+        g.Host.Advance(30);
+        Assert.False(g.Shown("AvisoMensajeNuevo"));
+    }
 }

@@ -1,0 +1,73 @@
+using Ajeno.Engine;
+using Ajeno.Game.Core;
+using Ajeno.Game.Story;
+using static Ajeno.Game.Screens.ChatKit;
+
+namespace Ajeno.Game.Screens;
+
+/// <summary>
+/// Chapter 6 (`Vivuriro6`): the twelve bubbles of the exchange in the thread, the six reply chips in the chapter-6
+/// page's reply bar (the chapter's content, shown by call 9's hang-up), the typing indicator and call 10's screens.
+/// </summary>
+public static class Chapter6Builder
+{
+    private const string F = "chapter06:";
+    private const int Page = 5;
+
+    /// <summary>Which bubbles of `Mensajes` are the players' (the others are Marcos's).</summary>
+    private static readonly int[] Outgoing = { 0, 2, 5, 7, 9, 11 };
+
+    public static void Build(PhoneContext ctx)
+    {
+        ContentBook t = ctx.Text;
+        Vivuriro6 v = PhoneContext.Need(ctx.Vivuriro6, nameof(Vivuriro6));
+        Conversation thread = PhoneContext.Need(ctx.ChatThread, nameof(ctx.ChatThread));
+
+        var messages = new SceneObjectList();
+        for (int i = 0; i < 12; i++)
+        {
+            Sender who = Array.IndexOf(Outgoing, i) >= 0 ? Sender.Outgoing : Sender.Incoming;
+            messages.Add(ChatBuilder.Message(thread, ctx, "Mensaje6_" + i, who, t.List(F + "Mensajes." + i)));
+        }
+        v.Mensajes = messages;
+        v.Escribiendo = TypingIndicator(thread, "EscribiendoMarcos6", t.Text(F + "Escribiendo"));
+
+        SceneObject bar = thread.ReplyBar(Page, "BarraRespuestasCapitulo6");
+        Action[] handlers = { v.Respuesta1, v.Respuesta2, v.Respuesta3, v.Respuesta4, v.Respuesta5, v.Respuesta6 };
+        var buttons = new SceneObjectList();
+        for (int i = 0; i < handlers.Length; i++)
+        {
+            buttons.Add(Chip(bar, "BotonRespuesta6_" + (i + 1), Icons.PaperPlane, Theme.Accent, t.Text(F + "BotonesRespuesta." + i), handlers[i]));
+        }
+        v.BotonesRespuesta = buttons;
+        InputRow(bar, "CampoMensajeCapitulo6", ctx.ChatPlaceholder);
+        bar.Hide();
+        v.vivuriro6Out = bar;
+        ctx.Chapter6Content = bar;
+
+        string caller = t.Text("lock:call.hidden");
+        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante10", caller, v.ContestarLLamada10, "BotonContestar10", "BotonRechazar10");
+        CallScreenKit.InCallScreen inCall = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso10", caller, "LlamadaMaster10", "BotonColgarLlamada10", v.ColgarLlamada10);
+        v.llamada10 = ring.Screen;
+        v.llamadaIN10 = inCall.Screen;
+        v.BotonColgar10 = inCall.HangUpButton;
+        TurnPageOnHangUp(ctx, inCall.HangUpButton!, Page);
+        v.call10 = CallScreenKit.Describe(ctx, 10, ring, inCall, "LlamadaMaster10", 9);
+        v.tiempoParaColgarLlamada10 = ctx.Sounds.Length("LlamadaMaster10");
+        v.llamadaMaster10 = ctx.Sounds.Cue("LlamadaMaster10");
+        v.llamadaEntrante3Sonido = ctx.Sounds.Cue("llamadaEntrante3Sonido");
+        v.Vibracion3 = ctx.Sounds.Cue("Vibracion3");
+        v.Colgado3 = ctx.Sounds.Cue("Colgado3");
+        v.SonidoMensajerecibido = ctx.Sounds.Cue("MensajeVivuriro");
+    }
+
+    public static void Wire(PhoneContext ctx)
+    {
+        Vivuriro6 v = PhoneContext.Need(ctx.Vivuriro6, nameof(Vivuriro6));
+        v.vivuriro5 = ctx.Vivuriro5;
+        v.cameraVideos = ctx.CameraVideos;
+        v.panelAudios = ctx.PanelAudios;
+        v.vivuriro7In = ctx.Chapter7Content;
+        PhoneContext.Need(ctx.Vivuriro5, nameof(Vivuriro5)).vivuriro6In = ctx.Chapter6Content;
+    }
+}

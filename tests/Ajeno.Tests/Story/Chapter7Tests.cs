@@ -1,0 +1,211 @@
+using Ajeno.Engine;
+using Ajeno.Game.Apps;
+using Ajeno.Game.Screens;
+using Ajeno.Game.Story;
+using Ajeno.Tests.Game;
+
+namespace Ajeno.Tests.Story;
+
+public class Chapter7Tests
+{
+    /// <summary>Chapter 7's page, open, with Marcos's question asked and the typing row up.</summary>
+    private static TestGame AtQuestion()
+    {
+        TestGame g = Chapter5Play.AfterCall8();
+        Chapter1Play.OpenConversation(g);
+        Playthrough.Chapter5(g);
+        Playthrough.Chapter6(g);
+        g.Host.AdvanceUntil(() => g.Shown("BotonRespuesta7_1"), 3, "chapter 7's first reply");
+        g.Host.Click("BotonRespuesta7_1");
+        g.Host.AdvanceUntil(() => g.Shown("CampoTextoResponder7Campo"), 3, "the question");
+        return g;
+    }
+
+    private static void Send(TestGame g, string word)
+    {
+        g.Host.Click("CampoTextoResponder7Campo").Paste(word);
+        // During a red flash the red twin lies over the send button and sends as well.
+        g.Host.Click(g.Shown("CampoTextoResponder7EnviarRojo") ? "CampoTextoResponder7EnviarRojo" : "CampoTextoResponder7Enviar");
+    }
+
+    [Theory]
+    [InlineData("ÓRDÖG.", true)]
+    [InlineData("ordog", true)]
+    [InlineData("Ördög", true)]
+    [InlineData("Ordög", false)]
+    [InlineData("ORDÖG", false)]
+    [InlineData("Órdög ", false)]
+    [InlineData("Órdög..", false)]
+    [InlineData("O\u0301rdo\u0308g", false)]
+    [InlineData("", false)]
+    public void The_word_is_taken_only_in_a_listed_spelling_exactly(string word, bool accepted)
+    {
+        TestGame g = AtQuestion();
+        Vivuriro7 v = g.Game.Phone.Vivuriro7!;
+        Send(g, word);
+        Assert.Equal(accepted, v.respuesta2Enviada);
+        Assert.Equal(accepted, g.Shown("Mensaje7_3"));
+        Assert.Equal(!accepted, g.Shown("CampoTextoResponder7EnviarRojo"));
+        Assert.Equal(!accepted, g.Shown("CampoTextoResponder7Campo"));
+        Assert.Equal(accepted ? word : "", v.CampoTexto!.Text);
+        Assert.Equal(accepted ? word : "", v.RespuestaText[0].Text);
+    }
+
+    [Fact]
+    public void A_refused_word_flashes_the_send_button_red_for_3_s_from_the_last_try()
+    {
+        TestGame g = AtQuestion();
+        Vivuriro7 v = g.Game.Phone.Vivuriro7!;
+        Send(g, "Ordög");
+        g.Host.Advance(1);
+        Send(g, "diablo");
+        g.Host.Advance(2.8f);
+        Assert.True(g.Shown("CampoTextoResponder7EnviarRojo"));
+        g.Host.Advance(0.3f);
+        Assert.False(g.Shown("CampoTextoResponder7EnviarRojo"));
+        Assert.False(v.Mensaje3Enviado);
+
+        // The players type again: the word echoes as it is typed, and the chapter goes on.
+        g.Host.Click("CampoTextoResponder7Campo").Type("Ordog");
+        Assert.Equal("Ordog", v.RespuestaText[0].Text);
+        g.Host.Click("CampoTextoResponder7Enviar");
+        g.Host.Advance(2.05f);
+        Assert.True(g.Shown("Mensaje7_4"));
+        Assert.True(g.Shown("Mensaje7_3"));
+        Assert.False(g.Shown("CampoTextoResponder7Campo"));
+        g.Host.Advance(2.05f);
+        Assert.True(v.ultimoMensajeMArcosEnviado);
+        Assert.True(g.Shown("Mensaje7_5"));
+
+        // Ten seconds later the mail arrives with its tone and the red mark, which opening the mail app clears.
+        PhoneContext p = g.Game.Phone;
+        g.Host.Advance(9.7f);
+        Assert.False(p.MailArchivoOrdog!.ShownSelf);
+        g.Host.Advance(0.5f);
+        Assert.True(p.MailArchivoOrdog.ShownSelf);
+        Assert.True(v.mailRed2!.ShownSelf);
+        Assert.True(p.Sounds.Cue("SonidoMail").IsPlaying);
+        g.Host.Click("VolverChat6").Click("VolverDeVivuriro").Click("MailIcono");
+        Assert.False(v.mailRed2.ShownSelf);
+        Assert.True(g.Shown("MailArchivoOrdog"));
+    }
+
+    [Fact]
+    public void Final_answer_6_is_offered_from_the_first_reply_and_costs_60_s_each_time_it_is_shown()
+    {
+        TestGame g = AtQuestion();
+        var battery = g.Game.Battery;
+        Assert.True(g.Shown("BotonRespuestaFinal6"));
+        g.Host.Click("BotonRespuestaFinal6").Click("SeguirPensando6").Click("BotonRespuestaFinal6");
+        float before = battery.timeLeft;
+        g.Host.Click("VerRespuestaFinal6");
+        Assert.Equal(before - 60, battery.timeLeft, 0.2f);
+        Assert.Equal("Órdög", g.Host.TextOf("PanelRespuestaFinal6Linea1"));
+        g.Host.Click("CerrarRespuestaFinal6");
+        Assert.False(g.Shown("BotonRespuestaFinal6"));
+        Assert.False(g.Shown("PanelRespuestaFinal6"));
+    }
+
+    [Fact]
+    public void Opening_the_file_before_or_after_the_mail_offers_the_second_reply_each_time()
+    {
+        TestGame g = AtQuestion();
+        PhoneContext p = g.Game.Phone;
+        Vivuriro7 v = p.Vivuriro7!;
+        Archivos files = p.Archivos!;
+
+        // Before the mail (the scene only lists the file once saved, so the handler stands for the entry).
+        files.AbrirArchivoOrdog();
+        g.Host.Frame();
+        Assert.False(files.archivoOrdogAccedido);
+        Assert.True(g.Shown("BotonRespuesta7_2"));
+        files.VolverDeAccederMApa();
+
+        // After the mail, by the real path.
+        Send(g, "Órdög");
+        g.Host.AdvanceUntil(() => p.MailArchivoOrdog!.ShownSelf, 15, "the mail");
+        g.Host.Click("VolverChat6").Click("VolverDeVivuriro");
+        g.Host.Click("MailIcono").Click("MailArchivoOrdog").Click("DescargarArchivoOrdog");
+        Assert.True(g.Shown("GuardadoOrdog"));
+        g.Host.Click("VolverMailMenuOrdog").Click("VolverDeCorreo").Click("ArchivosIcono").Click("ArchivoOrdog");
+        Assert.True(g.Shown("PaginaOrdog1"));
+        Assert.False(files.archivoOrdogAccedido);
+        g.Host.Click("VolverDeOrdog").Click("VolverDeArchivos");
+        Chapter1Play.OpenConversation(g);
+        g.Host.Click("BotonRespuesta7_2");
+        Assert.False(v.BotonesRespuesta[1].ShownSelf);
+
+        // Opened again after the reply was pressed, the reply is offered again.
+        files.AbrirArchivoOrdog();
+        g.Host.Frame();
+        Assert.True(v.BotonesRespuesta[1].ShownSelf);
+        Assert.True(v.respuesta3Enviada);
+    }
+
+    [Fact]
+    public void The_second_reply_rings_call_11_whose_hang_up_opens_chapter_8_and_switches_the_music()
+    {
+        TestGame g = AtQuestion();
+        PhoneContext p = g.Game.Phone;
+        Vivuriro7 v = p.Vivuriro7!;
+        // The first reply was given by AtQuestion; the rest of the chapter by the real path.
+        g.Host.Click("CampoTextoResponder7Campo").Type("Órdög");
+        g.Host.Click("CampoTextoResponder7Enviar");
+        g.Host.AdvanceUntil(() => p.MailArchivoOrdog!.ShownSelf, 16, "the mail");
+        g.Host.Click("VolverChat6").Click("VolverDeVivuriro");
+        g.Host.Click("MailIcono").Click("MailArchivoOrdog").Click("DescargarArchivoOrdog");
+        g.Host.Click("VolverMailMenuOrdog").Click("VolverDeCorreo").Click("ArchivosIcono").Click("ArchivoOrdog");
+        g.Host.Click("VolverDeOrdog").Click("VolverDeArchivos");
+        Chapter1Play.OpenConversation(g);
+        g.Host.Click("BotonRespuesta7_2");
+        Assert.True(g.Shown("Mensaje7_6"));
+        g.Host.Advance(1.9f);
+        Assert.False(g.Shown("LlamadaEntrante11"));
+        Chapter5Play.AnswerUntilCallerHangsUp(g, 11, 0.2f);
+
+        SoundCue music = p.Sounds.Cue("musicaClip");
+        SoundCue music2 = p.Sounds.Cue("Música2");
+        Assert.True(music.IsPlaying);
+        Assert.False(music2.IsPlaying);
+        g.Host.Click("BotonColgarLlamada11");
+        Assert.True(v.llamada11Colgada);
+        Assert.True(music2.IsPlaying);
+        Assert.False(music.IsPlaying);
+        Assert.True(p.PanelAudios!.BotonesAudio[10].ShownSelf);
+        Assert.False(p.Chapter7Content!.ShownSelf);
+        Assert.True(p.Chapter8Content!.ShownSelf);
+        Assert.True(g.Shown("AbrirChatMarcos7"));
+    }
+}
+
+/// <summary>Chapters 5 to 7 in one session, by real input only, from call 8's hang-up to call 11's.</summary>
+public class Chapters5To7PlayTests
+{
+    [Fact]
+    public void From_the_voice_note_to_call_11_and_the_fourth_reminder_after_it()
+    {
+        TestGame g = Chapter5Play.AfterCall8();
+        PhoneContext p = g.Game.Phone;
+        Chapter1Play.OpenConversation(g);
+        Playthrough.Chapter5(g);
+        Playthrough.Chapter6(g);
+        Playthrough.Chapter7UntilCall11(g, "ÓRDÖG");
+        g.Host.Click("BotonColgarLlamada11");
+        Assert.True(p.Vivuriro7!.llamada11Colgada);
+        Assert.True(p.Sounds.Cue("Música2").IsPlaying);
+        for (int k = 8; k <= 10; k++)
+        {
+            Assert.True(p.PanelAudios!.BotonesAudio[k].ShownSelf, "recording " + (k + 1));
+        }
+
+        // With the chat closed and chapter 8 not answered, the camera app's fourth reminder comes after 600 s.
+        g.Host.Click("VolverChat7").Click("VolverDeVivuriro");
+        CameraVideos cam = p.CameraVideos!;
+        g.Host.FrameRate = 4;
+        g.Host.Advance(599);
+        Assert.False(cam.notificacionPista!.ShownSelf);
+        g.Host.Advance(1.5f);
+        Assert.True(cam.notificacionPista.ShownSelf);
+        Assert.Equal(601f, cam.tiempoParaNotificar4);
+    }
+}
