@@ -101,7 +101,6 @@ public sealed class DesktopHost
             PlaceWindow();
             Raylib.SetWindowMinSize(200, 200);
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(60);
 
             AjenoGame game;
             try
@@ -161,23 +160,28 @@ public sealed class DesktopHost
 
     private int Loop(Scene scene, Renderer renderer, RaylibSoundBackend? sound, KeepAwake keepAwake)
     {
+        // The loop paces itself (raylib's own cap would wait without polling): input is polled after the update,
+        // halfway through the drawing and while waiting for the next frame, so no click or key tap is lost.
+        Raylib.SetTargetFPS(0);
+        var input = new InputMapper();
+        renderer.MidDraw = input.Poll;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        double last = 0;
         int frame = 0;
         double time = 0;
         while (!Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
             Letterbox box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            InputMapper.Feed(scene.Input, box);
-            InputMapper.HostKeys(scene);
+            input.Feed(scene, box);
 
-            float dt = _options.Smoke ? FixedFrame : Raylib.GetFrameTime();
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = _options.Smoke ? FixedFrame : (float)(now - last);
+            last = now;
             time += dt;
             scene.Frame(dt);
             sound?.Update();
             keepAwake.Update(scene.Screen.NeverSleep, time);
+            input.Poll();
 
             Raylib.BeginDrawing();
             renderer.Draw(scene, box, time);
@@ -190,6 +194,11 @@ public sealed class DesktopHost
                 return 0;
             }
             Raylib.EndDrawing();
+            while (!_options.Smoke && clock.Elapsed.TotalSeconds - now < FixedFrame - 0.002)
+            {
+                Thread.Sleep(2);
+                input.Poll();
+            }
         }
         return 0;
     }
