@@ -63,7 +63,7 @@ public sealed class AjenoGame
     /// </summary>
     private static IReadOnlyList<ScreenBuilder> Builders() =>
     [
-        new(StandInsBuilder.Build, StandInsBuilder.Wire),
+        new(StandInsBuilder.Build),
         new(HomeBuilder.Build, HomeBuilder.Wire),
         new(ContactsBuilder.Build, ContactsBuilder.Wire),
         new(RecordedCallsBuilder.Build),
@@ -80,7 +80,10 @@ public sealed class AjenoGame
         new(Chapter6Builder.Build, Chapter6Builder.Wire),
         new(Chapter7Builder.Build, Chapter7Builder.Wire),
 
-        // Chapters 8 to 11 here, in order.
+        new(Chapter8Builder.Build, Chapter8Builder.Wire),
+        new(Chapter9Builder.Build, Chapter9Builder.Wire),
+        new(Chapter10Builder.Build, Chapter10Builder.Wire),
+        new(Chapter11Builder.Build, Chapter11Builder.Wire),
 
         new(StatusBarBuilder.Build, StatusBarBuilder.Wire),
         new(HomeBarBuilder.Build),

@@ -10,6 +10,7 @@ namespace Ajeno.Engine.Hosting;
 /// # comments and blank lines are skipped
 /// click Comenzar          press and release on the object of that name
 /// wait 2.5                let 2.5 seconds pass
+/// until Colgar 120        let time pass until the object of that name is shown (fails after 120 s), then a frame
 /// type 1403               type text into the focused field, a character a frame
 /// paste texto largo       paste text into the focused field
 /// key Enter               press a key (Backspace, Delete, Left, Right, Home, End, Enter, Escape, Tab; Shift+Tab)
@@ -62,6 +63,13 @@ public static class InputScript
             case "wait":
                 host.Advance(F(a, 0));
                 break;
+            case "until":
+            {
+                string name = string.Join(' ', a[..^1]);
+                host.AdvanceUntil(() => host.IsShown(name), F(a, a.Length - 1), "'" + name + "' to be shown");
+                host.Frame();
+                break;
+            }
             case "frames":
                 for (int i = 0, n = (int)F(a, 0); i < n; i++)
                 {

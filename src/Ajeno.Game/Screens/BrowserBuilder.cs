@@ -3,6 +3,7 @@ using Ajeno.Engine;
 using Ajeno.Game.Apps;
 using Ajeno.Game.Core;
 using Ajeno.Game.Home;
+using Ajeno.Game.Widgets;
 
 namespace Ajeno.Game.Screens;
 
@@ -77,6 +78,7 @@ public static class BrowserBuilder
         SceneObject b = Ui.Panel(bar, name + (leftIcon == Icons.House ? "Inicio" : "Atras"), Theme.Clear, 48);
         b.Transform.TopLeft(24, (BarHeight - 104) / 2, 104, 104);
         b.Add(new Engine.Button()).Bind(left);
+        b.Add(new BackControl());
         Ui.Icon(b, b.Name + "Icono", leftIcon, 44, Ink).Object.Transform.Stretch();
         SceneObject pill = Ui.Panel(bar, name + "Direccion", Page, 999);
         pill.Transform.TopStrip((BarHeight - 100) / 2, 100, 148, Theme.Margin);
@@ -189,6 +191,7 @@ public static class BrowserBuilder
         SceneObject cancel = Ui.Panel(top, "CerrarPanelBusqueda", Theme.Clear, 999);
         cancel.Transform.TopLeft(Theme.CanvasWidth - 240, (BarHeight - 100) / 2, 220, 100);
         cancel.Add(new Engine.Button()).Bind(n.CerrarPanelBusqueda);
+        cancel.Add(new BackControl());
         Ui.Label(cancel, "CerrarPanelBusquedaTexto", t.Text("browser:search.cancel"), Theme.Secondary, Link, TextAlign.Center, FontKind.SansBold, VerticalAlign.Middle)
             .Object.Transform.Stretch();
 

@@ -264,6 +264,7 @@ public static class ChatKit
         const float width = Theme.CanvasWidth - 2 * Theme.Margin;
         SceneObject row = bar.AddChild(name);
         row.Transform.Size = new Vector2(width, 108);
+        row.Add(new TypedAnswer());
         SceneObject box = Ui.Panel(row, name + "Fondo", Theme.Raised, 999);
         box.Transform.TopLeft(0, 0, width - 132, 108);
         SceneObject fieldObject = box.AddChild(name + "Campo");
@@ -298,19 +299,21 @@ public static class ChatKit
     /// </summary>
     public static TextLabel BubbleText(SceneObject group, int index = 0) => group.Children[index].Children[0].Children[0].Require<TextLabel>();
 
-    /// <summary>The message field under the chips: for the look in chapters where the players only tap replies.</summary>
-    public static SceneObject InputRow(SceneObject bar, string name, string placeholder)
+    /// <summary>
+    /// The message row under the chips while the players can only tap replies: visibly unavailable, a greyed row that
+    /// says so (<paramref name="text"/>, «Marcos no puede leer mensajes ahora») with no field and no send button, and
+    /// hidden while any typed-answer row is shown (<see cref="ShownWhileNoTypedAnswer"/>).
+    /// </summary>
+    public static SceneObject InputRow(SceneObject bar, string name, string text)
     {
         SceneObject row = bar.AddChild(name);
         row.Transform.Size = new Vector2(Theme.CanvasWidth - 2 * Theme.Margin, 108);
-        SceneObject field = Ui.Panel(row, name + "Campo", Theme.Raised, 999);
+        SceneObject field = Ui.Panel(row, name + "Campo", Theme.Raised.WithAlpha(0.45f), 999);
         field.Get<Image>()!.BlocksPointer = false;
-        field.Transform.TopLeft(0, 0, Theme.CanvasWidth - 2 * Theme.Margin - 132, 108);
-        Ui.Label(field, name + "Texto", placeholder, Theme.Secondary, Theme.Muted, valign: VerticalAlign.Middle).Object.Transform.Stretch(40, 0, 24, 0);
-        SceneObject send = Ui.Panel(row, name + "Enviar", Theme.Raised, 999);
-        send.Get<Image>()!.BlocksPointer = false;
-        send.Transform.TopLeft(Theme.CanvasWidth - 2 * Theme.Margin - 108, 0, 108, 108);
-        Ui.Icon(send, name + "EnviarIcono", Icons.PaperPlane, 40, Theme.Muted).Object.Transform.Stretch();
+        field.Transform.Stretch();
+        Ui.Icon(field, name + "Icono", Icons.Lock, 32, Theme.Muted.WithAlpha(0.7f)).Object.Transform.TopLeft(40, 0, 48, 108);
+        Ui.Label(field, name + "Texto", text, Theme.Secondary, Theme.Muted.WithAlpha(0.8f), valign: VerticalAlign.Middle).Object.Transform.Stretch(108, 0, 24, 0);
+        bar.Add(new ShownWhileNoTypedAnswer { Row = row });
         return row;
     }
 }

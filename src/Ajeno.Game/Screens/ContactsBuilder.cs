@@ -77,28 +77,6 @@ public static class ContactsBuilder
         return sb.Length > 0 ? sb.ToString() : name.Length > 0 ? name[..1] : "";
     }
 
-    /// <summary>Lower case without the accents of Spanish letters, for searches (the game runs without culture data).</summary>
-    internal static string Fold(string s)
-    {
-        var sb = new System.Text.StringBuilder(s.Length);
-        foreach (char ch in s.ToLowerInvariant())
-        {
-            sb.Append(ch switch
-            {
-                'á' or 'à' or 'â' or 'ä' => 'a',
-                'é' or 'è' or 'ê' or 'ë' => 'e',
-                'í' or 'ì' or 'î' or 'ï' => 'i',
-                'ó' or 'ò' or 'ô' or 'ö' => 'o',
-                'ú' or 'ù' or 'û' or 'ü' => 'u',
-                'ñ' => 'n',
-                'ç' => 'c',
-                '\u0301' or '\u0300' or '\u0308' or '\u0303' => '\0',
-                _ => ch,
-            });
-        }
-        return sb.Replace("\0", "").ToString();
-    }
-
     /// <summary>A nine-digit number grouped in threes, as a phone shows it on a card.</summary>
     internal static string Grouped(string number) =>
         number.Length == 9 && number.All(char.IsAsciiDigit) ? number[..3] + " " + number[3..6] + " " + number[6..] : number;
@@ -151,18 +129,7 @@ public static class ContactsBuilder
         }
 
         // Typing filters the list by name or number, ignoring case and accents.
-        string[] folded = names.Select(Fold).ToArray();
-        input.Changed = () =>
-        {
-            string q = Fold(input.Text.Trim());
-            for (int i = 0; i < rows.Length; i++)
-            {
-                bool match = q.Length == 0
-                    || folded[i].Contains(q, StringComparison.Ordinal)
-                    || numbers[i].Contains(q, StringComparison.Ordinal);
-                rows[i].SetShown(match);
-            }
-        };
+        SearchFilter.Bind(input, rows, names.Select((n, i) => new[] { n, numbers[i] }).ToArray());
 
         // The cards, over the list. Their holder is bare and each card brings its own background and back row, so
         // with every card hidden (the phone app's tabs and the way home hide them) the list beneath works again.

@@ -18,34 +18,7 @@ public static class DeviceCameraBuilder
     {
         ContentBook t = ctx.Text;
 
-        // The viewfinder: a dark view with the rule-of-thirds grid and a focus frame.
-        SceneObject view = Ui.Panel(ctx.Apps, "ARCam", ColorF.Hex("#07080A"));
-        view.Transform.Stretch();
-        SceneObject glow = Ui.Panel(view, "ARCamLuz", ColorF.Hex("#1A2024").WithAlpha(0.35f), 600);
-        glow.Transform.Centered(1200, 1200, 0.5f, 0.45f);
-        glow.Get<Image>()!.BlocksPointer = false;
-        SceneObject grid = view.AddChild("ARCamCuadricula");
-        grid.Transform.Stretch(0, Theme.StatusBarHeight + 140, 0, 380);
-        ColorF line = ColorF.White.WithAlpha(0.22f);
-        for (int i = 1; i <= 2; i++)
-        {
-            SceneObject v = Ui.Panel(grid, "ARCamLineaV" + i, line);
-            v.Transform.AnchorMin = new System.Numerics.Vector2(i / 3f, 0);
-            v.Transform.AnchorMax = new System.Numerics.Vector2(i / 3f, 1);
-            v.Transform.Size = new System.Numerics.Vector2(2, 0);
-            v.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-            v.Get<Image>()!.BlocksPointer = false;
-            SceneObject h = Ui.Panel(grid, "ARCamLineaH" + i, line);
-            h.Transform.AnchorMin = new System.Numerics.Vector2(0, i / 3f);
-            h.Transform.AnchorMax = new System.Numerics.Vector2(1, i / 3f);
-            h.Transform.Size = new System.Numerics.Vector2(0, 2);
-            h.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-            h.Get<Image>()!.BlocksPointer = false;
-        }
-        SceneObject focus = Ui.Panel(grid, "ARCamEnfoque", Theme.Warning, 16);
-        focus.Transform.Centered(180, 180);
-        focus.Get<Image>()!.Outline = 4;
-        focus.Get<Image>()!.BlocksPointer = false;
+        SceneObject view = Viewfinder(ctx.Apps, "ARCam");
         view.Hide();
         main.ARCam = view;
 
@@ -112,5 +85,38 @@ public static class DeviceCameraBuilder
         // «Una última cosa» on both end panels (the end builder makes the buttons).
         ctx.EndSuccessButton?.Bind(main.ChangeToCameraFinal);
         ctx.EndFailureButton?.Bind(main.ChangeToCameraFinal);
+    }
+
+    /// <summary>A camera's viewfinder: a dark view with the rule-of-thirds grid and a focus frame (the device camera, the final photo).</summary>
+    public static SceneObject Viewfinder(SceneObject parent, string name)
+    {
+        SceneObject view = Ui.Panel(parent, name, ColorF.Hex("#07080A"));
+        view.Transform.Stretch();
+        SceneObject glow = Ui.Panel(view, name + "Luz", ColorF.Hex("#1A2024").WithAlpha(0.35f), 600);
+        glow.Transform.Centered(1200, 1200, 0.5f, 0.45f);
+        glow.Get<Image>()!.BlocksPointer = false;
+        SceneObject grid = view.AddChild(name + "Cuadricula");
+        grid.Transform.Stretch(0, Theme.StatusBarHeight + 140, 0, 380);
+        ColorF line = ColorF.White.WithAlpha(0.22f);
+        for (int i = 1; i <= 2; i++)
+        {
+            SceneObject v = Ui.Panel(grid, name + "LineaV" + i, line);
+            v.Transform.AnchorMin = new System.Numerics.Vector2(i / 3f, 0);
+            v.Transform.AnchorMax = new System.Numerics.Vector2(i / 3f, 1);
+            v.Transform.Size = new System.Numerics.Vector2(2, 0);
+            v.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            v.Get<Image>()!.BlocksPointer = false;
+            SceneObject h = Ui.Panel(grid, name + "LineaH" + i, line);
+            h.Transform.AnchorMin = new System.Numerics.Vector2(0, i / 3f);
+            h.Transform.AnchorMax = new System.Numerics.Vector2(1, i / 3f);
+            h.Transform.Size = new System.Numerics.Vector2(0, 2);
+            h.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            h.Get<Image>()!.BlocksPointer = false;
+        }
+        SceneObject focus = Ui.Panel(grid, name + "Enfoque", Theme.Warning, 16);
+        focus.Transform.Centered(180, 180);
+        focus.Get<Image>()!.Outline = 4;
+        focus.Get<Image>()!.BlocksPointer = false;
+        return view;
     }
 }

@@ -31,8 +31,9 @@ public static class EndBuilder
         ctx.EndSuccessButton = button1;
         ctx.EndFailureButton = button2;
 
-        // TiempoFinal: lets the camera view beneath show through, and the pointer too.
+        // TiempoFinal: the camera's viewfinder for the group photo, with the group name and the time over it.
         SceneObject final = Ui.Layer(ctx.End, "TiempoFinal");
+        DeviceCameraBuilder.Viewfinder(final, "TiempoFinalVisor").Transform.Stretch(0, Theme.StatusBarHeight, 0, 0);
         SceneObject header = Ui.Panel(final, "TiempoFinalCabecera", Theme.Background.WithAlpha(0.72f));
         header.Get<Image>()!.BlocksPointer = false;
         header.Transform.TopStrip(0, 430);

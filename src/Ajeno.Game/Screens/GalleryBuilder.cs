@@ -18,7 +18,7 @@ public static class GalleryBuilder
     private const int Columns = 4;
     private const float Gap = 6;
     private const float GroupHeader = 96;
-    private const float InfoHeight = 210;
+    private const float InfoHeight = 250;
 
     private static readonly ColorF ViewerBlack = ColorF.Hex("#000000");
 
@@ -45,7 +45,7 @@ public static class GalleryBuilder
     public static void Wire(PhoneContext ctx) => ctx.Galeria!.cantDrag = ctx.Swipe2;
 
     /// <summary>One photo of the list: its picture, its size in the picture's own units and its painted texts.</summary>
-    private sealed record Photo(string Picture, float Width, float Height, string Date, string Day, string Place, string Alt, PaintedText[] Texts);
+    private sealed record Photo(string Picture, float Width, float Height, string Date, string Day, string Place, PaintedText[] Texts);
 
     private sealed record PaintedText(string Text, float X, float Y, float Size, ColorF Color, FontKind Font, TextAlign Align);
 
@@ -70,7 +70,7 @@ public static class GalleryBuilder
             int comma = date.LastIndexOf(", ", StringComparison.Ordinal);
             string day = comma > 0 ? date[..comma] : date;
             string picture = file.EndsWith(".svg", StringComparison.Ordinal) ? file[..^".svg".Length] : file;
-            photos[i] = new Photo(picture, w, h, date, day, t.Text(p + ".place"), t.Text(p + ".alt"), texts.ToArray());
+            photos[i] = new Photo(picture, w, h, date, day, t.Text(p + ".place"), texts.ToArray());
         }
         return photos;
     }
@@ -131,7 +131,7 @@ public static class GalleryBuilder
         var scroll = view.Add(new ScrollView { Movement = ScrollMovement.Elastic });
         SceneObject list = view.AddChild("GaleriaLista");
         list.Transform.TopStrip(0, 100);
-        list.Add(new VerticalStack { Spacing = 0, FitHeight = true, PaddingBottom = 48 });
+        list.Add(new VerticalStack { Spacing = 0, FitHeight = true, PaddingBottom = 96 });
         scroll.Content = list;
 
         float tile = (Theme.CanvasWidth - (Columns - 1) * Gap) / Columns;
@@ -175,6 +175,10 @@ public static class GalleryBuilder
         SceneObject pic = tile.AddChild(name + "Imagen");
         pic.Transform.Centered(photo.Width * s, photo.Height * s);
         pic.Add(new Image { Picture = photo.Picture, BlocksPointer = false });
+        for (int k = 0; k < photo.Texts.Length; k++)
+        {
+            Painted(pic, name + "Texto" + (k + 1), photo.Texts[k], s);
+        }
     }
 
     // The viewer -------------------------------------------------------------------------------------------------

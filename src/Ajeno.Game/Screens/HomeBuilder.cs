@@ -264,10 +264,9 @@ public static class HomeBuilder
         main.VivuriroPanel = chat;
         ctx.ChatScreen = chat;
 
-        Ui.SearchField(body, "BuscarChats", t.Text("home:chat.search"));
-
+        // One conversation, so no search field: there would be nothing to search.
         SceneObject row = Ui.Panel(body, "FilaChatMarcos", Theme.Clear);
-        row.Transform.TopStrip(150, 176);
+        row.Transform.TopStrip(12, 176);
         row.Add(new Engine.Button()).Bind(main.ChatMarcos);
         Ui.Avatar(row, "FilaChatMarcosAvatar", "M", 120, Theme.AccentDark).Transform.TopLeft(Theme.Margin, 28, 120, 120);
         Ui.Label(row, "FilaChatMarcosNombre", t.Text("home:chat.marcos"), Theme.Body, Theme.Text, font: FontKind.SansBold)
@@ -277,6 +276,7 @@ public static class HomeBuilder
         TextLabel last = Ui.Label(row, "FilaChatMarcosUltimo", t.Text("home:chat.marcosPreview"), Theme.Secondary - 2, Theme.Muted);
         last.Wrap = false;
         last.Object.Transform.TopLeft(186, 100, 780, 48);
+        last.Object.Add(new Ellipsis());
         (ctx.ChatRow, ctx.ChatRowPreview, ctx.ChatRowTime) = (row, last, time);
         Ui.Panel(row, "FilaChatMarcosLinea", Theme.Raised).Transform.BottomStrip(0, 2, 186, 0);
 

@@ -7,9 +7,10 @@ using Ajeno.Game.Widgets;
 namespace Ajeno.Game.Screens;
 
 /// <summary>
-/// The mail app: the inbox (`MailPanel`) with the two mails from Marcos and a few other rows, the opened mails
-/// (`MailAbiertoPanel` with the original and the changed body of mail 1, `MailAbiertoPanel2`), and the chapter-7 mail
-/// with its attachment (hidden until chapter 7 shows its row).
+/// The mail app: the inbox (`MailPanel`) with the two mails from Marcos and three others, a search field that
+/// filters the rows as one types, the opened mails (`MailAbiertoPanel` with the original and the changed body of
+/// mail 1, `MailAbiertoPanel2`, one for each other mail), and the chapter-7 mail with its attachment (hidden until
+/// chapter 7 shows its row).
 /// </summary>
 public static class MailBuilder
 {
@@ -22,7 +23,9 @@ public static class MailBuilder
             main.VolverMenuPrincipal);
         main.MailPanel = inbox;
 
-        Ui.SearchField(body, "BuscarCorreo", t.Text("mail:inbox.search"));
+        (_, TextInput? search) = Ui.SearchField(body, "BuscarCorreo", t.Text("mail:inbox.search"), 40);
+        var rows = new List<SceneObject>();
+        var texts = new List<string[]>();
         Ui.Label(body, "CarpetaRecibidos", t.Text("mail:inbox.folder"), Theme.Small, Theme.Accent, font: FontKind.SansBold)
             .Object.Transform.TopStrip(148, 44, Theme.Margin, Theme.Margin);
 
@@ -38,6 +41,8 @@ public static class MailBuilder
             t.Text("mail:ordog.time"), out SceneObject ordogDot, attachment: true);
         ordogRow.Hide();
         ctx.MailArchivoOrdog = ordogRow;
+        rows.Add(ordogRow);
+        texts.Add(new[] { marcos, t.Text("mail:ordog.subject"), t.Text("mail:ordog.preview") });
 
         SceneObject row1 = InboxRow(list, "FilaMailMarcos", marcos, t.Text("mail:mail1.subject"), t.Text("mail:mail1.preview"),
             t.Text("mail:mail1.time"), out SceneObject dot1);
@@ -47,14 +52,24 @@ public static class MailBuilder
             t.Text("mail:mail2.time"), out SceneObject dot2);
         row2.Require<Engine.Button>().Bind(main.AbrirMailMarcos2);
         main.imagenRojaMails2 = dot2;
-        for (int i = 0; ctx.Text.Has("mail:inbox.decorative." + i + ".sender"); i++)
+        rows.Add(row1);
+        texts.Add(new[] { marcos, t.Text("mail:mail1.subject"), t.Text("mail:mail1.preview") });
+        rows.Add(row2);
+        texts.Add(new[] { marcos, t.Text("mail:mail2.subject"), t.Text("mail:mail2.preview") });
+
+        // The other mails, already read: each opens to its text, which moves nothing in the story.
+        var others = new List<(SceneObject Row, string Key, int Number)>();
+        for (int i = 0; ctx.Text.Has("mail:inbox.others." + i + ".sender"); i++)
         {
-            string k = "mail:inbox.decorative." + i + ".";
-            // Decorative rows, already read.
-            InboxRow(list, "FilaCorreo" + (i + 3), t.Text(k + "sender"), t.Text(k + "subject"), t.Text(k + "preview"), t.Text(k + "time"),
+            string k = "mail:inbox.others." + i + ".";
+            SceneObject row = InboxRow(list, "FilaCorreo" + (i + 3), t.Text(k + "sender"), t.Text(k + "subject"), t.Text(k + "preview"), t.Text(k + "time"),
                 out SceneObject read);
             read.Hide();
+            rows.Add(row);
+            texts.Add(new[] { t.Text(k + "sender"), t.Text(k + "subject"), t.Text(k + "preview") });
+            others.Add((row, k, i + 3));
         }
+        SearchFilter.Bind(search!, rows, texts);
 
         // The opened mails live inside the inbox: leaving the app hides them with it.
         SceneObject mail1 = OpenedMail(ctx, inbox, main.VolverMailMenu, "MailAbiertoPanel", "VolverMailMenu1", t.Text("mail:mail1.subject"), marcos, lucia,
@@ -78,6 +93,16 @@ public static class MailBuilder
         ordogRow.Require<Engine.Button>().Bind(mail3.Show);
         ordogRow.Require<Engine.Button>().Bind(ordogDot.Hide);
 
+        foreach ((SceneObject row, string k, int number) in others)
+        {
+            SceneObject? opened = null;
+            opened = OpenedMail(ctx, inbox, () => opened!.Hide(), "MailAbierto" + number, "VolverMailMenu" + number, t.Text(k + "subject"),
+                t.Text(k + "sender"), lucia, t.Text(k + "time"), out SceneObject text);
+            Body(text, "MailCuerpo" + number, t.Text(k + "body"));
+            row.Require<Engine.Button>().Bind(opened.Show);
+            opened.Hide();
+        }
+
         mail1.Hide();
         mail2.Hide();
         mail3.Hide();
@@ -100,6 +125,7 @@ public static class MailBuilder
         when.Object.Transform.TopLeft(744, 32, 300, 44);
         TextLabel subj = Ui.Label(row, name + "Asunto", subject, Theme.Secondary, Theme.Text);
         subj.Wrap = false;
+        subj.Object.Add(new Ellipsis());
         subj.Object.Transform.TopLeft(184, 80, attachment ? 780 : 820, 48);
         if (attachment)
         {
@@ -107,6 +133,7 @@ public static class MailBuilder
         }
         TextLabel prev = Ui.Label(row, name + "Vista", preview, Theme.Small, Theme.Muted);
         prev.Wrap = false;
+        prev.Object.Add(new Ellipsis());
         prev.Object.Transform.TopLeft(184, 130, 820, 44);
         Ui.Panel(row, name + "Linea", Theme.Raised).Transform.BottomStrip(0, 2, 184, 0);
         return row;
@@ -144,7 +171,7 @@ public static class MailBuilder
 
         Ui.Paragraph(content, name + "Asunto", subject, Theme.Title - 4).Font = FontKind.SansBold;
         SceneObject who = Ui.Row(content, name + "Remite", 120);
-        Ui.Avatar(who, name + "RemiteAvatar", sender.Substring(0, 1), 100, Theme.AccentDark).Transform.TopLeft(0, 10, 100, 100);
+        Ui.Avatar(who, name + "RemiteAvatar", sender.Length > 0 ? sender[..1] : "", 100, Theme.AccentDark).Transform.TopLeft(0, 10, 100, 100);
         Ui.Label(who, name + "RemiteNombre", t.Text("mail:header.from") + ": " + sender, Theme.Secondary, Theme.Text, font: FontKind.SansBold)
             .Object.Transform.TopLeft(124, 14, 640, 48);
         Ui.Label(who, name + "RemitePara", t.Text("mail:header.to") + ": " + recipient, Theme.Small, Theme.Muted).Object.Transform.TopLeft(124, 66, 640, 44);

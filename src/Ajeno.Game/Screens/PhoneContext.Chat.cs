@@ -21,7 +21,10 @@ public sealed partial class PhoneContext
     /// <summary>What the chat list puts before a preview of the players' own message («Tú: »). By the chat.</summary>
     public string ChatPreviewPrefix = "";
 
-    /// <summary>The placeholder of the conversation's message field. By the chat.</summary>
+    /// <summary>
+    /// What the conversation's greyed message row says while the players can only tap replies («Marcos no puede leer
+    /// mensajes ahora»; see `ChatKit.InputRow`). By the chat.
+    /// </summary>
     public string ChatPlaceholder = "";
 
     /// <summary>

@@ -7,10 +7,9 @@ namespace Ajeno.Game.Screens;
 
 /// <summary>
 /// Makes, first of all, every chapter controller and the app controllers that several screens share, on
-/// always-shown objects, so that any builder can reach them; and stands in for the parts of chapters whose
-/// builders do not exist yet (hang-up lengths, hidden pages). A chapter's own builder fills its controller and
-/// takes its stand-in lines out of here (a controller the design puts on a later-shown object, like chapter 5's,
-/// is made again there, in place of the one here).
+/// always-shown objects, so that any builder can reach them; each chapter's own builder fills its controller (a
+/// controller the design puts on a later-shown object, like chapter 5's, is made again there, in place of the one
+/// here).
 /// </summary>
 public static class StandInsBuilder
 {
@@ -30,26 +29,5 @@ public static class StandInsBuilder
         ctx.Vivuriro11 = ctx.Controller(new Vivuriro11());
         ctx.CameraVideos = ctx.Controller(new CameraVideos());
         ctx.Archivos = ctx.Controller(new Archivos());
-
-        // Chapter 10's chat pages, closed by leaving the camera app: hidden marks until that chapter brings its own.
-        SceneObject page = ctx.Controllers.AddChild("Vivuriro10ChatPendiente");
-        page.Hide();
-        ctx.Vivuriro10.vivuriro = page;
-        SceneObject chat = ctx.Controllers.AddChild("Vivuriro10ChatMarcosPendiente");
-        chat.Hide();
-        ctx.Vivuriro10.chatMarcos = chat;
-    }
-
-    public static void Wire(PhoneContext ctx)
-    {
-        // Every caller hangs up when the recording ends.
-        SoundBank s = ctx.Sounds;
-        ctx.Vivuriro8!.tiempoParaColgarLlamada12 = s.Length("LlamadaMaster12");
-        ctx.Vivuriro9!.tiempoParaColgarLlamada13 = s.Length("LlamadaMaster13");
-        ctx.Vivuriro10!.tiempoParaColgarLlamada14 = s.Length("LlamadaMaster14");
-        ctx.Vivuriro10.tiempoParaColgarLlamada15 = s.Length("LlamadaMaster15");
-        ctx.Vivuriro10.tiempoParaColgarLlamada16 = s.Length("LlamadaMaster16");
-        ctx.Vivuriro10.tiempoParaColgarLlamada17 = s.Length("LlamadaMasterMal");
-        ctx.Vivuriro11!.tiempoParaColgarLlamada18 = s.Length("LlamadaMaster18");
     }
 }

@@ -55,10 +55,10 @@ public static class StoreBuilder
         search.Transform.TopStrip(118, 96, Theme.Margin, Theme.Margin);
         TextInput input = found!;
         string appName = t.Text("store:camera.name");
-        string foldedName = ContactsBuilder.Fold(appName);
+        string foldedName = SearchFilter.Fold(appName);
         input.Submit = () =>
         {
-            string q = ContactsBuilder.Fold(input.Text.Trim());
+            string q = SearchFilter.Fold(input.Text.Trim());
             if (q.Length >= 3 && foldedName.Contains(q, StringComparison.Ordinal))
             {
                 store.LinkDescarga();

@@ -202,22 +202,14 @@ public static class Ui
     }
 
     /// <summary>
-    /// A rounded search field with a magnifier, 96 px high (size and place it after). With a character limit it
-    /// takes typing (its input is returned, its field named "…Campo"); without one it only shows the greyed text
-    /// ("…Texto"). Its magnifier is "…Icono".
+    /// A rounded search field with a magnifier, 96 px high (size and place it after), that takes typing: its input
+    /// is returned, its field named "…Campo", its magnifier "…Icono". A screen with nothing to search has none.
     /// </summary>
-    public static (SceneObject Bar, TextInput? Input) SearchField(SceneObject parent, string name, string placeholder, int characterLimit = 0)
+    public static (SceneObject Bar, TextInput Input) SearchField(SceneObject parent, string name, string placeholder, int characterLimit)
     {
         SceneObject bar = Panel(parent, name, Theme.Raised, 999);
         bar.Transform.TopStrip(24, 96, Theme.Margin, Theme.Margin);
         Icon(bar, name + "Icono", Icons.Search, 36, Theme.Muted).Object.Transform.TopLeft(24, 0, 64, 96);
-        if (characterLimit <= 0)
-        {
-            bar.Get<Image>()!.BlocksPointer = false;
-            Label(bar, name + "Texto", placeholder, Theme.Secondary, Theme.Muted, valign: VerticalAlign.Middle)
-                .Object.Transform.Stretch(100, 0, 24, 0);
-            return (bar, null);
-        }
         SceneObject field = bar.AddChild(name + "Campo");
         field.Transform.Stretch(100, 0, 32, 0);
         TextInput input = field.Add(new TextInput

@@ -230,5 +230,11 @@ public class GalleryBrowserSceneTests
         g.Host.Click("NavegadorIcono");
         Assert.True(g.Shown("NavResultados1"));
         Assert.True(g.Shown("NavResultados1Imagenes"));
+
+        // The phone's home bar walks back through the page and the results to the home screen.
+        g.Host.Click("NavResultados1Item1");
+        g.Host.Click("BarraInicio");
+        Assert.False(g.Shown("Nav"));
+        Assert.True(g.Shown("PantallaInicio"));
     }
 }

@@ -29,5 +29,33 @@ public class InputScriptTests
         Assert.Contains("line 2", e.Message);
         Assert.Contains("Nada", e.Message);
         Assert.Throws<HeadlessInputException>(() => InputScript.Run(host, new[] { "bailar" }, shots.Add));
+
+        // «until» waits for an object to be shown, and gives up after its time naming the line.
+        SceneObject late = scene.Root.AddChild("Aviso Tardio");
+        late.Hide();
+        var timer = late.Parent!.AddChild("Reloj").Add(new ShowAfter { Target = late, Seconds = 1f });
+        InputScript.Run(host, new[] { "until Aviso Tardio 2" }, shots.Add);
+        Assert.True(late.ShownSelf);
+        Assert.InRange(timer.Elapsed, 1f, 1.1f);
+        late.Hide();
+        timer.Seconds = 100f;
+        e = Assert.Throws<HeadlessInputException>(() => InputScript.Run(host, new[] { "wait 0.1", "until Aviso Tardio 0.5" }, shots.Add));
+        Assert.Contains("line 2", e.Message);
+    }
+
+    private sealed class ShowAfter : Behaviour
+    {
+        public SceneObject? Target;
+        public float Seconds;
+        public float Elapsed;
+
+        protected override void Tick()
+        {
+            Elapsed += DeltaTime;
+            if (Elapsed >= Seconds)
+            {
+                Target!.Show();
+            }
+        }
     }
 }

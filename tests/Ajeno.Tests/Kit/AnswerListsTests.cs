@@ -20,6 +20,10 @@ public class AnswerListsTests
         { "chapter04-grupo3", 44, ["El leon rojo", "el león rojo", "el Leon rojo."] },
         { "chapter04-grupo4", 76, ["La leyenda del leon rojo", "La Leyenda Del León Rojo", "La leyenda del León Rojo."] },
         { "chapter07", 36, ["Órdög", "Ordog", "ÓRDÖG.", "ordog", "Ördög."] },
+        { "chapter08", 26, ["Anillo", "anilló", "ÁNÍLLÓ.", "aníllo.", "ANILLO"] },
+        { "chapter09-sangre", 6, ["sangre", "SANGRE."] },
+        { "chapter09-gotas", 155, ["Gotas de sangre", "GOTAS SANGRE.", "Tela con sangre", "Gasas sangre", "gasas sangre.", "gota de Sangre."] },
+        { "chapter09-venda", 56, ["venda con sangre", "Vendas Sangre.", "Venda con SANGRE.", "VENDA CON SANGRE."] },
     };
 
     private static readonly ContentBook Book = ContentBook.Load(Path.Combine(AjenoGame.FindDataRoot(), "content"));

@@ -23,7 +23,8 @@ public class BatteryTests
             Scene.Clock.MaxDeltaTime = 10_000f;
             SceneObject bar = Scene.Root.AddChild("Bateria");
             Bar = bar.Add(new Image());
-            Chapter11 = Scene.Root.AddChild("Vivuriro11").Add(new Vivuriro11());
+            // Only its flag is read: the chapter itself is not part of this scene.
+            Chapter11 = new Vivuriro11();
             Battery = bar.Add(new Battery
             {
                 maxTime = maxTime,

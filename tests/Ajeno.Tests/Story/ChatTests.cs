@@ -91,4 +91,37 @@ public class ChatTests
         Assert.False(g.Shown("EscribiendoMarcos"));
         Assert.Equal("en línea", g.Host.TextOf("ChatMarcosEstado0"));
     }
+
+    [Fact]
+    public void Until_a_chapter_asks_for_a_typed_answer_the_message_row_is_a_greyed_notice_that_takes_no_typing()
+    {
+        TestGame g = Chapter1Play.AfterCall1();
+        Chapter1Play.OpenConversation(g);
+        Assert.True(g.Shown("CampoMensajeCapitulo1"));
+        Assert.Equal("Marcos no puede leer mensajes ahora", g.Host.TextOf("CampoMensajeCapitulo1Texto"));
+        // Nothing in it takes the focus or the typing.
+        g.Host.Click("CampoMensajeCapitulo1Texto");
+        Assert.Null(g.Scene.Focus.Focused);
+        static IEnumerable<SceneObject> Tree(SceneObject o) => o.Children.SelectMany(Tree).Prepend(o);
+        Assert.DoesNotContain(Tree(g.Host.Find("CampoMensajeCapitulo1")), o => o.Get<TextInput>() is not null);
+    }
+
+    [Fact]
+    public void The_greyed_row_gives_way_to_any_typed_answer_row_shown_and_comes_back_when_it_goes()
+    {
+        var scene = new Scene();
+        SceneObject bar = scene.Root.AddChild("Barra");
+        bar.Transform.Stretch();
+        SceneObject greyed = ChatKit.InputRow(bar, "Gris", "Marcos no puede leer mensajes ahora");
+        ChatKit.AnswerRow answer = ChatKit.TypedAnswerRow(bar, "Respuesta", "Escribid", () => { });
+        answer.Row.Hide();
+        var host = new Ajeno.Engine.Hosting.HeadlessHost(scene);
+        Assert.True(greyed.ShownSelf);
+        answer.Row.Show();
+        host.Frame();
+        Assert.False(greyed.ShownSelf);
+        answer.Row.Hide();
+        host.Frame();
+        Assert.True(greyed.ShownSelf);
+    }
 }

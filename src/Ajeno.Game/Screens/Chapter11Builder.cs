@@ -1,0 +1,63 @@
+using Ajeno.Engine;
+using Ajeno.Game.Core;
+using Ajeno.Game.Story;
+using static Ajeno.Game.Screens.ChatKit;
+
+namespace Ajeno.Game.Screens;
+
+/// <summary>
+/// Chapter 11 (`Vivuriro11`): Marcos's last message, which call 17's hang-up shows in the thread; the final-message
+/// chip of the chapter-11 page and the players' final message; call 18 and the third music. The end panels are the
+/// end builder's.
+/// </summary>
+public static class Chapter11Builder
+{
+    private const string F = "chapter11:";
+    private const int Page = 10;
+
+    public static void Build(PhoneContext ctx)
+    {
+        ContentBook t = ctx.Text;
+        Vivuriro11 v = PhoneContext.Need(ctx.Vivuriro11, nameof(Vivuriro11));
+        Vivuriro10 v10 = PhoneContext.Need(ctx.Vivuriro10, nameof(Vivuriro10));
+        Conversation thread = PhoneContext.Need(ctx.ChatThread, nameof(ctx.ChatThread));
+
+        // Marcos's last message of the story: chapter 10's last hang-up shows it.
+        v10.vivuriro11In = ChatBuilder.Message(thread, ctx, "HaSalidoDeLaCocina", Sender.Incoming, t.List(F + "vivuriro11In"));
+
+        SceneObject bar = thread.ReplyBar(Page, "BarraRespuestasCapitulo11");
+        v.BotonMensajeFinal = Chip(bar, "BotonMensajeFinal", Icons.PaperPlane, Theme.Accent, t.Text(F + "BotonMensajeFinal"), v.EnviarMensajeFinal);
+        InputRow(bar, "CampoMensajeCapitulo11", ctx.ChatPlaceholder);
+        v.MensajeFinal = ChatBuilder.Message(thread, ctx, "MensajeFinal", Sender.Outgoing, new[] { t.Text(F + "MensajeFinal") });
+
+        string caller = t.Text("lock:call.hidden");
+        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante18", caller, v.ContestarLlamada18, "BotonContestar18", "BotonRechazar18");
+        CallScreenKit.InCallScreen inCall = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso18", caller, "LlamadaMaster18", "BotonColgarLlamada18", v.ColgarLlamada18);
+        v.llamada18 = ring.Screen;
+        v.llamadaIN18 = inCall.Screen;
+        v.BotonColgar18 = inCall.HangUpButton;
+        v.call18 = CallScreenKit.Describe(ctx, 18, ring, inCall, "LlamadaMaster18", 16) with
+        {
+            HangUpWindow = Countdown.LongCallWindow,
+            HangUpParked = Countdown.LongCallParked,
+        };
+        v.tiempoParaColgarLlamada18 = ctx.Sounds.Length("LlamadaMaster18");
+
+        SoundBank s = ctx.Sounds;
+        v.llamadaEntrante3Sonido = s.Cue("llamadaEntrante3Sonido");
+        v.Vibracion3 = s.Cue("Vibracion3");
+        v.Colgado3 = s.Cue("Colgado3");
+        v.SonidoMensajerecibido = s.Cue("MensajeVivuriro");
+        v.llamadaMaster18 = s.Cue("LlamadaMaster18");
+        v.Música3 = s.Cue("Música3");
+    }
+
+    public static void Wire(PhoneContext ctx)
+    {
+        Vivuriro11 v = PhoneContext.Need(ctx.Vivuriro11, nameof(Vivuriro11));
+        v.vivuriro10 = ctx.Vivuriro10;
+        v.battery = ctx.Battery;
+        v.vivuriro7 = ctx.Vivuriro7;
+        v.panelAudios = ctx.PanelAudios;
+    }
+}

@@ -1,0 +1,150 @@
+using Ajeno.Engine;
+using Ajeno.Game.Screens;
+using Ajeno.Game.Story;
+using Ajeno.Tests.Game;
+
+namespace Ajeno.Tests.Story;
+
+public class Chapter10Tests
+{
+    /// <summary>Chapter 10's opening: chapters 8 and 9 by real input, the chat left open on the chapter-10 page.</summary>
+    private static TestGame AfterCall13(float frameRate = 30f)
+    {
+        TestGame g = EndingPlay.AfterCall11(frameRate);
+        EndingPlay.OpenChat(g);
+        EndingPlay.Chapter8(g);
+        EndingPlay.Chapter9(g);
+        return g;
+    }
+
+    [Fact]
+    public void The_lullaby_blocks_the_phone_12_s_after_play_even_when_paused_and_the_tenth_window_alone_frees_it()
+    {
+        TestGame g = AfterCall13();
+        Vivuriro10 v = EndingPlay.V10(g);
+        PhoneContext p = g.Game.Phone;
+        SoundCue nana = p.Sounds.Cue("audioNana");
+        Assert.True(g.Shown("AbrirChatMarcos9"));
+
+        // The voice note: 10 s with «grabando un audio».
+        g.Host.Advance(9.8f);
+        Assert.True(g.Shown("GrabandoMarcos10"));
+        Assert.False(g.Shown("NotaDeVozMarcos"));
+        g.Host.Advance(0.3f);
+        Assert.True(g.Shown("NotaDeVozMarcos"));
+        g.Host.Frame();
+
+        g.Host.Click("botonaudioBueno");
+        Assert.True(nana.IsPlaying);
+        Assert.True(g.Shown("botonPause"));
+        g.Host.Advance(3f);
+        g.Host.Click("botonPause");
+        Assert.False(nana.IsPlaying);
+        Assert.True(g.Shown("botonaudioBueno"));
+        g.Host.Advance(8.7f);
+        Assert.False(g.Shown("PanelErrores"));
+        g.Host.Advance(0.4f);
+
+        // Blocked: the chat closed, the home icons back, ten windows over a red screen.
+        Assert.True(g.Shown("PanelErrores"));
+        Assert.True(g.Shown("panelRojoMensajesError"));
+        Assert.False(g.Shown("VivuriroPanel"));
+        Assert.True(g.Shown("VivuriroIcono"));
+        Assert.True(g.Shown("SMSIcono"));
+        Assert.Equal(10, v.mensajesError.Count(m => m.ShownInHierarchy));
+        Assert.True(v.botonAudioMalo!.ShownSelf);
+        Assert.False(v.botonaudioBueno!.ShownSelf);
+        Assert.False(v.botonPause!.ShownSelf);
+        Assert.False(nana.IsPlaying);
+
+        // Windows 1 to 9 close one by one and keep the blocking; the tenth ends it at once.
+        g.Host.Click("BotonMensajeError1");
+        Assert.False(g.Shown("mensajesError1"));
+        Assert.True(g.Shown("panelRojoMensajesError"));
+        p.Swipe2!.canDrag = false;
+        g.Host.Click("BotonMensajeError10");
+        Assert.True(v.ultimoMensajeErrorQuitado);
+        Assert.False(g.Shown("panelRojoMensajesError"));
+        Assert.False(g.Shown("panelMensajesError"));
+        Assert.True(g.Shown("mensajesError2"));
+        Assert.True(p.Swipe2.canDrag);
+        g.Host.Advance(1.8f);
+        Assert.False(g.Shown("LlamadaEntrante14"));
+        g.Host.Advance(0.3f);
+        Assert.True(g.Shown("LlamadaEntrante14"));
+        // The windows left stay closable over the call.
+        g.Host.Click("BotonMensajeError2");
+        Assert.False(g.Shown("mensajesError2"));
+    }
+
+    [Fact]
+    public void Without_playing_the_voice_note_the_phone_is_never_blocked()
+    {
+        TestGame g = AfterCall13(10f);
+        g.Host.Advance(120f);
+        Assert.True(g.Shown("NotaDeVozMarcos"));
+        Assert.False(g.Shown("PanelErrores"));
+        Assert.False(EndingPlay.V10(g).llamada14Contestada);
+        Assert.False(g.Shown("LlamadaEntrante14"));
+    }
+
+    [Fact]
+    public void Calls_14_to_17_follow_one_another_with_the_two_replies_and_only_call_15_leaves_no_recording()
+    {
+        TestGame g = AfterCall13();
+        Vivuriro10 v = EndingPlay.V10(g);
+        PhoneContext p = g.Game.Phone;
+        SceneObjectList recordings = p.PanelAudios!.BotonesAudio;
+        EndingPlay.WaitFor(g, "botonaudioBueno", 12, "the voice note");
+        g.Host.Click("botonaudioBueno");
+        EndingPlay.WaitFor(g, "PanelErrores", 13, "the blocking");
+        for (int k = 1; k <= 10; k++)
+        {
+            g.Host.Click("BotonMensajeError" + k);
+        }
+
+        EndingPlay.TakeCall(g, 14, "LlamadaMaster14");
+        Assert.True(recordings[13].ShownSelf);
+        int before = recordings.Count(r => r.ShownSelf);
+        EndingPlay.TakeCall(g, 15, "LlamadaMaster15");
+        Assert.True(v.llamada15Colgada);
+        Assert.Equal(before, recordings.Count(r => r.ShownSelf));
+        Assert.Contains("Marcos", g.Host.TextOf("LlamadaEntrante15Llamante"));
+
+        // Reply 1 is there after call 15; its answer 2 s later, call 16 2 s after that.
+        EndingPlay.OpenChat(g);
+        Assert.True(g.Shown("BotonRespuesta1Capitulo10"));
+        g.Host.Click("BotonRespuesta1Capitulo10");
+        Assert.True(g.Shown("TeCreemos"));
+        g.Host.Advance(1.8f);
+        Assert.True(g.Shown("EscribiendoMarcos10"));
+        g.Host.Advance(0.3f);
+        Assert.True(g.Shown("LaNanaSeHaParado"));
+        g.Host.Advance(1.8f);
+        Assert.False(g.Shown("LlamadaEntrante16"));
+        EndingPlay.TakeCall(g, 16, "LlamadaMaster16");
+        Assert.True(recordings[14].ShownSelf);
+
+        // Marcos's message with reply 2, then call 17 (the unmasked voice) 2 s after the reply, with no answer.
+        EndingPlay.WaitFor(g, "BotonRespuesta2Capitulo10", 3, "reply 2");
+        Assert.True(g.Shown("LaHeVisto"));
+        g.Host.Click("BotonRespuesta2Capitulo10");
+        Assert.True(g.Shown("NoTeAcerques"));
+        Assert.True(v.respuesta2Contestada);
+        g.Host.Advance(1.8f);
+        Assert.False(g.Shown("LlamadaEntrante17"));
+        g.Host.Advance(0.3f);
+        g.Host.Click("BotonContestar17");
+        Assert.True(p.Sounds.Cue("LlamadaMasterMal").IsPlaying);
+        Assert.Same(p.Sounds.Cue("LlamadaMasterMal"), v.llamadaMaster17);
+        g.Host.AdvanceUntil(() => g.Shown("BotonColgarLlamada17"), p.Sounds.Length("LlamadaMasterMal") + 1, "call 17's end");
+        g.Host.Frame();
+        g.Host.Click("BotonColgarLlamada17");
+        Assert.True(v.llamada17Colgada);
+        Assert.True(recordings[15].ShownSelf);
+        Assert.False(v.vivuriro10Out!.ShownSelf);
+        Assert.True(g.Shown("HaSalidoDeLaCocina"));
+        Assert.True(g.Shown("AbrirChatMarcos10"));
+        Assert.True(g.Shown("BotonMensajeFinal"));
+    }
+}

@@ -1,0 +1,119 @@
+using Ajeno.Engine;
+using Ajeno.Game.Start;
+using Ajeno.Game.Story;
+using Ajeno.Tests.Game;
+
+namespace Ajeno.Tests.Story;
+
+public class Chapter11Tests
+{
+    /// <summary>Chapter 11's starting point: the fixture of chapter 8 with call 17 hung up too, the chat open on the last page.</summary>
+    private static TestGame AfterCall17(float frameRate = 30f)
+    {
+        TestGame g = EndingPlay.AfterCall11(frameRate);
+        g.Game.Phone.Vivuriro8!.llamada12Colgada = true;
+        g.Game.Phone.Vivuriro9!.llamada13Colgada = true;
+        g.Game.Phone.Vivuriro10!.llamada17Colgada = true;
+        EndingPlay.OpenChat(g);
+        Assert.True(g.Shown("AbrirChatMarcos10"));
+        return g;
+    }
+
+    /// <summary>The final message, call 18 answered: the music changes and the budget stops draining.</summary>
+    private static void AnswerCall18(TestGame g)
+    {
+        g.Host.Click("BotonMensajeFinal");
+        Assert.True(g.Shown("MensajeFinal"));
+        Assert.False(g.Shown("BotonMensajeFinal"));
+        g.Host.Advance(1.8f);
+        Assert.False(g.Shown("LlamadaEntrante18"));
+        EndingPlay.WaitFor(g, "BotonContestar18", 0.5f, "call 18 ringing");
+        g.Host.Click("BotonContestar18");
+        Assert.True(g.Game.Phone.Sounds.Cue("Música3").IsPlaying);
+        Assert.False(g.Game.Phone.Sounds.Cue("Música2").IsPlaying);
+        Assert.True(g.Game.Phone.Sounds.Cue("LlamadaMaster18").IsPlaying);
+        float budget = g.Game.Battery.timeLeft;
+        g.Host.Advance(30f);
+        Assert.Equal(budget, g.Game.Battery.timeLeft);
+    }
+
+    [Theory]
+    [InlineData(0.01f, "PanelFinalExito")]
+    [InlineData(0f, "PanelFinalPerdido")]
+    [InlineData(-30f, "PanelFinalPerdido")]
+    public void Hanging_up_call_18_shows_the_end_by_the_time_left_and_freezes_the_game(float left, string panel)
+    {
+        TestGame g = AfterCall17();
+        Battery battery = g.Game.Battery;
+        AnswerCall18(g);
+        battery.timeLeft = left;
+        EndingPlay.WaitFor(g, "BotonColgarLlamada18", g.Game.Phone.Sounds.Length("LlamadaMaster18"), "call 18's end");
+
+        // A countdown still running elsewhere, to see it stand still: chapter 8's red send button.
+        Vivuriro8 v8 = EndingPlay.V8(g);
+        v8.error = true;
+        v8.tiempoError = 3f;
+        v8.botonRojoEnviar!.Show();
+
+        g.Host.Click("BotonColgarLlamada18");
+        Assert.True(battery.HanTerminadoelJuego);
+        Assert.True(g.Shown(panel));
+        Assert.False(g.Shown(panel == "PanelFinalExito" ? "PanelFinalPerdido" : "PanelFinalExito"));
+        Assert.Equal(0f, g.Scene.Clock.TimeScale);
+        Assert.True(g.Game.Phone.PanelAudios!.BotonesAudio[16].ShownSelf);
+
+        string elapsed = g.Host.TextOf("GamerTimeText");
+        float photo = battery.timeLeftFoto;
+        float flash = v8.tiempoError;
+        g.Host.Advance(10f);
+        Assert.Equal(photo, battery.timeLeftFoto);
+        Assert.Equal(elapsed, g.Host.TextOf("GamerTimeText"));
+        Assert.Equal(flash, v8.tiempoError);
+        Assert.True(v8.botonRojoEnviar.ShownSelf);
+        Assert.Equal(left, battery.timeLeft);
+    }
+
+    [Fact]
+    public void With_everything_frozen_the_end_panel_and_the_final_photo_still_answer_clicks_and_typing()
+    {
+        TestGame g = AfterCall17();
+        AnswerCall18(g);
+        EndingPlay.WaitFor(g, "BotonColgarLlamada18", g.Game.Phone.Sounds.Length("LlamadaMaster18"), "call 18's end");
+        g.Host.Click("BotonColgarLlamada18");
+        Assert.True(g.Shown("PanelFinalExito"));
+
+        EndingPlay.FinalPhoto(g, "Los Ajenos");
+        Assert.False(g.Shown("PanelFinalExito"));
+        Assert.True(g.Shown("TiempoFinal"));
+        Assert.False(g.Shown("panelAvisoAntesDeFoto"));
+        Assert.Equal("Los Ajenos", g.Host.TextOf("NombreGrupo1"));
+        Assert.Equal(Battery.Format(g.Game.Battery.timeLeftFoto), g.Host.TextOf("GamerTimeText"));
+        Assert.Matches("^\\d+:\\d\\d:\\d\\d$", g.Host.TextOf("GamerTimeText"));
+        Assert.Equal(0f, g.Scene.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void A_scene_value_of_300_s_for_call_18_counts_past_the_usual_200_s_window_and_fires_once()
+    {
+        TestGame g = AfterCall17(10f);
+        Vivuriro11 v = EndingPlay.V11(g);
+        v.tiempoParaColgarLlamada18 = 300f;
+        AnswerCall18(g);
+        g.Host.Advance(268f);
+        Assert.False(g.Shown("BotonColgarLlamada18"));
+        g.Host.Advance(2.5f);
+        Assert.True(g.Shown("BotonColgarLlamada18"));
+        Assert.True(g.Game.Phone.Sounds.Cue("Colgado3").IsPlaying);
+        Assert.False(g.Game.Phone.Sounds.Cue("LlamadaMaster18").IsPlaying);
+        Assert.True(v.tiempoParaColgarLlamada18 >= 400f);
+    }
+
+    [Fact]
+    public void Call_18_never_rings_without_the_final_message()
+    {
+        TestGame g = AfterCall17(10f);
+        g.Host.Advance(60f);
+        Assert.False(g.Shown("LlamadaEntrante18"));
+        Assert.False(g.Game.Battery.HanTerminadoelJuego);
+    }
+}
