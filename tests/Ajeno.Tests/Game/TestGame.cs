@@ -9,10 +9,19 @@ internal sealed class TestGame
 {
     public static readonly DateTime Now = new(2026, 3, 5, 21, 7, 0);
 
-    public TestGame(float frameRate = 60f)
+    /// <param name="recorder">Sees every frame from the first (an input log, written as the game runs).</param>
+    public TestGame(float frameRate = 60f, IFrameRecorder? recorder = null)
     {
         Game = AjenoGame.Create(new GameOptions { LocalTime = new FixedLocalTime(Now) });
+        Game.Scene.Recorder = recorder;
         Host = new HeadlessHost(Game.Scene, frameRate);
+    }
+
+    /// <summary>A game built elsewhere (one continued from its log), driven by its own host.</summary>
+    public TestGame(AjenoGame game, HeadlessHost host)
+    {
+        Game = game;
+        Host = host;
     }
 
     public AjenoGame Game { get; }
