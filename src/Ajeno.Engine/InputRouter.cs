@@ -33,6 +33,7 @@ public sealed class InputRouter
     private bool _dragging;
     private bool _eligibleForClick;
     private SceneObject? _doubleTarget;
+    private bool _severalFingers;
     private SceneObject? _lastTapTarget;
     private Vector2 _lastTapPos;
     private double _lastTapTime;
@@ -84,6 +85,8 @@ public sealed class InputRouter
             Move(pos);
             Release(pos);
         }
+        // A press during which a second finger touched was a pinch, not a tap.
+        _severalFingers |= down && input.TouchCount > 1;
         _wasDown = down;
         _lastPos = pos;
     }
@@ -190,10 +193,11 @@ public sealed class InputRouter
                 }
             }
         }
-        if (!_dragging)
+        if (!_dragging && !_severalFingers)
         {
             Tap(pos);
         }
+        _severalFingers = false;
         _downTarget = null;
         _clickTarget = null;
         _dragTarget = null;

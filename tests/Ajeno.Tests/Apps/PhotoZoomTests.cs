@@ -301,6 +301,12 @@ public class PhotoZoomTests
         f.Host.ClickAt(at);
         Assert.Equal(1f, f.Zoom.zoomActual);
         f.Settle();
+
+        // A pinch whose first finger stays still, then a click: not a double click.
+        f.Host.Pinch(at, at + new Vector2(100, 0), at, at + new Vector2(100, 0), 2);
+        f.Host.LiftFingers();
+        f.Host.ClickAt(at);
+        Assert.Equal(1f, f.Zoom.zoomActual);
         // The easing stops within a thousandth of the target: about a pixel may stay.
         Near(Fixture.ViewRect, f.ContentRect, 2f);
     }

@@ -58,49 +58,6 @@ internal static class Chapter5Play
         float length = g.Game.Phone.Sounds.Length("LlamadaMaster" + call);
         g.Host.AdvanceUntil(() => g.Shown("BotonColgarLlamada" + call), length + 1, "call " + call + "'s caller hanging up");
     }
-
-    /// <summary>From chapter 5's page to call 9's hang-up, in the open conversation.</summary>
-    public static void Chapter5(TestGame g)
-    {
-        HoldMicrophone(g, 8);
-        AnswerUntilCallerHangsUp(g, 9, 9);
-        g.Host.Click("BotonColgarLlamada9");
-    }
-
-    /// <summary>The six replies, each as soon as it is offered, and call 10, in the open conversation.</summary>
-    public static void Chapter6(TestGame g)
-    {
-        for (int n = 1; n <= 6; n++)
-        {
-            g.Host.AdvanceUntil(() => g.Shown("BotonRespuesta6_" + n), 5, "reply " + n + " of chapter 6");
-            g.Host.Click("BotonRespuesta6_" + n);
-        }
-        AnswerUntilCallerHangsUp(g, 10);
-        g.Host.Click("BotonColgarLlamada10");
-    }
-
-    /// <summary>
-    /// Chapter 7 in the open conversation: the first reply, the word typed and sent, the mail saved from the mail
-    /// app, the file opened in the file browser, back to the conversation for the second reply, and call 11 up to
-    /// its caller's hang-up (the players' hang-up is left to the test).
-    /// </summary>
-    public static void Chapter7UntilCall11(TestGame g, string word = "Órdög")
-    {
-        g.Host.AdvanceUntil(() => g.Shown("BotonRespuesta7_1"), 3, "chapter 7's first reply");
-        g.Host.Click("BotonRespuesta7_1");
-        g.Host.AdvanceUntil(() => g.Shown("CampoTextoResponder7Campo"), 3, "chapter 7's question");
-        g.Host.Click("CampoTextoResponder7Campo").Type(word);
-        g.Host.Click("CampoTextoResponder7Enviar");
-        g.Host.AdvanceUntil(() => g.Game.Phone.MailArchivoOrdog!.ShownSelf, 16, "the mail with the file");
-        g.Host.Click("VolverChat6").Click("VolverDeVivuriro");
-        g.Host.Click("MailIcono").Click("MailArchivoOrdog").Click("DescargarArchivoOrdog");
-        g.Host.Click("VolverMailMenuOrdog").Click("VolverDeCorreo");
-        g.Host.Click("ArchivosIcono").Click("ArchivoOrdog");
-        g.Host.Click("VolverDeOrdog").Click("VolverDeArchivos");
-        Chapter1Play.OpenConversation(g);
-        g.Host.Click("BotonRespuesta7_2");
-        AnswerUntilCallerHangsUp(g, 11);
-    }
 }
 
 public class Chapter5Tests
@@ -164,6 +121,15 @@ public class Chapter5Tests
         Assert.Equal("0:07", g.Host.TextOf("NotaDeVozDuracion"));
         int frames = (int)MathF.Round(7.9f * g.Host.FrameRate) + 2;
         Assert.Equal(frames, calls);
+    }
+
+    [Fact]
+    public void Recording_frames_allocate_nothing_once_warm()
+    {
+        TestGame g = Chapter5Play.AfterCall8();
+        Chapter1Play.OpenConversation(g);
+        g.Host.PressOn("BotonGrabar").Advance(1);
+        Assert.Equal(0, Allocation.LeastPerWindow(() => g.Host.Frame()));
     }
 
     [Fact]

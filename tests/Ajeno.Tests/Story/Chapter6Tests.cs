@@ -11,7 +11,7 @@ public class Chapter6Tests
     {
         TestGame g = Chapter5Play.AfterCall8();
         Chapter1Play.OpenConversation(g);
-        Chapter5Play.Chapter5(g);
+        Playthrough.Chapter5(g);
         return g;
     }
 

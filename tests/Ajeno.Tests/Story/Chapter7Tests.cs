@@ -13,8 +13,8 @@ public class Chapter7Tests
     {
         TestGame g = Chapter5Play.AfterCall8();
         Chapter1Play.OpenConversation(g);
-        Chapter5Play.Chapter5(g);
-        Chapter5Play.Chapter6(g);
+        Playthrough.Chapter5(g);
+        Playthrough.Chapter6(g);
         g.Host.AdvanceUntil(() => g.Shown("BotonRespuesta7_1"), 3, "chapter 7's first reply");
         g.Host.Click("BotonRespuesta7_1");
         g.Host.AdvanceUntil(() => g.Shown("CampoTextoResponder7Campo"), 3, "the question");
@@ -187,9 +187,9 @@ public class Chapters5To7PlayTests
         TestGame g = Chapter5Play.AfterCall8();
         PhoneContext p = g.Game.Phone;
         Chapter1Play.OpenConversation(g);
-        Chapter5Play.Chapter5(g);
-        Chapter5Play.Chapter6(g);
-        Chapter5Play.Chapter7UntilCall11(g, "ÓRDÖG");
+        Playthrough.Chapter5(g);
+        Playthrough.Chapter6(g);
+        Playthrough.Chapter7UntilCall11(g, "ÓRDÖG");
         g.Host.Click("BotonColgarLlamada11");
         Assert.True(p.Vivuriro7!.llamada11Colgada);
         Assert.True(p.Sounds.Cue("Música2").IsPlaying);

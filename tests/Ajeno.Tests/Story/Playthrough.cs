@@ -22,6 +22,17 @@ internal static class Playthrough
         return g;
     }
 
+    /// <summary>From the start menu to call 11's hang-up; the players are then in the conversation (chapter 8's page).</summary>
+    public static TestGame ToCall11(float frameRate = 30f)
+    {
+        TestGame g = ToCall8(frameRate);
+        Chapter5(g);
+        Chapter6(g);
+        Chapter7UntilCall11(g);
+        g.Host.Click("BotonColgarLlamada11");
+        return g;
+    }
+
     /// <summary>From the start menu to call 3's hang-up: the store, the camera app's login, call 2, the map, call 3.</summary>
     public static TestGame ToCall3(float frameRate = 30f)
     {
@@ -115,6 +126,49 @@ internal static class Playthrough
     {
         AnswerAndHangUp(g, "7");
         g.Host.AdvanceUntil(() => g.Shown(Field(4)), 1, "chapter 4's typing row").Frame();
+    }
+
+    /// <summary>From chapter 5's page to call 9's hang-up, in the open conversation.</summary>
+    public static void Chapter5(TestGame g)
+    {
+        Chapter5Play.HoldMicrophone(g, 8);
+        Chapter5Play.AnswerUntilCallerHangsUp(g, 9, 9);
+        g.Host.Click("BotonColgarLlamada9");
+    }
+
+    /// <summary>The six replies, each as soon as it is offered, and call 10, in the open conversation.</summary>
+    public static void Chapter6(TestGame g)
+    {
+        for (int n = 1; n <= 6; n++)
+        {
+            g.Host.AdvanceUntil(() => g.Shown("BotonRespuesta6_" + n), 5, "reply " + n + " of chapter 6");
+            g.Host.Click("BotonRespuesta6_" + n);
+        }
+        Chapter5Play.AnswerUntilCallerHangsUp(g, 10);
+        g.Host.Click("BotonColgarLlamada10");
+    }
+
+    /// <summary>
+    /// Chapter 7 in the open conversation: the first reply, the word typed and sent, the mail saved from the mail
+    /// app, the file opened in the file browser, back to the conversation for the second reply, and call 11 up to
+    /// its caller's hang-up (the players' hang-up is left to the test).
+    /// </summary>
+    public static void Chapter7UntilCall11(TestGame g, string word = "Órdög")
+    {
+        g.Host.AdvanceUntil(() => g.Shown("BotonRespuesta7_1"), 3, "chapter 7's first reply");
+        g.Host.Click("BotonRespuesta7_1");
+        g.Host.AdvanceUntil(() => g.Shown("CampoTextoResponder7Campo"), 3, "chapter 7's question");
+        g.Host.Click("CampoTextoResponder7Campo").Type(word);
+        g.Host.Click("CampoTextoResponder7Enviar");
+        g.Host.AdvanceUntil(() => g.Game.Phone.MailArchivoOrdog!.ShownSelf, 16, "the mail with the file");
+        g.Host.Click("VolverChat6").Click("VolverDeVivuriro");
+        g.Host.Click("MailIcono").Click("MailArchivoOrdog").Click("DescargarArchivoOrdog");
+        g.Host.Click("VolverMailMenuOrdog").Click("VolverDeCorreo");
+        g.Host.Click("ArchivosIcono").Click("ArchivoOrdog");
+        g.Host.Click("VolverDeOrdog").Click("VolverDeArchivos");
+        OpenConversation(g);
+        g.Host.Click("BotonRespuesta7_2");
+        Chapter5Play.AnswerUntilCallerHangsUp(g, 11);
     }
 
     /// <summary>The typing field of a chapter's answer row.</summary>

@@ -59,4 +59,27 @@ public class PlaythroughTests
         Assert.Equal(new[] { 1 }, Enumerable.Range(0, 2).Where(i => v.VideosSalonIN[i].ShownSelf));
         Assert.Equal(new[] { 1 }, Enumerable.Range(0, 2).Where(i => v.VideosHabIN[i].ShownSelf));
     }
+
+    [Fact]
+    public void From_the_start_menu_to_call_11_by_real_input()
+    {
+        TestGame g = Playthrough.ToCall11();
+        PhoneContext p = g.Game.Phone;
+
+        var expected = new List<string> { "NotaDeVozEnviada", "RespuestaAudioMarcos" };
+        expected.AddRange(Enumerable.Range(0, 12).Select(i => "Mensaje6_" + i));
+        expected.AddRange(Enumerable.Range(0, 7).Select(i => "Mensaje7_" + i));
+        Assert.Equal(expected, ThreadAfter(g, "PeticionAudioMarcos"));
+        Assert.Equal("Órdög", p.Vivuriro7!.RespuestaText[0].Text);
+
+        Assert.True(p.Vivuriro5!.llamada9Colgada && p.Vivuriro6!.llamada10Colgada && p.Vivuriro7.llamada11Colgada);
+        Assert.Equal(Enumerable.Range(0, 11), Enumerable.Range(0, 17).Where(i => p.PanelAudios!.BotonesAudio[i].ShownSelf));
+        Assert.Equal(new[] { 7 }, Enumerable.Range(0, 11).Where(i => p.MainPanel!.AbrirChatMarcos[i].ShownSelf));
+        Assert.True(p.Chapter8Content!.ShownSelf);
+        Assert.Equal(new[] { 1, 3, 4 }, Enumerable.Range(0, 6).Where(i => p.Vivuriro!.VideosSalon[i].ShownSelf));
+        Assert.True(p.Sounds.Cue("Música2").IsPlaying);
+        Assert.False(p.Sounds.Cue("musicaClip").IsPlaying);
+        Assert.False(p.Vivuriro7.mailRed2!.ShownSelf);
+        Assert.True(p.MainPanel!.ArchivoOrdog!.ShownSelf);
+    }
 }
