@@ -9,10 +9,19 @@ internal sealed class TestGame
 {
     public static readonly DateTime Now = new(2026, 3, 5, 21, 7, 0);
 
-    public TestGame(float frameRate = 60f)
+    /// <summary>
+    /// A non-zero <paramref name="jitterSeed"/> gives every frame after the first a time of its own, from half to one
+    /// and a half times the frame rate's, as a real window's frames vary.
+    /// </summary>
+    public TestGame(float frameRate = 60f, int jitterSeed = 0)
     {
         Game = AjenoGame.Create(new GameOptions { LocalTime = new FixedLocalTime(Now) });
         Host = new HeadlessHost(Game.Scene, frameRate);
+        if (jitterSeed != 0)
+        {
+            var random = new Random(jitterSeed);
+            Host.FrameTimeJitter = t => t * (0.5f + (float)random.NextDouble());
+        }
     }
 
     public AjenoGame Game { get; }
