@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ajeno.Engine.Hosting;
 
 namespace Ajeno.Engine;
 
@@ -40,6 +41,9 @@ public sealed class Scene
     public ILocalTime LocalTime { get; set; } = new SystemLocalTime();
     public IDebugLog Log { get; set; } = new DebugLog();
     public IGlyphMetrics GlyphMetrics { get; set; } = new EstimatedGlyphMetrics();
+
+    /// <summary>Sees each frame's input and frame time before the frame runs: the input log of a game in progress.</summary>
+    public IFrameRecorder? Recorder { get; set; }
 
     public bool Loaded => _loaded;
 
@@ -136,6 +140,7 @@ public sealed class Scene
         {
             Load();
         }
+        Recorder?.Record(this, rawSeconds);
         Clock.Advance(rawSeconds);
         Router.Route();
         RunCreationHooks();

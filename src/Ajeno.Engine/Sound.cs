@@ -103,6 +103,11 @@ public interface ISoundBackend
 
     /// <summary>Master volume and mute changed.</summary>
     void VolumeChanged(float masterVolume, bool muted);
+
+    /// <summary>Moves a cue that was just played to a point of its sound (a game continued from its log).</summary>
+    void Seek(SoundCue cue, float seconds)
+    {
+    }
 }
 
 /// <summary>Sound that goes nowhere: the headless host, or a machine without an audio device.</summary>
@@ -159,6 +164,30 @@ public sealed class SoundSystem
     }
 
     internal void Register(SoundCue cue) => _cues.Add(cue);
+
+    /// <summary>
+    /// Hands the cues to another backend as they stand: those playing sound again from where they are, those paused
+    /// wait there. A replayed game gets its real sound this way.
+    /// </summary>
+    public void Attach(ISoundBackend backend)
+    {
+        Backend = backend;
+        backend.VolumeChanged(_master, _muted);
+        for (int i = 0; i < _cues.Count; i++)
+        {
+            SoundCue c = _cues[i];
+            if (c.State == CueState.Stopped)
+            {
+                continue;
+            }
+            backend.PlayFromStart(c);
+            backend.Seek(c, c.Position);
+            if (c.State == CueState.Paused)
+            {
+                backend.Pause(c);
+            }
+        }
+    }
 
     internal void Step(float realSeconds)
     {

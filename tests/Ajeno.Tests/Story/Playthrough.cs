@@ -36,7 +36,7 @@ internal static class Playthrough
     /// <summary>From the start menu to call 3's hang-up: the store, the camera app's login, call 2, the map, call 3.</summary>
     public static TestGame ToCall3(float frameRate = 30f, int jitterSeed = 0)
     {
-        TestGame g = Chapter1Play.AfterCall1(frameRate, jitterSeed);
+        TestGame g = Chapter1Play.AfterCall1(frameRate, jitterSeed: jitterSeed);
         HeadlessHost h = g.Host;
 
         // Install Vigilux from Zoco and log in with what the mail and the gym's contact give.

@@ -1,0 +1,324 @@
+using System.Buffers.Binary;
+using System.Numerics;
+
+namespace Ajeno.Engine.Hosting;
+
+/// <summary>
+/// Reads an input log frame by frame, writing each frame's input into an <see cref="InputState"/>. It stops cleanly
+/// at the last whole block: a block cut short (the program died while writing it) or one whose checksum or frame
+/// number is wrong ends the reading there, and <see cref="Problem"/> says so in one line.
+/// </summary>
+public sealed class InputLogReader
+{
+    private readonly byte[] _data;
+    private int _pos;
+    private int _blockEnd;
+    private readonly Touch[] _touches = new Touch[InputState.MaxTouches];
+
+    /// <summary>Reads a log held in memory; throws <see cref="InputLogException"/> when it is not a log at all.</summary>
+    public InputLogReader(byte[] data)
+    {
+        _data = data;
+        if (data.Length < InputLogFormat.HeaderLength || !data.AsSpan(0, 8).SequenceEqual(InputLogFormat.Magic))
+        {
+            throw new InputLogException(data.Length < InputLogFormat.HeaderLength && InputLogFormat.Magic.StartsWith(data.AsSpan(0, Math.Min(8, data.Length)))
+                ? "El registro de la partida está vacío o cortado antes de empezar."
+                : "El archivo no es un registro de partida de Ajeno.");
+        }
+        Version = BinaryPrimitives.ReadUInt16LittleEndian(data.AsSpan(8));
+        if (Version != InputLogFormat.Version)
+        {
+            throw new InputLogException($"El registro de la partida es de la versión {Version} y este programa lee la {InputLogFormat.Version}.");
+        }
+        long ticks = BinaryPrimitives.ReadInt64LittleEndian(data.AsSpan(12));
+        StartLocalTime = ticks >= DateTime.MinValue.Ticks && ticks <= DateTime.MaxValue.Ticks ? new DateTime(ticks) : default;
+        LocalTime = StartLocalTime;
+        _pos = _blockEnd = WholeLength = InputLogFormat.HeaderLength;
+    }
+
+    /// <summary>Opens a log file, even one that a running game is still writing.</summary>
+    public static InputLogReader Open(string path)
+    {
+        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        var data = new byte[f.Length];
+        f.ReadExactly(data);
+        return new InputLogReader(data);
+    }
+
+    public int Version { get; }
+
+    /// <summary>The local time when the log began.</summary>
+    public DateTime StartLocalTime { get; }
+
+    /// <summary>The local time as of the last frame read.</summary>
+    public DateTime LocalTime { get; private set; }
+
+    /// <summary>Frames read so far.</summary>
+    public long Frames { get; private set; }
+
+    public bool Started { get; private set; }
+
+    public bool Ended { get; private set; }
+
+    /// <summary>Why the reading stopped before the end of the file, in one line; null while all is well.</summary>
+    public string? Problem { get; private set; }
+
+    /// <summary>Bytes of the log up to the end of the last whole block read: a game that goes on appends there.</summary>
+    public int WholeLength { get; private set; }
+
+    public int Length => _data.Length;
+
+    /// <summary>How far the reading is, 0 to 1.</summary>
+    public float Progress => _data.Length == 0 ? 1f : (float)_pos / _data.Length;
+
+    /// <summary>
+    /// Reads the next frame: writes its input into <paramref name="input"/> and gives its frame time. False at the
+    /// end of the log, or where it stops being whole (see <see cref="Problem"/>).
+    /// </summary>
+    public bool Next(InputState input, out float rawSeconds)
+    {
+        rawSeconds = 0;
+        while (true)
+        {
+            if (_pos >= _blockEnd && !NextBlock())
+            {
+                return false;
+            }
+            byte kind = _data[_pos++];
+            if (!ReadRecord(kind, input, ref rawSeconds))
+            {
+                Stop($"El registro de la partida está dañado en el byte {_pos - 1} (un dato desconocido): se repite hasta el fotograma {Frames}.");
+                return false;
+            }
+            if (kind == InputLogFormat.Frame)
+            {
+                Frames++;
+                return true;
+            }
+        }
+    }
+
+    /// <summary>Reads to the end without a scene (to learn whether the game started and ended, and how long it is).</summary>
+    public void ReadToEnd()
+    {
+        var scratch = new InputState();
+        while (Next(scratch, out _))
+        {
+            scratch.BeginFrame();
+        }
+    }
+
+    private bool NextBlock()
+    {
+        if (Problem is not null || _pos >= _data.Length)
+        {
+            return false;
+        }
+        int at = _pos;
+        int left = _data.Length - at;
+        if (left < InputLogFormat.BlockHeaderLength)
+        {
+            return Stop($"El registro de la partida termina a medias (byte {at}): se repite hasta el fotograma {Frames}.");
+        }
+        ReadOnlySpan<byte> head = _data.AsSpan(at, InputLogFormat.BlockHeaderLength);
+        int length = BinaryPrimitives.ReadInt32LittleEndian(head[1..]);
+        long first = BinaryPrimitives.ReadInt64LittleEndian(head[5..]);
+        uint crc = BinaryPrimitives.ReadUInt32LittleEndian(head[13..]);
+        if (head[0] != InputLogFormat.BlockTag || length <= 0 || first != Frames)
+        {
+            return Stop($"El registro de la partida está dañado en el byte {at}: se repite hasta el fotograma {Frames}.");
+        }
+        if (length > left - InputLogFormat.BlockHeaderLength)
+        {
+            return Stop($"El registro de la partida termina a medias (byte {at}): se repite hasta el fotograma {Frames}.");
+        }
+        int start = at + InputLogFormat.BlockHeaderLength;
+        if (InputLogFormat.Crc32(_data.AsSpan(start, length)) != crc)
+        {
+            return Stop($"El registro de la partida está dañado en el byte {at} (la suma de control no cuadra): se repite hasta el fotograma {Frames}.");
+        }
+        _pos = start;
+        _blockEnd = start + length;
+        WholeLength = _blockEnd;
+        return true;
+    }
+
+    private bool Stop(string why)
+    {
+        Problem = why;
+        _pos = _data.Length;
+        _blockEnd = _pos;
+        return false;
+    }
+
+    private bool ReadRecord(byte kind, InputState input, ref float rawSeconds)
+    {
+        switch (kind)
+        {
+            case InputLogFormat.Frame:
+                return Single(out rawSeconds);
+            case InputLogFormat.Pointer:
+            {
+                if (!Single(out float x) || !Single(out float y) || !Byte(out byte down))
+                {
+                    return false;
+                }
+                input.SetPointer(new Vector2(x, y), down != 0);
+                return true;
+            }
+            case InputLogFormat.Touches:
+            {
+                if (!Byte(out byte n) || n > InputState.MaxTouches)
+                {
+                    return false;
+                }
+                for (int i = 0; i < n; i++)
+                {
+                    if (!VarUInt(out uint id) || !Single(out float x) || !Single(out float y))
+                    {
+                        return false;
+                    }
+                    _touches[i] = new Touch((int)(id >> 1) ^ -(int)(id & 1), new Vector2(x, y));
+                }
+                input.SetTouches(_touches.AsSpan(0, n));
+                return true;
+            }
+            case InputLogFormat.Wheel:
+            {
+                if (!Single(out float w))
+                {
+                    return false;
+                }
+                input.AddWheel(w);
+                return true;
+            }
+            case InputLogFormat.CodePoints:
+            {
+                if (!VarUInt(out uint n))
+                {
+                    return false;
+                }
+                for (uint i = 0; i < n; i++)
+                {
+                    if (!VarUInt(out uint cp))
+                    {
+                        return false;
+                    }
+                    input.AddCodePoint((int)cp);
+                }
+                return true;
+            }
+            case InputLogFormat.Paste:
+            {
+                if (!VarUInt(out uint n) || n > (_blockEnd - _pos) / 2)
+                {
+                    return false;
+                }
+                var chars = new char[n];
+                for (int i = 0; i < n; i++)
+                {
+                    chars[i] = (char)BinaryPrimitives.ReadUInt16LittleEndian(_data.AsSpan(_pos));
+                    _pos += 2;
+                }
+                input.Paste(new string(chars));
+                return true;
+            }
+            case InputLogFormat.Keys:
+            {
+                if (!VarUInt(out uint mask))
+                {
+                    return false;
+                }
+                for (int k = 0; k < InputLogWriter.KeyCount; k++)
+                {
+                    input.SetKey((Key)k, (mask & (1u << k)) != 0);
+                }
+                return true;
+            }
+            case InputLogFormat.Focus:
+            {
+                if (!Byte(out byte bits))
+                {
+                    return false;
+                }
+                if ((bits & 2) != 0)
+                {
+                    // The focus was lost within the frame, whatever it is now.
+                    input.SetWindowFocused(true);
+                    input.SetWindowFocused(false);
+                }
+                input.SetWindowFocused((bits & 1) != 0);
+                return true;
+            }
+            case InputLogFormat.LocalTime:
+            {
+                if (_blockEnd - _pos < 8)
+                {
+                    return false;
+                }
+                long ticks = BinaryPrimitives.ReadInt64LittleEndian(_data.AsSpan(_pos));
+                _pos += 8;
+                if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks)
+                {
+                    return false;
+                }
+                LocalTime = new DateTime(ticks);
+                return true;
+            }
+            case InputLogFormat.Mark:
+            {
+                if (!Byte(out byte m))
+                {
+                    return false;
+                }
+                Started |= m == (byte)InputLogMark.Started;
+                Ended |= m == (byte)InputLogMark.Ended;
+                return true;
+            }
+            default:
+                return false;
+        }
+    }
+
+    private bool Byte(out byte b)
+    {
+        if (_pos >= _blockEnd)
+        {
+            b = 0;
+            return false;
+        }
+        b = _data[_pos++];
+        return true;
+    }
+
+    private bool Single(out float f)
+    {
+        if (_blockEnd - _pos < 4)
+        {
+            f = 0;
+            return false;
+        }
+        f = BinaryPrimitives.ReadSingleLittleEndian(_data.AsSpan(_pos));
+        _pos += 4;
+        return true;
+    }
+
+    private bool VarUInt(out uint v)
+    {
+        v = 0;
+        for (int shift = 0; shift < 35; shift += 7)
+        {
+            if (_pos >= _blockEnd)
+            {
+                return false;
+            }
+            byte b = _data[_pos++];
+            v |= (uint)(b & 0x7F) << shift;
+            if (b < 0x80)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}

@@ -1,0 +1,281 @@
+using System.Buffers.Binary;
+using System.Numerics;
+
+namespace Ajeno.Engine.Hosting;
+
+/// <summary>
+/// Writes the input log of one game as it runs: every frame's input and frame time and the local time the scene
+/// read (see <see cref="InputLogFormat"/>). Frames gather in memory and go to the stream as one block at least every
+/// <see cref="FlushSeconds"/> of frame time, flushed to the disk, so that a crash or a power cut loses at most that
+/// much. Set it as the scene's <see cref="Scene.Recorder"/>.
+/// </summary>
+public sealed class InputLogWriter : IFrameRecorder, IDisposable
+{
+    private readonly Stream _target;
+    private byte[] _buf = new byte[64 * 1024];
+    private int _len;
+    private long _blockFirstFrame;
+    private float _sinceFlush;
+    private bool _disposed;
+
+    // What the log last said, to write held state only when it changes.
+    private Vector2 _pointer;
+    private bool _down;
+    private readonly Touch[] _touches = new Touch[InputState.MaxTouches];
+    private int _touchCount;
+    private uint _keys;
+    private bool _focused = true;
+    private long _timeTicks;
+
+    /// <summary>Starts a new log on an empty stream: writes the header with the scene's local time now.</summary>
+    public InputLogWriter(Stream target, DateTime startLocalTime)
+    {
+        _target = target;
+        _timeTicks = startLocalTime.Ticks;
+        Span<byte> header = stackalloc byte[InputLogFormat.HeaderLength];
+        InputLogFormat.WriteHeader(header, startLocalTime);
+        _target.Write(header);
+        FlushTarget();
+    }
+
+    private InputLogWriter(Stream target, long frames, InputState input, DateTime localTime)
+    {
+        _target = target;
+        Frames = frames;
+        _blockFirstFrame = frames;
+        _pointer = input.PointerPosition;
+        _down = input.PointerDown;
+        _touchCount = input.TouchCount;
+        for (int i = 0; i < _touchCount; i++)
+        {
+            _touches[i] = input.GetTouch(i);
+        }
+        _keys = KeyMask(input);
+        _focused = input.WindowFocused;
+        _timeTicks = localTime.Ticks;
+    }
+
+    /// <summary>
+    /// Goes on writing a log that a scene has just replayed: <paramref name="target"/> is positioned at the end of the
+    /// log's last whole block, and the scene's input and local time are where the replay left them.
+    /// </summary>
+    public static InputLogWriter Continue(Stream target, long frames, Scene scene) =>
+        new(target, frames, scene.Input, scene.LocalTime.Now);
+
+    /// <summary>Frame time after which the gathered frames are written and flushed to the disk.</summary>
+    public float FlushSeconds { get; set; } = 0.5f;
+
+    /// <summary>Frames recorded so far (including those of the log continued).</summary>
+    public long Frames { get; private set; }
+
+    public void Record(Scene scene, float rawSeconds)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        InputState input = scene.Input;
+        if (input.PointerDown != _down || !SameBits(input.PointerPosition, _pointer))
+        {
+            _pointer = input.PointerPosition;
+            _down = input.PointerDown;
+            Ensure(10);
+            Byte(InputLogFormat.Pointer);
+            Single(_pointer.X);
+            Single(_pointer.Y);
+            Byte(_down ? (byte)1 : (byte)0);
+        }
+        if (TouchesChanged(input))
+        {
+            _touchCount = input.TouchCount;
+            Ensure(2 + _touchCount * 13);
+            Byte(InputLogFormat.Touches);
+            Byte((byte)_touchCount);
+            for (int i = 0; i < _touchCount; i++)
+            {
+                Touch t = input.GetTouch(i);
+                _touches[i] = t;
+                VarUInt(ZigZag(t.Id));
+                Single(t.Position.X);
+                Single(t.Position.Y);
+            }
+        }
+        if (BitConverter.SingleToInt32Bits(input.Wheel) != 0)
+        {
+            Ensure(5);
+            Byte(InputLogFormat.Wheel);
+            Single(input.Wheel);
+        }
+        IReadOnlyList<int> cps = input.TypedCodePoints;
+        if (cps.Count > 0)
+        {
+            Ensure(6 + cps.Count * 5);
+            Byte(InputLogFormat.CodePoints);
+            VarUInt((uint)cps.Count);
+            for (int i = 0; i < cps.Count; i++)
+            {
+                VarUInt((uint)cps[i]);
+            }
+        }
+        if (input.PastedText is { } paste)
+        {
+            // UTF-16 units as they are: a lone surrogate survives the round trip.
+            Ensure(6 + paste.Length * 2);
+            Byte(InputLogFormat.Paste);
+            VarUInt((uint)paste.Length);
+            for (int i = 0; i < paste.Length; i++)
+            {
+                BinaryPrimitives.WriteUInt16LittleEndian(_buf.AsSpan(_len), paste[i]);
+                _len += 2;
+            }
+        }
+        uint keys = KeyMask(input);
+        if (keys != _keys)
+        {
+            _keys = keys;
+            Ensure(6);
+            Byte(InputLogFormat.Keys);
+            VarUInt(keys);
+        }
+        if (input.WindowFocused != _focused || input.FocusLost)
+        {
+            _focused = input.WindowFocused;
+            Ensure(2);
+            Byte(InputLogFormat.Focus);
+            Byte((byte)((_focused ? 1 : 0) | (input.FocusLost ? 2 : 0)));
+        }
+        long ticks = scene.LocalTime.Now.Ticks;
+        if (ticks != _timeTicks)
+        {
+            _timeTicks = ticks;
+            Ensure(9);
+            Byte(InputLogFormat.LocalTime);
+            BinaryPrimitives.WriteInt64LittleEndian(_buf.AsSpan(_len), ticks);
+            _len += 8;
+        }
+        Ensure(5);
+        Byte(InputLogFormat.Frame);
+        Single(rawSeconds);
+        Frames++;
+
+        _sinceFlush += float.IsFinite(rawSeconds) && rawSeconds > 0 ? rawSeconds : 0;
+        if (_sinceFlush >= FlushSeconds)
+        {
+            Flush();
+        }
+    }
+
+    /// <summary>Writes a milestone (it belongs to the next frame) and flushes at once.</summary>
+    public void Mark(InputLogMark mark)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        Ensure(2);
+        Byte(InputLogFormat.Mark);
+        Byte((byte)mark);
+        Flush();
+    }
+
+    /// <summary>Writes the frames gathered so far as one block and flushes it to the disk.</summary>
+    public void Flush()
+    {
+        _sinceFlush = 0;
+        if (_len == 0)
+        {
+            return;
+        }
+        Span<byte> head = stackalloc byte[InputLogFormat.BlockHeaderLength];
+        head[0] = InputLogFormat.BlockTag;
+        BinaryPrimitives.WriteInt32LittleEndian(head[1..], _len);
+        BinaryPrimitives.WriteInt64LittleEndian(head[5..], _blockFirstFrame);
+        BinaryPrimitives.WriteUInt32LittleEndian(head[13..], InputLogFormat.Crc32(_buf.AsSpan(0, _len)));
+        _target.Write(head);
+        _target.Write(_buf, 0, _len);
+        FlushTarget();
+        _len = 0;
+        _blockFirstFrame = Frames;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        Flush();
+        _disposed = true;
+        _target.Dispose();
+    }
+
+    private void FlushTarget()
+    {
+        if (_target is FileStream fs)
+        {
+            fs.Flush(flushToDisk: true);
+        }
+        else
+        {
+            _target.Flush();
+        }
+    }
+
+    private bool TouchesChanged(InputState input)
+    {
+        if (input.TouchCount != _touchCount)
+        {
+            return true;
+        }
+        for (int i = 0; i < _touchCount; i++)
+        {
+            Touch t = input.GetTouch(i);
+            if (t.Id != _touches[i].Id || !SameBits(t.Position, _touches[i].Position))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool SameBits(Vector2 a, Vector2 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
+
+    internal static uint KeyMask(InputState input)
+    {
+        uint mask = 0;
+        for (int k = 0; k < KeyCount; k++)
+        {
+            if (input.IsKeyDown((Key)k))
+            {
+                mask |= 1u << k;
+            }
+        }
+        return mask;
+    }
+
+    internal static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private static uint ZigZag(int v) => (uint)((v << 1) ^ (v >> 31));
+
+    private void Ensure(int more)
+    {
+        if (_len + more > _buf.Length)
+        {
+            Array.Resize(ref _buf, Math.Max(_buf.Length * 2, _len + more));
+        }
+    }
+
+    private void Byte(byte b) => _buf[_len++] = b;
+
+    private void Single(float f)
+    {
+        BinaryPrimitives.WriteSingleLittleEndian(_buf.AsSpan(_len), f);
+        _len += 4;
+    }
+
+    private void VarUInt(uint v)
+    {
+        while (v >= 0x80)
+        {
+            _buf[_len++] = (byte)(v | 0x80);
+            v >>= 7;
+        }
+        _buf[_len++] = (byte)v;
+    }
+}
