@@ -111,6 +111,13 @@ public sealed class DesktopHost
         {
             throw new AssetException($"Game log missing: {replayFile}");
         }
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            // raylib would crash trying.
+            throw new AssetException("No window could be opened: there is no display (DISPLAY is not set; under a virtual screen, use xvfb-run).");
+        }
+        NativeMemoryTuning.ReturnLargeBlocks();
         _root = AjenoGame.FindDataRoot();
         _assets = Path.Combine(_root, "assets");
 
@@ -119,15 +126,23 @@ public sealed class DesktopHost
         HashSet<int> text = CodePoints.ForContent(Path.Combine(_root, "content"));
         HashSet<int> icons = CodePoints.BaseIcons();
         string fontDir = Path.Combine(_assets, "fonts");
-        foreach (string f in new[] { FontSet.SansFile, FontSet.SansBoldFile, FontSet.MonoFile, FontSet.FallbackFile, FontSet.IconFile })
-        {
-            if (!File.Exists(Path.Combine(fontDir, f)))
-            {
-                throw new AssetException($"Font file missing: {Path.Combine(fontDir, f)}");
-            }
-        }
+        float askedScale = _options.WindowWidth is int ww && _options.WindowHeight is int wh
+            ? Letterbox.For(ww, wh).Scale
+            : 1f;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibSoundBackend? sound = RaylibSoundBackend.TryOpen(_assets);
+        _audio = sound is not null;
+
+        // The glyphs are rasterised and the scene is built on worker threads (neither needs GL) while the window
+        // opens; only the atlases' upload waits for the window.
+        var metrics = new RaylibGlyphMetrics();
+        _metrics = metrics;
+        Task<AjenoGame> building = Task.Run(() =>
+        {
+            metrics.Fonts = FontSet.Prepare(fontDir, text, icons, FontSet.SizeFor(askedScale));
+            return BuildGame(sound is null ? new SilentSoundBackend() : sound);
+        });
         // No multisampling: under software GL it doubles every frame, and shapes and pictures are smooth without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Ajeno");
@@ -143,18 +158,30 @@ public sealed class DesktopHost
             PlaceWindow();
             Raylib.SetWindowMinSize(200, 200);
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(60);
 
-            Letterbox startBox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            fonts = FontSet.Load(fontDir, text, icons, startBox.Scale);
-            _metrics = new RaylibGlyphMetrics { Fonts = fonts };
-            RaylibSoundBackend? sound = RaylibSoundBackend.TryOpen(_assets);
-            _audio = sound is not null;
-
-            session = NewSession(sound, silent: false);
+            AjenoGame game;
+            try
+            {
+                game = building.GetAwaiter().GetResult();
+            }
+            finally
+            {
+                fonts = metrics.Fonts;
+            }
+            fonts!.Upload();
+            int wanted = FontSet.SizeFor(Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale);
+            if (wanted > fonts.Sans.BaseSize)
+            {
+                // A window larger than the canvas: sharper atlases (the metrics only scale).
+                FontSet larger = FontSet.Prepare(fontDir, text, icons, wanted);
+                larger.Upload();
+                fonts.Dispose();
+                fonts = larger;
+                metrics.Fonts = larger;
+            }
+            session = NewSession(game, sound);
             Scene scene = session.Scene;
-            var sceneText = new HashSet<int>();
-            CodePoints.AddScene(scene, sceneText, icons);
+            CodePoints.AddScene(scene, new HashSet<int>(), icons);
             fonts.EnsureIcons(icons);
             List<string> missingSounds = RaylibSoundBackend.MissingClips(_assets, scene.Audio.Cues);
             if (missingSounds.Count > 0)
@@ -164,7 +191,7 @@ public sealed class DesktopHost
 
             _pictures = new PictureCache(Path.Combine(_assets, "art"));
             _pictures.CheckFiles(scene);
-            _renderer = new Renderer(fonts, _pictures, _metrics);
+            _renderer = new Renderer(fonts, _pictures, metrics);
 
             if (_options.ReplayPath is { } replayPath)
             {
@@ -205,19 +232,15 @@ public sealed class DesktopHost
     /// reading of them) before its first frame, so that a replay of its log times every sound as the game did;
     /// a silent one plays nothing until it is given the device's sound.
     /// </summary>
-    private Session NewSession(RaylibSoundBackend? sound, bool silent)
+    private Session NewSession(AjenoGame game, RaylibSoundBackend? sound)
     {
-        AjenoGame game = AjenoGame.Create(new GameOptions
-        {
-            DataRoot = _root,
-            GlyphMetrics = _metrics,
-            LocalTime = _localTime,
-            Sound = sound is null || silent ? new SilentSoundBackend() : sound,
-        });
         RaylibSoundBackend.SetLengths(_assets, game.Scene.Audio.Cues);
         sound?.Prepare(game.Scene.Audio.Cues);
         return new Session { Game = game, Sound = sound };
     }
+
+    private AjenoGame BuildGame(ISoundBackend sound) =>
+        AjenoGame.Create(new GameOptions { DataRoot = _root, GlyphMetrics = _metrics, LocalTime = _localTime, Sound = sound });
 
     private void StartLog(Session s, GameLogs logs)
     {
@@ -240,14 +263,17 @@ public sealed class DesktopHost
 
     private int Loop(ref Session session, KeepAwake keepAwake, string? unfinished)
     {
+        // The loop paces itself (raylib's own cap would wait without polling): input is polled after the update,
+        // halfway through the drawing and while waiting for the next frame, so no click or key tap is lost.
+        Raylib.SetTargetFPS(0);
+        var input = new InputMapper();
+        _renderer!.MidDraw = input.Poll;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        double last = 0;
         int frame = 0;
         double time = 0;
         while (!Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
             if (unfinished is not null && session.Game.Resume.Requested)
             {
                 Session? resumed = Resume(session, unfinished, null);
@@ -260,16 +286,18 @@ public sealed class DesktopHost
             }
             Scene scene = session.Scene;
             Letterbox box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            InputMapper.Feed(scene.Input, box);
-            InputMapper.HostKeys(scene);
+            input.Feed(scene, box);
 
-            float dt = _options.Smoke ? FixedFrame : Raylib.GetFrameTime();
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = _options.Smoke ? FixedFrame : (float)(now - last);
+            last = now;
             time += dt;
             _localTime.Sample();
             scene.Frame(dt);
             session.Marks();
             session.Sound?.Update();
             keepAwake.Update(scene.Screen.NeverSleep, time);
+            input.Poll();
 
             Raylib.BeginDrawing();
             _renderer!.Draw(scene, box, time);
@@ -282,6 +310,11 @@ public sealed class DesktopHost
                 return 0;
             }
             Raylib.EndDrawing();
+            while (!_options.Smoke && clock.Elapsed.TotalSeconds - now < FixedFrame - 0.002)
+            {
+                Thread.Sleep(2);
+                input.Poll();
+            }
         }
         return 0;
     }
@@ -305,7 +338,7 @@ public sealed class DesktopHost
             return menu;
         }
         RaylibSoundBackend? sound = _audio ? new RaylibSoundBackend(_assets) : null;
-        Session next = NewSession(sound, silent: true);
+        Session next = NewSession(BuildGame(new SilentSoundBackend()), sound);
         var replay = new InputLogReplay(next.Scene, reader);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         double time = 0;
@@ -393,6 +426,7 @@ public sealed class DesktopHost
             return 1;
         }
         var replay = new InputLogReplay(session.Scene, reader);
+        Raylib.SetTargetFPS(60);
         double time = 0;
         bool over = false;
         while (!Raylib.WindowShouldClose())
@@ -465,7 +499,7 @@ public sealed class DesktopHost
                     (double frame, double draw) = BenchTimer.MedianFrameMs(host, int.Parse(count, CultureInfo.InvariantCulture));
                     DrawList list = _renderer!.List;
                     Console.WriteLine(FormattableString.Invariant(
-                        $"screen {screen} frame_ms {frame:0.00} draw_ms {draw:0.00} drawn {list.Items.Count} shown {list.ShownCount}"));
+                        $"screen {screen} frame_ms {frame:0.00} draw_ms {draw:0.00} drawn {list.Items.Count} shown {list.ShownCount} rss_mib {BenchTimer.ResidentMiB():0.0}"));
                     continue;
                 }
                 InputScript.Run(host, new[] { line }, Shot);

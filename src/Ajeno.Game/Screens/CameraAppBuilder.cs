@@ -139,7 +139,7 @@ public static class CameraAppBuilder
         glow.Transform.Centered(640, 640, 0.5f, 0.27f);
         SceneObject logo = start.AddChild("VigiluxLogo");
         logo.Transform.Centered(300, 300, 0.5f, 0.27f);
-        logo.Add(new Image { Picture = "cam-logo", BlocksPointer = false });
+        logo.Add(new Image { Picture = HomeBuilder.VigiluxLogo, BlocksPointer = false });
         Ui.Label(start, "VigiluxMarca", t.Text("camera:start.brand"), Theme.Title + 36, Theme.Text, TextAlign.Center, FontKind.SansBold)
             .Object.Transform.Centered(900, 110, 0.5f, 0.27f, 0, 250);
         Ui.Label(start, "VigiluxLema", t.Text("camera:start.tagline"), Theme.Body, Theme.Muted, TextAlign.Center)
@@ -170,7 +170,7 @@ public static class CameraAppBuilder
 
         SceneObject logo = form.AddChild("PanelIniciarSesionLogo");
         logo.Transform.TopLeft(Theme.Margin, 48, 120, 120);
-        logo.Add(new Image { Picture = "cam-logo", BlocksPointer = false });
+        logo.Add(new Image { Picture = HomeBuilder.VigiluxLogo, BlocksPointer = false });
         Ui.Label(form, "PanelIniciarSesionMarca", t.Text("camera:start.brand"), Theme.Title, Theme.Text, font: FontKind.SansBold, valign: VerticalAlign.Middle)
             .Object.Transform.TopLeft(180, 48, 600, 120);
 
@@ -518,7 +518,7 @@ public static class CameraAppBuilder
         n.Transform.TopStrip(Theme.StatusBarHeight + 16, 262, Theme.Margin / 2, Theme.Margin / 2);
         SceneObject icon = n.AddChild("notificacionPistaIcono");
         icon.Transform.TopLeft(32, 32, 64, 64);
-        icon.Add(new Image { Picture = "cam-logo", BlocksPointer = false });
+        icon.Add(new Image { Picture = HomeBuilder.VigiluxLogo, BlocksPointer = false });
         Ui.Label(n, "notificacionPistaApp", t.Text("camera:notices.app") + " · " + t.Text("camera:notices.now"), Theme.Small, Theme.Muted, valign: VerticalAlign.Middle)
             .Object.Transform.TopLeft(116, 32, 600, 64);
         Ui.Label(n, "notificacionPistaTexto", t.Text("camera:notices.hint"), Theme.Secondary, Theme.Text)

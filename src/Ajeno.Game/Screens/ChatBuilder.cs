@@ -71,6 +71,37 @@ public static class ChatBuilder
         badge.Hide();
         arrivals.Badge = badge;
         arrivals.BadgeNumber = number;
+
+        // The home screen's widget follows the newest message too.
+        arrivals.WidgetPreviewLabel = PhoneContext.Need(ctx.HomeWidgetPreview, nameof(ctx.HomeWidgetPreview));
+        arrivals.WidgetTimeLabel = PhoneContext.Need(ctx.HomeWidgetTime, nameof(ctx.HomeWidgetTime));
+        (arrivals.HeadsUp, arrivals.HeadsUpText) = HeadsUpBanner(ctx);
+    }
+
+    /// <summary>The heads-up banner a new message from Marcos drops while the conversation is closed (see <see cref="Arrivals"/>).</summary>
+    private static (SceneObject Banner, TextLabel Text) HeadsUpBanner(PhoneContext ctx)
+    {
+        ContentBook t = ctx.Text;
+        SceneObject banner = Ui.Card(ctx.Notices, "AvisoMensajeNuevo", Theme.Raised.WithAlpha(0.97f));
+        banner.Transform.TopStrip(Theme.StatusBarHeight + 8, 176, Theme.Margin, Theme.Margin);
+        Engine.Button dismiss = banner.Add(new Engine.Button());
+        dismiss.Bind(banner.Hide);
+        SceneObject icon = Ui.Panel(banner, "AvisoMensajeNuevoIcono", Theme.Accent, 20);
+        icon.Get<Image>()!.BlocksPointer = false;
+        icon.Transform.TopLeft(28, 28, 56, 56);
+        Ui.Icon(icon, "AvisoMensajeNuevoGlifo", Icons.Comment, 30, ColorF.Hex("#06221D")).Object.Transform.Stretch();
+        TextLabel app = Ui.Label(banner, "AvisoMensajeNuevoApp", t.Text("lock:notification.app"), Theme.Small - 2, Theme.Muted, valign: VerticalAlign.Middle);
+        app.Wrap = false;
+        app.Object.Transform.TopLeft(104, 28, 800, 56);
+        TextLabel who = Ui.Label(banner, "AvisoMensajeNuevoRemitente", t.Text("lock:notification.sender"), Theme.Secondary, Theme.Text, font: FontKind.SansBold);
+        who.Wrap = false;
+        who.Object.Transform.TopLeft(28, 88, 300, 44);
+        TextLabel text = Ui.Label(banner, "AvisoMensajeNuevoTexto", "", Theme.Secondary - 2, Theme.Text);
+        text.Wrap = false;
+        text.Object.Transform.TopLeft(28, 128, Theme.CanvasWidth - 2 * Theme.Margin - 56, 44);
+        text.Object.Add(new Ellipsis());
+        banner.Hide();
+        return (banner, text);
     }
 
     /// <summary>One bubble of a message group: who sends it, its text, an optional icon (an attachment).</summary>
@@ -100,7 +131,7 @@ public static class ChatBuilder
             stamps[i] = ChatKit.Bubble(group, name + "Burbuja" + (i + 1), lines[i].Text, lines[i].Sender, "", lines[i].Icon);
         }
         Line last = lines[^1];
-        thread.Arrivals.Track(group, stamps, Preview(ctx, last));
+        thread.Arrivals.Track(group, stamps, Preview(ctx, last), last.Sender == ChatKit.Sender.Incoming);
         group.Hide();
         return group;
     }

@@ -104,6 +104,16 @@ public static class FilesBuilder
         SceneObject map = Ui.FileRow(list, "FilaPlanoCasaBrezo", t.Text("files:entries.plano.name"), t.Text("files:entries.plano.detail"),
             Icons.Map, ColorF.Hex("#3E74E0"), Icons.Lock, files.AbrirArchivoMapa);
         map.Require<Engine.Button>().Bind(() => files.ContraCampoTexto?.Focus());
+        // Once opened with its password the plan loses its padlock and its «protegido», as a phone shows an unlocked file.
+        SceneObject padlock = map.Children.First(c => c.Name == "FilaPlanoCasaBrezoMarca");
+        TextLabel openMark = Ui.Label(map, "FilaPlanoCasaBrezoAbierto", "›", 56, Theme.Muted, TextAlign.Center, valign: VerticalAlign.Middle);
+        openMark.Object.Transform.Centered(64, 72, 1f, 0.5f, -64, 0);
+        SceneObject lockedDetail = map.Children.First(c => c.Name == "FilaPlanoCasaBrezoDetalle");
+        TextLabel openDetail = Ui.Label(map, "FilaPlanoCasaBrezoDetalleAbierto", t.Text("files:entries.plano.detailOpen"), Theme.Small, Theme.Muted);
+        openDetail.Wrap = false;
+        openDetail.Object.Transform.TopStrip(84, 44, 150, 110);
+        map.Add(new ShownWhen { Condition = () => files.mapaAccedido, Target = openMark.Object, Otherwise = padlock });
+        map.Add(new ShownWhen { Condition = () => files.mapaAccedido, Target = openDetail.Object, Otherwise = lockedDetail });
         Ui.FileRow(list, "FilaPresupuesto", t.Text("files:entries.presupuesto.name"), t.Text("files:entries.presupuesto.detail"),
             Icons.File, Theme.Danger, null, () => say(toastFile));
     }

@@ -55,10 +55,12 @@ public static class HomeBuilder
         Ui.Avatar(preview, "WidgetChatsAvatar", "M", 112, Theme.AccentDark).Transform.TopLeft(24, 26, 112, 112);
         Ui.Label(preview, "WidgetChatsRemitente", t.Text("home:widget.sender"), Theme.Body - 4, Theme.Text, font: FontKind.SansBold)
             .Object.Transform.TopLeft(160, 22, 560, 56);
-        Ui.Label(preview, "WidgetChatsHora", t.Text("home:widget.time"), Theme.Small, Theme.Muted, TextAlign.Right)
-            .Object.Transform.TopLeft(700, 28, 240, 44);
+        TextLabel widgetTime = Ui.Label(preview, "WidgetChatsHora", t.Text("home:widget.time"), Theme.Small, Theme.Muted, TextAlign.Right);
+        widgetTime.Object.Transform.TopLeft(700, 28, 240, 44);
         TextLabel previewText = Ui.Label(preview, "WidgetChatsTexto", t.Text("home:widget.preview"), Theme.Secondary - 2, Theme.Muted);
         previewText.Object.Transform.TopLeft(160, 80, 780, 84);
+        // Yesterday's message until a newer one arrives (the chat's arrivals write them).
+        (ctx.HomeWidgetPreview, ctx.HomeWidgetTime) = (previewText, widgetTime);
 
         SceneObject grid1 = page1.AddChild("CuadriculaApps");
         grid1.Transform.TopStrip(360, 2 * RowPitch, Theme.Margin, Theme.Margin);
@@ -81,14 +83,24 @@ public static class HomeBuilder
         SceneObject grid2 = page2.AddChild("CuadriculaMasApps");
         grid2.Transform.TopStrip(70, CellHeight);
         AppIcon(grid2, "AjustesIcono", t.Text("home:apps.ajustes"), Icons.Gear, ColorF.Hex("#5B6270"), 0, 0, main.AjustesMenu);
-        main.AppCamaras = AppIcon(grid2, "AppCamaras", t.Text("home:apps.vigilux"), Icons.Eye, ColorF.Hex("#123A36"), 1, 0, main.AbrirAppCamaras);
+        main.AppCamaras = AppIcon(grid2, "AppCamaras", t.Text("home:apps.vigilux"), Icons.Eye, ColorF.Hex("#123A36"), 1, 0, main.AbrirAppCamaras,
+            VigiluxLogo);
         main.AppCamaras.Hide();
 
-        // The page indicator over the dock.
+        // The page indicator at the right edge, one dot above the other as the pages move (the swipe brings the
+        // second page up from below); the lit dot is the page shown.
         SceneObject dots = home.AddChild("PantallaApps");
-        dots.Transform.Centered(80, 20, 0.5f, 1f, 0, -310);
-        Ui.Panel(dots, "PuntoPagina1", Theme.Text, 8).Transform.TopLeft(12, 2, 16, 16);
-        Ui.Panel(dots, "PuntoPagina2", Theme.Muted.WithAlpha(0.5f), 8).Transform.TopLeft(52, 2, 16, 16);
+        dots.Transform.Centered(20, 80, 1f, 0f, -26, 640);
+        SceneObject dot1 = Ui.Panel(dots, "PuntoPagina1", Theme.Muted.WithAlpha(0.5f), 8);
+        dot1.Transform.TopLeft(2, 12, 16, 16);
+        SceneObject dot2 = Ui.Panel(dots, "PuntoPagina2", Theme.Muted.WithAlpha(0.5f), 8);
+        dot2.Transform.TopLeft(2, 52, 16, 16);
+        SceneObject lit1 = Ui.Panel(dot1, "PuntoPagina1Activo", Theme.Text, 8);
+        lit1.Transform.Stretch();
+        SceneObject lit2 = Ui.Panel(dot2, "PuntoPagina2Activo", Theme.Text, 8);
+        lit2.Transform.Stretch();
+        dots.Add(new ShownWhileHidden { Watched = page2, Target = lit1 });
+        dots.Add(new Twins { Sources = new[] { page2 }, Copies = new[] { lit2 } });
         main.PantallaApps = dots;
 
         // The dock: phone, chat, mail and camera.
@@ -182,7 +194,11 @@ public static class HomeBuilder
     }
 
     /// <summary>An app icon: a 168 px rounded tile with a glyph and the app's name below, in a grid cell.</summary>
-    public static SceneObject AppIcon(SceneObject grid, string name, string caption, string glyph, ColorF tile, int column, int row, Action? handler)
+    /// <summary>The Vigilux logo (art/cam-logo.svg), its one icon on the home screen, in the store and on its start screen.</summary>
+    public const string VigiluxLogo = "cam-logo";
+
+    public static SceneObject AppIcon(SceneObject grid, string name, string caption, string glyph, ColorF tile, int column, int row, Action? handler,
+        string? picture = null)
     {
         SceneObject cell = grid.AddChild(name);
         cell.Transform.TopLeft(column * CellWidth, row * RowPitch, CellWidth, CellHeight);
@@ -194,7 +210,17 @@ public static class HomeBuilder
         }
         SceneObject square = Ui.Panel(cell, name + "Tile", tile, Theme.IconRadius);
         square.Transform.Centered(Theme.IconTile, Theme.IconTile, 0.5f, 0f, 0, Theme.IconTile / 2);
-        Ui.Icon(square, name + "Glifo", glyph, 76, ColorF.White).Object.Transform.Stretch();
+        if (picture is not null)
+        {
+            // A logo drawn as a whole tile of its own.
+            Image image = square.Require<Image>();
+            image.Picture = picture;
+            image.Color = ColorF.White;
+        }
+        else
+        {
+            Ui.Icon(square, name + "Glifo", glyph, 76, ColorF.White).Object.Transform.Stretch();
+        }
         TextLabel label = Ui.Label(cell, name + "Nombre", caption, Theme.Small, Theme.Text, TextAlign.Center);
         label.Wrap = false;
         label.Object.Transform.TopStrip(Theme.IconTile + 12, 44);

@@ -51,9 +51,10 @@ public static class LockScreenBuilder
         BuildCover(ctx, root);
 
         // The swipe instruction after the right PIN: it lets every drag through to the home screen beneath. It sits
-        // on the home screen (above its icons, below the app screens), so an open app covers it.
+        // on the home screen (above its icons, below the app screens), so an open app covers it; between the icons
+        // and the apps notice, clear of the dock.
         SceneObject instruction = ctx.Home.AddChild("InstruccionDeslizar");
-        instruction.Transform.Centered(640, 96, 0.5f, 1, 0, -150);
+        instruction.Transform.Centered(640, 96, 0.5f, 1, 0, -800);
         instruction.Add(new Image { Color = Theme.Raised.WithAlpha(0.92f), CornerRadius = 999, BlocksPointer = false });
         TextLabel instructionText = Ui.Label(instruction, "InstruccionDeslizarTexto", t.Text("lock:unlocked.swipe"), Theme.Secondary, Theme.Text, TextAlign.Center, FontKind.SansBold, VerticalAlign.Middle);
         instructionText.Wrap = false;
@@ -288,9 +289,10 @@ public static class LockScreenBuilder
 
     private static void Dedication(PhoneContext ctx, SceneObject parent, string name, float y, float margin)
     {
-        TextLabel l = Ui.Label(parent, name, ctx.Text.Text("lock:cover.dedication"), 52, ColorF.White.WithAlpha(0.88f), TextAlign.Right);
+        // The clue line, centred under what it belongs to.
+        TextLabel l = Ui.Label(parent, name, ctx.Text.Text("lock:cover.dedication"), 52, ColorF.White.WithAlpha(0.88f), TextAlign.Center);
         l.Wrap = false;
-        l.Object.Transform.TopStrip(y, 70, margin, margin + 24);
+        l.Object.Transform.TopStrip(y, 70, margin, margin);
     }
 
     private static TextLabel CountdownChip(SceneObject panel, string name, string caption, string unit, string icon, int column)

@@ -21,6 +21,9 @@ public sealed partial class PhoneContext
     /// <summary>What the chat list puts before a preview of the players' own message («Tú: »). By the chat.</summary>
     public string ChatPreviewPrefix = "";
 
+    /// <summary>The home screen widget's preview text and time, which follow the newest message. By the home screen.</summary>
+    public TextLabel? HomeWidgetPreview, HomeWidgetTime;
+
     /// <summary>
     /// What the conversation's greyed message row says while the players can only tap replies («Marcos no puede leer
     /// mensajes ahora»; see `ChatKit.InputRow`). By the chat.

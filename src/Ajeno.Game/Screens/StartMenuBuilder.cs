@@ -46,9 +46,11 @@ public static class StartMenuBuilder
         TextLabel footer = Ui.Label(backdrop, "Pie", text.Text("start:menu.footer"), Theme.Small - 4, Theme.Muted, TextAlign.Center);
         footer.Object.Transform.BottomStrip(36, 44, 36, 36);
 
-        // 8: the line shown by the start button while the menu fades; it never catches the pointer.
+        // 8: the line shown by the start button while the menu fades; it never catches the pointer. It stays shown
+        // afterwards, so it sits between the tagline and the clock, clear of both cards (the welcome and the game
+        // master's menu).
         SceneObject takePhone = root.AddChild("CogedElMovil");
-        takePhone.Transform.TopStrip(770, 80);
+        takePhone.Transform.TopStrip(470, 80);
         TextLabel tp = Ui.Label(takePhone, "CogedElMovilTexto", text.Text("start:menu.takePhone"), Theme.Title, Theme.Accent, TextAlign.Center, FontKind.SansBold);
         tp.Object.Transform.Stretch();
         panels[8] = takePhone;
@@ -77,7 +79,7 @@ public static class StartMenuBuilder
 
         // 4: the game master's menu, brought up by the corner button.
         SceneObject gameMenu = Ui.Card(root, "PanelMenuPartida");
-        gameMenu.Transform.BottomStrip(120, 1060, Theme.Margin * 2, Theme.Margin * 2);
+        gameMenu.Transform.BottomStrip(100, 1070, Theme.Margin * 2, Theme.Margin * 2);
         SceneObject gStack = Stack(gameMenu, "PanelMenuPartidaContenido", 40);
         Ui.Paragraph(gStack, "MenuPartidaTitulo", text.Text("start:gameMenu.heading"), Theme.Title).Font = FontKind.SansBold;
         // The game in progress at a glance, live while this menu is up: four lines set close together.

@@ -266,11 +266,12 @@ public static class StoreBuilder
     }
 
     /// <summary>The camera app's icon: an eye on a blue tile.</summary>
+    /// <summary>The app's icon: the same Vigilux logo as its start screen and its home-screen icon.</summary>
     private static SceneObject AppTile(SceneObject parent, string name, float size)
     {
-        SceneObject tile = Ui.Panel(parent, name, VigiluxBlue, Theme.IconRadius * size / Theme.IconTile);
-        tile.Get<Image>()!.BlocksPointer = false;
-        Ui.Icon(tile, name + "Glifo", Icons.Eye, size * 0.46f, Theme.Text).Object.Transform.Stretch();
+        SceneObject tile = parent.AddChild(name);
+        tile.Transform.Size = new Vector2(size, size);
+        tile.Add(new Image { Picture = HomeBuilder.VigiluxLogo, BlocksPointer = false });
         return tile;
     }
 }

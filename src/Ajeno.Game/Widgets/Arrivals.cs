@@ -5,8 +5,10 @@ namespace Ajeno.Game.Widgets;
 
 /// <summary>
 /// Notices new messages as the story shows them (whether or not the chat is open): stamps each with the local
-/// time it first appeared, puts it in the chat list's preview, and counts it as unread while the conversation
-/// is not on screen. Lives on an always-shown object.
+/// time it first appeared, puts it in the chat list's preview and the home screen's widget, and counts it as unread
+/// while the conversation is not on screen. An incoming one that arrives then also drops a heads-up banner from the
+/// top of the screen for a few seconds, as phones do; the banner is only a look (tapping it puts it away) and
+/// changes no flag of the story. Lives on an always-shown object.
 /// </summary>
 public sealed class Arrivals : Behaviour
 {
@@ -19,17 +21,32 @@ public sealed class Arrivals : Behaviour
     public SceneObject? Badge;
     public TextLabel? BadgeNumber;
 
+    /// <summary>The home screen widget's preview and time.</summary>
+    public TextLabel? WidgetPreviewLabel;
+    public TextLabel? WidgetTimeLabel;
+
+    /// <summary>The heads-up banner, its text, and how long it stays (real seconds).</summary>
+    public SceneObject? HeadsUp;
+    public TextLabel? HeadsUpText;
+    public float HeadsUpSeconds = 4f;
+
+    private float headsUpLeft;
+
     private sealed class Entry
     {
         public required SceneObject Group;
         public required TextLabel[] Stamps;
         public required string Preview;
+        public required bool Incoming;
         public string? Stamp;
     }
 
-    /// <summary>Registers a group of bubbles whose stamps get the time it first appears; the preview is its last text.</summary>
-    public void Track(SceneObject group, TextLabel[] stamps, string preview) =>
-        entries.Add(new Entry { Group = group, Stamps = stamps, Preview = preview });
+    /// <summary>
+    /// Registers a group of bubbles whose stamps get the time it first appears; the preview is its last text, and an
+    /// incoming group (from Marcos) raises the heads-up banner when it arrives while the conversation is closed.
+    /// </summary>
+    public void Track(SceneObject group, TextLabel[] stamps, string preview, bool incoming = true) =>
+        entries.Add(new Entry { Group = group, Stamps = stamps, Preview = preview, Incoming = incoming });
 
     /// <summary>The time stamp a group got when it appeared, or null while it has not (tests read it).</summary>
     public string? StampOf(SceneObject group)
@@ -70,14 +87,39 @@ public sealed class Arrivals : Behaviour
             {
                 TimeLabel.Text = e.Stamp;
             }
+            if (WidgetPreviewLabel is not null)
+            {
+                WidgetPreviewLabel.Text = e.Preview;
+            }
+            if (WidgetTimeLabel is not null)
+            {
+                WidgetTimeLabel.Text = e.Stamp;
+            }
             if (!reading)
             {
                 unread++;
+                if (e.Incoming && HeadsUp is not null)
+                {
+                    if (HeadsUpText is not null)
+                    {
+                        HeadsUpText.Text = e.Preview;
+                    }
+                    HeadsUp.Show();
+                    headsUpLeft = HeadsUpSeconds;
+                }
             }
         }
         if (reading)
         {
             unread = 0;
+        }
+        if (HeadsUp is not null && HeadsUp.ShownSelf)
+        {
+            headsUpLeft -= Clock.UnscaledDeltaTime;
+            if (reading || headsUpLeft <= 0)
+            {
+                HeadsUp.Hide();
+            }
         }
         Badge?.SetShown(unread > 0);
         BadgeNumber?.SetWholeNumber(unread);

@@ -241,6 +241,21 @@ public class FilesTests
     }
 
     [Fact]
+    public void The_plan_shows_its_padlock_until_its_password_opens_it_and_the_usual_mark_after()
+    {
+        TestGame g = InFiles();
+        Assert.True(g.Shown("FilaPlanoCasaBrezoMarca"));
+        Assert.EndsWith("protegido", g.Host.TextOf("FilaPlanoCasaBrezoDetalle"));
+        Assert.False(g.Shown("FilaPlanoCasaBrezoAbierto"));
+        g.Host.Click("FilaPlanoCasaBrezo").Type("5238").Press(Key.Enter);
+        g.Host.Click("VolverDeMapa");
+        Assert.False(g.Shown("FilaPlanoCasaBrezoMarca"));
+        Assert.False(g.Shown("FilaPlanoCasaBrezoDetalle"));
+        Assert.True(g.Shown("FilaPlanoCasaBrezoAbierto"));
+        Assert.Equal("Plano · 1 página", g.Host.TextOf("FilaPlanoCasaBrezoDetalleAbierto"));
+    }
+
+    [Fact]
     public void A_last_digit_typed_in_the_same_frame_as_Enter_is_part_of_the_map_password()
     {
         TestGame g = InFiles();

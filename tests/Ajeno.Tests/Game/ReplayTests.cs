@@ -13,9 +13,9 @@ public class ReplayTests
     {
         var log = new MemoryStream();
         var writer = new InputLogWriter(log, TestGame.Now);
-        TestGame g = WholeStory.Start(writer);
+        TestGame g = WholeStorySteps.Start(writer);
         var checkpoints = new List<(string Name, long Frame, List<string> State)> { ("call 3 hung up", g.Scene.Clock.FrameCount, SceneState.Capture(g.Scene)) };
-        foreach ((string name, Action<TestGame> step) in WholeStory.Steps())
+        foreach ((string name, Action<TestGame> step) in WholeStorySteps.Steps())
         {
             step(g);
             checkpoints.Add((name, g.Scene.Clock.FrameCount, SceneState.Capture(g.Scene)));

@@ -15,8 +15,8 @@ public class ResumeTests
         try
         {
             // The uninterrupted run.
-            TestGame whole = WholeStory.Start(new InputLogWriter(new MemoryStream(), TestGame.Now));
-            foreach ((_, Action<TestGame> step) in WholeStory.Steps())
+            TestGame whole = WholeStorySteps.Start(new InputLogWriter(new MemoryStream(), TestGame.Now));
+            foreach ((_, Action<TestGame> step) in WholeStorySteps.Steps())
             {
                 step(whole);
             }
@@ -25,9 +25,9 @@ public class ResumeTests
             string path = Path.Combine(dir, "partida.ajlog");
             var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
             var writer = new InputLogWriter(file, TestGame.Now) { FlushSeconds = 0.5f };
-            TestGame killed = WholeStory.Start(writer);
-            var steps = WholeStory.Steps().ToList();
-            int killAt = steps.FindIndex(s => s.Name == WholeStory.KillPoint);
+            TestGame killed = WholeStorySteps.Start(writer);
+            var steps = WholeStorySteps.Steps().ToList();
+            int killAt = steps.FindIndex(s => s.Name == WholeStorySteps.KillPoint);
             for (int i = 0; i <= killAt; i++)
             {
                 steps[i].Step(killed);
@@ -43,14 +43,14 @@ public class ResumeTests
             InputLogReader reader = InputLogReader.Open(onDisk);
             new InputLogReplay(resumedGame.Scene, reader).Run();
             Assert.Null(reader.Problem);
-            Assert.InRange(reader.Frames, framesRun - WholeStory.Rate * 0.5f - 1, framesRun);
+            Assert.InRange(reader.Frames, framesRun - WholeStorySteps.Rate * 0.5f - 1, framesRun);
             var append = new FileStream(onDisk, FileMode.Open, FileAccess.Write, FileShare.Read);
             append.SetLength(reader.WholeLength);
             append.Position = reader.WholeLength;
             var continued = InputLogWriter.Continue(append, reader.Frames, resumedGame.Scene);
             resumedGame.Scene.LocalTime = new FixedLocalTime(TestGame.Now);
             resumedGame.Scene.Recorder = continued;
-            var resumed = new TestGame(resumedGame, new HeadlessHost(resumedGame.Scene, WholeStory.Rate, runFirstFrame: false));
+            var resumed = new TestGame(resumedGame, new HeadlessHost(resumedGame.Scene, WholeStorySteps.Rate, runFirstFrame: false));
             for (int i = killAt + 1; i < steps.Count; i++)
             {
                 steps[i].Step(resumed);
@@ -63,6 +63,7 @@ public class ResumeTests
                 Assert.True(run.Shown("TiempoFinal"));
                 Assert.Equal("Los del Jueves", run.Host.TextOf("NombreGrupo1"));
             }
+            Assert.Equal(WholeStoryTests.Outcome(whole), WholeStoryTests.Outcome(resumed));
             SceneState.AssertSame(SceneState.Story(whole.Scene), SceneState.Story(resumed.Scene), "the end");
             Assert.Equal(whole.Game.Battery.timeLeftFoto, resumed.Game.Battery.timeLeftFoto, 0.6f);
             Assert.Equal(whole.Game.Battery.timeLeft, resumed.Game.Battery.timeLeft, 0.6f);

@@ -163,4 +163,14 @@ public class StoreTests
         Assert.True(g.Shown("PantallaLlamando"));
         Assert.True(p.llamadasMaster[0].IsPlaying);
     }
+
+    [Fact]
+    public void Vigilux_has_one_icon_in_the_store_on_the_home_screen_and_on_its_start_screen()
+    {
+        TestGame g = PhoneKit.AtHome();
+        string[] places = { "FilaVigiluxIcono", "VigiluxIcono", "AppCamarasTile", "VigiluxLogo" };
+        string?[] pictures = places.Select(p => g.Host.Find(p).Require<Ajeno.Engine.Image>().Picture).ToArray();
+        Assert.All(pictures, p => Assert.Equal("cam-logo", p));
+        Assert.True(File.Exists(Path.Combine(Ajeno.Game.AjenoGame.FindDataRoot(), "assets", "art", "cam-logo.svg")));
+    }
 }

@@ -124,4 +124,34 @@ public class ChatTests
         host.Frame();
         Assert.True(greyed.ShownSelf);
     }
+
+    [Fact]
+    public void A_message_arriving_while_the_chat_is_closed_drops_a_heads_up_banner_and_the_home_widget_shows_it()
+    {
+        TestGame g = Chapter1Play.AfterCall1();
+        Vivuriro v = g.Game.Phone.Vivuriro!;
+        Assert.False(g.Shown("AvisoMensajeNuevo"));
+        g.Host.AdvanceUntil(() => g.Shown("AvisoMensajeNuevo"), 6, "the first message's banner");
+        Assert.Equal("Marcos", g.Host.TextOf("AvisoMensajeNuevoRemitente"));
+        // The first message's last bubble.
+        Assert.StartsWith(g.Host.TextOf("AvisoMensajeNuevoTexto").TrimEnd('…'), g.Game.Content.List("chapter01:primerosdosmensajes.0")[1]);
+        // The home widget no longer shows yesterday's message but the newest, with its time.
+        Assert.Equal(g.Host.TextOf("FilaChatMarcosUltimo"), g.Host.TextOf("WidgetChatsTexto"));
+        Assert.Equal("21:07", g.Host.TextOf("WidgetChatsHora"));
+
+        // Tapping it only puts it away: no flag of the story moves.
+        bool chatIn = g.Game.Phone.MainPanel!.ChatIn;
+        g.Host.Click("AvisoMensajeNuevo");
+        Assert.False(g.Shown("AvisoMensajeNuevo"));
+        Assert.Equal(chatIn, g.Game.Phone.MainPanel.ChatIn);
+        Assert.False(v.chatMarcosAbierto);
+
+        // The next one drops it again and it goes by itself; none while the conversation is open.
+        g.Host.AdvanceUntil(() => g.Shown("AvisoMensajeNuevo"), 8, "the second message's banner");
+        g.Host.Advance(4.2f);
+        Assert.False(g.Shown("AvisoMensajeNuevo"));
+        Chapter1Play.OpenConversation(g);
+        g.Host.Advance(30);
+        Assert.False(g.Shown("AvisoMensajeNuevo"));
+    }
 }

@@ -3,8 +3,8 @@ using Ajeno.Tests.Game;
 
 namespace Ajeno.Tests.Story;
 
-/// <summary>The whole story from the start menu to the final photo, by real input only, in steps.</summary>
-internal static class WholeStory
+/// <summary>The whole story from the start menu to the final photo, by real input only, in steps, on frames of varying length.</summary>
+internal static class WholeStorySteps
 {
     public const float Rate = 30f;
 
@@ -43,5 +43,5 @@ internal static class WholeStory
 
     public const string KillPoint = "chapter 9's replies and a pause";
 
-    public static TestGame Start(IFrameRecorder recorder) => Playthrough.ToCall3(Rate, recorder);
+    public static TestGame Start(IFrameRecorder recorder) => Playthrough.ToCall3(Rate, jitterSeed: 7, recorder: recorder);
 }
