@@ -356,9 +356,10 @@ public static class HomeBuilder
         ctx.CameraVideos.PantallaMenuInicio = start;
 
         // The tip shown when call 2 is hung up is about the app's own screen, so it lives in the app, over its
-        // cameras: leaving the app takes it along instead of leaving it over the home screen's icons.
+        // cameras (in the free space under them): leaving the app takes it along instead of leaving it over the home
+        // screen's icons.
         SceneObject tip = Ui.Card(app, "AvisoAppCams", Theme.Raised.WithAlpha(0.97f));
-        tip.Transform.TopStrip(Ui.HeaderHeight + 40, 300, Theme.Margin, Theme.Margin);
+        tip.Transform.BottomStrip(96, 300, Theme.Margin, Theme.Margin);
         Ui.Icon(tip, "AvisoAppCamsIcono", Icons.Lightbulb, 44, Theme.Warning).Object.Transform.TopLeft(32, 36, 64, 64);
         Ui.Label(tip, "AvisoAppCamsTexto", t.Text("home:notices.appCamsBody"), Theme.Secondary - 2, Theme.Text)
             .Object.Transform.TopLeft(116, 32, 860, 160);
