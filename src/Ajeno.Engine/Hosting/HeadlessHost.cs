@@ -48,12 +48,18 @@ public sealed class HeadlessHost
     /// <summary>Runs after every frame: the window host draws there when it plays a script.</summary>
     public Action? AfterFrame { get; set; }
 
+    /// <summary>
+    /// When set, turns the frame time of each frame run at the frame rate into that frame's own time (a window's
+    /// frames are never all alike); waits still count frames at <see cref="FrameRate"/>.
+    /// </summary>
+    public Func<float, float>? FrameTimeJitter { get; set; }
+
     // Frames ------------------------------------------------------------------------------------------------
 
     /// <summary>Runs one frame of <paramref name="seconds"/> (by default one frame at the frame rate).</summary>
     public HeadlessHost Frame(float? seconds = null)
     {
-        Scene.Frame(seconds ?? FrameTime);
+        Scene.Frame(seconds ?? (FrameTimeJitter is { } vary ? vary(FrameTime) : FrameTime));
         Scene.Input.BeginFrame();
         AfterFrame?.Invoke();
         return this;

@@ -12,9 +12,9 @@ namespace Ajeno.Tests.Story;
 internal static class Chapter1Play
 {
     /// <summary>From the start menu to call 1's hang-up, by real input; the players are then on the home screen.</summary>
-    public static TestGame AfterCall1(float frameRate = 30f, IFrameRecorder? recorder = null)
+    public static TestGame AfterCall1(float frameRate = 30f, IFrameRecorder? recorder = null, int jitterSeed = 0)
     {
-        var g = new TestGame(frameRate, recorder);
+        var g = new TestGame(frameRate, recorder, jitterSeed);
         g.Host.Click("Comenzar").Advance(0.6f);
         g.Host.Drag("TapaBloqueo", new Vector2(0, -600));
         foreach (char c in "1403")

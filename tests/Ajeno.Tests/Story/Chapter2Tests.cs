@@ -210,4 +210,22 @@ public class Chapter2Tests
         Assert.False(V(g).botonRojoEnviar!.ShownSelf);
         Assert.Equal(second == "6071", V(g).Respuesta1respondida);
     }
+
+    /// <summary>The camera app's second reminder: ten minutes out of the chat with the code unsent; never once it is accepted.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_second_reminder_waits_for_the_code(bool sent)
+    {
+        TestGame g = AtTheDoor();
+        CameraVideos cam = g.Game.Phone.CameraVideos!;
+        if (sent)
+        {
+            Playthrough.Send(g, 2, "6071");
+            // Call 4 is left ringing: the reminder is what is watched here.
+        }
+        Playthrough.CloseConversation(g);
+        g.Host.Advance(601f);
+        Assert.Equal(!sent, cam.notificacionPista!.ShownSelf);
+    }
 }

@@ -165,4 +165,30 @@ public class Chapter3Tests
         g.Host.Click("CerrarRespuestaFinal4");
         Assert.False(g.Shown("BotonRespuestaFinal4"));
     }
+
+    /// <summary>
+    /// Call 6 hung up with the chapter-2 page on screen: the conversation turns to chapter 3's page, and the way back
+    /// leaves the chat list free, from which the conversation opens again on that page.
+    /// </summary>
+    [Fact]
+    public void Call_6_hung_up_in_the_conversation_turns_it_to_chapter_3_and_the_way_back_stays_open()
+    {
+        TestGame g = AfterCall5();
+        PhoneContext p = g.Game.Phone;
+        g.Host.Drag("PantallaInicio", new Vector2(0, -600));
+        g.Host.Click("AppCamaras");
+        Playthrough.AnswerAndHangUp(g, "Respiracion", "llamadaMasterRespiración");
+        g.Host.Click("AceptarMensajeError");
+        Playthrough.OpenConversation(g);
+        Assert.True(g.Shown("AbrirChatMarcos1"));
+        Playthrough.AnswerAndHangUp(g, "6");
+        g.Host.Frame();
+        Assert.Equal(new[] { 2 }, Enumerable.Range(0, 11).Where(i => p.MainPanel!.AbrirChatMarcos[i].ShownSelf));
+        Assert.True(g.Shown("RespuestaAviso"));
+
+        g.Host.Click("VolverChat2");
+        Assert.All(p.MainPanel!.AbrirChatMarcos, page => Assert.False(page.ShownSelf));
+        g.Host.Click("FilaChatMarcos");
+        Assert.True(g.Shown("AbrirChatMarcos2"));
+    }
 }

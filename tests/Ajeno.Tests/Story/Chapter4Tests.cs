@@ -139,4 +139,20 @@ public class Chapter4Tests
         g.Host.Click("CerrarRespuestaFinal5");
         Assert.False(g.Shown("BotonRespuestaFinal5"));
     }
+
+    /// <summary>The camera app's third reminder: ten minutes out of the chat with the riddle unanswered; never once it is.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_third_reminder_waits_for_the_title(bool sent)
+    {
+        TestGame g = AtTheRiddle();
+        if (sent)
+        {
+            Playthrough.Send(g, 4, "el león rojo");
+        }
+        Playthrough.CloseConversation(g);
+        g.Host.Advance(601f);
+        Assert.Equal(!sent, g.Game.Phone.CameraVideos!.notificacionPista!.ShownSelf);
+    }
 }

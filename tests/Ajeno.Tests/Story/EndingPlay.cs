@@ -149,6 +149,29 @@ internal static class EndingPlay
         TakeCall(g, 18, "LlamadaMaster18");
     }
 
+    /// <summary>
+    /// The whole story by real input: chapters 1 to 7 as <see cref="Playthrough"/> plays them, then chapters 8 to 11
+    /// and the final photo. With <paramref name="waitForTheCandle"/> the players wait, before the final message, until
+    /// the time budget is spent. A non-zero <paramref name="jitterSeed"/> jitters the frame times (see <see cref="TestGame"/>).
+    /// </summary>
+    public static TestGame WholeStory(float frameRate = 30f, bool waitForTheCandle = false, int jitterSeed = 0)
+    {
+        TestGame game = Playthrough.ToCall11(frameRate, jitterSeed);
+        Chapter8(game);
+        Chapter9(game);
+        Chapter10(game);
+        if (waitForTheCandle)
+        {
+            float rate = game.Host.FrameRate;
+            game.Host.FrameRate = 10f;
+            game.Host.AdvanceUntil(() => game.Game.Battery.timeLeft <= 0, game.Game.Battery.maxTime + 10, "the candle to burn out");
+            game.Host.FrameRate = rate;
+        }
+        Chapter11(game);
+        FinalPhoto(game, "Los Ajenos");
+        return game;
+    }
+
     /// <summary>After the end panel: «Una última cosa», the notice, the group name, the final photo.</summary>
     public static void FinalPhoto(TestGame g, string group)
     {

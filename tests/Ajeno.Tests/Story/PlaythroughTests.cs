@@ -58,6 +58,26 @@ public class PlaythroughTests
         Assert.Equal(new[] { 3 }, Enumerable.Range(0, 5).Where(i => v.VideosHab[i].ShownSelf));
         Assert.Equal(new[] { 1 }, Enumerable.Range(0, 2).Where(i => v.VideosSalonIN[i].ShownSelf));
         Assert.Equal(new[] { 1 }, Enumerable.Range(0, 2).Where(i => v.VideosHabIN[i].ShownSelf));
+
+        // Recordings 4 to 8 play from the recorded calls, each with its title.
+        Playthrough.CloseConversation(g);
+        g.Host.Click("LlamadasGrabadasIcono").Frame();
+        string[] titles = { "El correo", "La habitación", "La pared", "La historia", "La leyenda" };
+        for (int k = 4; k <= 8; k++)
+        {
+            Assert.True(g.Shown("Grabacion" + k));
+            Assert.Equal(titles[k - 4], g.Host.TextOf("GrabacionTitulo" + k));
+        }
+        g.Host.Click("BotonAudio4");
+        Assert.True(p.PanelAudios!.llamadasMaster[3].IsPlaying);
+        g.Host.Click("VolverDeGrabadas");
+
+        // The camera app: the living room's view shows the sign under the painted words, like its tile.
+        g.Host.Drag("PantallaInicio", new System.Numerics.Vector2(0, -600));
+        g.Host.Click("AppCamaras");
+        g.Host.Click("MiniaturaSalon");
+        Assert.True(g.Shown("PanelCamaraSalonEstado3"));
+        Assert.Equal("Ofbfkn · hczkkf · dxovrdcal", g.Host.TextOf("PanelCamaraSalonEstado3Pintada"));
     }
 
     [Fact]
