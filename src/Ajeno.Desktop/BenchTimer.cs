@@ -43,7 +43,12 @@ public static class BenchTimer
     }
 
     /// <summary>Peak resident memory (VmHWM) in MiB; 0 where /proc is not there.</summary>
-    public static double PeakResidentMiB()
+    public static double PeakResidentMiB() => StatusMiB("VmHWM:");
+
+    /// <summary>Resident memory now (VmRSS) in MiB.</summary>
+    public static double ResidentMiB() => StatusMiB("VmRSS:");
+
+    private static double StatusMiB(string field)
     {
         const string status = "/proc/self/status";
         if (!File.Exists(status))
@@ -52,9 +57,9 @@ public static class BenchTimer
         }
         foreach (string line in File.ReadLines(status))
         {
-            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+            if (line.StartsWith(field, StringComparison.Ordinal))
             {
-                string kb = line["VmHWM:".Length..].Trim().Split(' ')[0];
+                string kb = line[field.Length..].Trim().Split(' ')[0];
                 return double.Parse(kb, CultureInfo.InvariantCulture) / 1024.0;
             }
         }

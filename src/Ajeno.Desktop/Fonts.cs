@@ -14,10 +14,13 @@ public sealed unsafe class FontFace : IDisposable
     private readonly Dictionary<int, int> _index;
     private readonly int _fallbackIndex;
 
-    private FontFace(string path, Font font, Dictionary<int, int> index, float ascent, float descent)
+    private Raylib_cs.Image _atlas;
+
+    private FontFace(string path, Font font, Raylib_cs.Image atlas, Dictionary<int, int> index, float ascent, float descent)
     {
         Path = path;
         Font = font;
+        _atlas = atlas;
         _index = index;
         _fallbackIndex = index.TryGetValue('?', out int q) ? q : 0;
         Ascent = ascent;
@@ -25,7 +28,7 @@ public sealed unsafe class FontFace : IDisposable
     }
 
     public string Path { get; }
-    public Font Font { get; }
+    public Font Font { get; private set; }
     public int BaseSize => Font.BaseSize;
 
     /// <summary>Ascender above the baseline, in em.</summary>
@@ -62,8 +65,19 @@ public sealed unsafe class FontFace : IDisposable
         return has;
     }
 
-    /// <summary>Loads a face with the given code points ('?' and the space are always added).</summary>
+    /// <summary>Loads a face with the given code points ('?' and the space are always added) and uploads it.</summary>
     public static FontFace Load(string path, int baseSize, IEnumerable<int> codePoints, bool mipmaps)
+    {
+        FontFace face = Prepare(path, baseSize, codePoints, mipmaps);
+        face.Upload(mipmaps);
+        return face;
+    }
+
+    /// <summary>
+    /// Rasterises a face's glyphs and packs its atlas, without a GL context (so any thread may do it, and the
+    /// window can open meanwhile). Its metrics are ready at once; <see cref="Upload"/> makes it drawable.
+    /// </summary>
+    public static FontFace Prepare(string path, int baseSize, IEnumerable<int> codePoints, bool mipmaps)
     {
         if (!File.Exists(path))
         {
@@ -75,32 +89,74 @@ public sealed unsafe class FontFace : IDisposable
         covered.Add('?');
         int[] cps = covered.Order().ToArray();
         (float ascent, float descent) = VerticalMetrics(path);
+        byte[] file = File.ReadAllBytes(path);
 
-        // raylib warns about glyphs taller than the em (█, ▓): they are drawn whole all the same.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Font font = Raylib.LoadFontEx(path, baseSize, cps, cps.Length);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (font.GlyphCount <= 0 || font.Texture.Id == 0 || font.BaseSize != baseSize)
+        const int padding = 4;
+        Font font = default;
+        font.BaseSize = baseSize;
+        font.GlyphCount = cps.Length;
+        font.GlyphPadding = padding;
+        Rectangle* recs = null;
+        Raylib_cs.Image atlas;
+        fixed (byte* data = file)
+        fixed (int* points = cps)
+        {
+            font.Glyphs = Raylib.LoadFontData(data, file.Length, baseSize, points, cps.Length, FontType.Default);
+        }
+        if (font.Glyphs == null)
+        {
+            throw new AssetException($"Font file could not be loaded: {path}");
+        }
+        atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, cps.Length, baseSize, padding, 0);
+        font.Recs = recs;
+        // The glyphs' own bitmaps are in the atlas now; drawing needs only their rectangles and metrics.
+        for (int i = 0; i < cps.Length; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+        if (atlas.Data == null)
         {
             throw new AssetException($"Font file could not be loaded: {path}");
         }
         if (mipmaps)
         {
-            Texture2D tex = font.Texture;
-            Raylib.GenTextureMipmaps(ref tex);
-            font.Texture = tex;
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            // Built here on the CPU, off the window's thread; software GL would take far longer to make them.
+            Raylib.ImageMipmaps(&atlas);
         }
-        else
-        {
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        }
-        var index = new Dictionary<int, int>(font.GlyphCount);
-        for (int i = 0; i < font.GlyphCount; i++)
+        var index = new Dictionary<int, int>(cps.Length);
+        for (int i = 0; i < cps.Length; i++)
         {
             index.TryAdd(font.Glyphs[i].Value, i);
         }
-        return new FontFace(path, font, index, ascent, descent);
+        return new FontFace(path, font, atlas, index, ascent, descent);
+    }
+
+    /// <summary>Uploads the atlas as a texture (on the thread that owns the window's GL context).</summary>
+    public void Upload(bool mipmaps)
+    {
+        if (_atlas.Data == null)
+        {
+            return;
+        }
+        Font font = Font;
+        Texture2D tex = Raylib.LoadTextureFromImage(_atlas);
+        Raylib.UnloadImage(_atlas);
+        _atlas = default;
+        if (tex.Id == 0)
+        {
+            throw new AssetException($"Font file could not be loaded: {Path}");
+        }
+        if (mipmaps)
+        {
+            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        }
+        font.Texture = tex;
+        Font = font;
     }
 
     private static SKTypeface OpenTypeface(string path) =>
@@ -128,7 +184,15 @@ public sealed unsafe class FontFace : IDisposable
 
     private static uint Tag(string s) => (uint)(s[0] << 24 | s[1] << 16 | s[2] << 8 | s[3]);
 
-    public void Dispose() => Raylib.UnloadFont(Font);
+    public void Dispose()
+    {
+        if (_atlas.Data != null)
+        {
+            Raylib.UnloadImage(_atlas);
+            _atlas = default;
+        }
+        Raylib.UnloadFont(Font);
+    }
 }
 
 /// <summary>
@@ -182,7 +246,9 @@ public sealed class FontSet : IDisposable
         }
         wanted.UnionWith(icons);
         FontFace old = Icon;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Icon = FontFace.Load(old.Path, old.BaseSize, wanted, _mipmaps);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         old.Dispose();
         return true;
     }
@@ -222,9 +288,17 @@ public sealed class FontSet : IDisposable
     }
 
     /// <summary>Loads every face with the code points the game shows (text and icons separately).</summary>
-    public static FontSet Load(string fontDir, IReadOnlyCollection<int> text, IReadOnlyCollection<int> icons, float windowScale = 1f, bool mipmaps = true)
+    /// <summary>The atlas size for a window that shows the canvas at this scale.</summary>
+    public static int SizeFor(float windowScale) =>
+        Math.Clamp((int)MathF.Ceiling(BaseSize * MathF.Max(1f, windowScale)), BaseSize, MaxBaseSize);
+
+    /// <summary>
+    /// Prepares every face with the code points the game shows (text and icons separately), the faces side by side
+    /// on worker threads and without a GL context: the metrics are ready when this returns, <see cref="Upload"/>
+    /// makes the faces drawable once the window is open.
+    /// </summary>
+    public static FontSet Prepare(string fontDir, IReadOnlyCollection<int> text, IReadOnlyCollection<int> icons, int size, bool mipmaps = true)
     {
-        int size = Math.Clamp((int)MathF.Ceiling(BaseSize * MathF.Max(1f, windowScale)), BaseSize, MaxBaseSize);
         string P(string f) => System.IO.Path.Combine(fontDir, f);
         foreach (string f in new[] { SansFile, SansBoldFile, MonoFile, FallbackFile, IconFile })
         {
@@ -233,34 +307,52 @@ public sealed class FontSet : IDisposable
                 throw new AssetException($"Font file missing: {P(f)}");
             }
         }
-        FontFace sans = FontFace.Load(P(SansFile), size, text, mipmaps);
-        FontFace bold = FontFace.Load(P(SansBoldFile), size, text, mipmaps);
-        FontFace mono = FontFace.Load(P(MonoFile), size, text, mipmaps);
-        FontFace icon = FontFace.Load(P(IconFile), size, icons, mipmaps);
-
-        // The fallback also carries the box and the Arabic letters (DejaVu has them; the text faces do not), so
-        // that such letters typed while playing still show.
+        // The fallback carries what a text face lacks, and the box.
         var lacking = new HashSet<int> { Box };
-        for (int cp = 0x0621; cp <= 0x064A; cp++)
+        foreach (string f in new[] { SansFile, SansBoldFile, MonoFile })
         {
-            lacking.Add(cp);
+            HashSet<int> has = FontFace.Coverage(P(f), text);
+            lacking.UnionWith(text.Where(cp => !has.Contains(cp)));
         }
-        foreach (int cp in text)
-        {
-            if (!sans.Has(cp) || !bold.Has(cp) || !mono.Has(cp))
-            {
-                lacking.Add(cp);
-            }
-        }
-        FontFace? fallback = null;
         HashSet<int> fallbackCovers = FontFace.Coverage(P(FallbackFile), lacking);
         fallbackCovers.Remove(' ');
         fallbackCovers.Remove('?');
-        if (fallbackCovers.Count > 0)
+
+        // raylib warns about glyphs taller than the em (█, ▓): they are drawn whole all the same.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        try
         {
-            fallback = FontFace.Load(P(FallbackFile), size, fallbackCovers, mipmaps);
+            Task<FontFace> sans = Task.Run(() => FontFace.Prepare(P(SansFile), size, text, mipmaps));
+            Task<FontFace> bold = Task.Run(() => FontFace.Prepare(P(SansBoldFile), size, text, mipmaps));
+            // The monospaced, icon and fallback faces are drawn at body sizes and a few larger ones: smaller atlases do.
+            int small = size * 2 / 3;
+            Task<FontFace> mono = Task.Run(() => FontFace.Prepare(P(MonoFile), small, text, mipmaps));
+            Task<FontFace> icon = Task.Run(() => FontFace.Prepare(P(IconFile), small, icons, mipmaps));
+            Task<FontFace> fallback = Task.Run(() => FontFace.Prepare(P(FallbackFile), small, fallbackCovers, mipmaps));
+            try
+            {
+                Task.WaitAll(sans, bold, mono, icon, fallback);
+            }
+            catch (AggregateException e) when (e.InnerException is AssetException a)
+            {
+                throw a;
+            }
+            return new FontSet(sans.Result, bold.Result, mono.Result, icon.Result, fallback.Result, mipmaps);
         }
-        return new FontSet(sans, bold, mono, icon, fallback, mipmaps);
+        finally
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+    }
+
+    /// <summary>Uploads every face's atlas (on the window's thread, once it is open).</summary>
+    public void Upload()
+    {
+        Sans.Upload(_mipmaps);
+        SansBold.Upload(_mipmaps);
+        Mono.Upload(_mipmaps);
+        Icon.Upload(_mipmaps);
+        Fallback?.Upload(_mipmaps);
     }
 
     public void Dispose()

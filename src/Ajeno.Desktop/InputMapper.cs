@@ -4,10 +4,16 @@ using Raylib_cs;
 
 namespace Ajeno.Desktop;
 
-/// <summary>Writes this frame's mouse and keyboard into the scene's input, in canvas pixels.</summary>
-public static class InputMapper
+/// <summary>
+/// Hands the mouse and keyboard to the scene, in canvas pixels. raylib keeps only the last button state between
+/// two polls of its input and polls once a frame, so a click shorter than a frame would leave no trace: the frame
+/// loop polls more often (<see cref="Poll"/>), and at every poll this samples the button and records its presses
+/// and releases, and drains raylib's key, character and wheel queues (a poll empties them), all in order. Once a
+/// frame <see cref="Feed"/> passes what was recorded to the scene.
+/// </summary>
+public sealed class InputMapper
 {
-    private static readonly (KeyboardKey Raylib, Key Engine)[] Keys =
+    private static readonly (KeyboardKey Raylib, Key Engine)[] HeldKeys =
     {
         (KeyboardKey.Backspace, Key.Backspace),
         (KeyboardKey.Delete, Key.Delete),
@@ -19,27 +25,81 @@ public static class InputMapper
         (KeyboardKey.Tab, Key.Tab),
     };
 
-    public static void Feed(InputState input, in Letterbox box)
+    private enum Kind : byte
     {
+        CodePoint,
+        Key,
+        Paste,
+        Mute,
+        FullScreen,
+    }
+
+    private readonly List<(Kind Kind, int Value)> _typed = new(32);
+    private readonly List<PointerSample> _pointer = new(8);
+    private float _wheel;
+    private bool _down;
+    private Letterbox _box = Letterbox.For(1, 1);
+
+    /// <summary>Polls raylib's input now (between the update and the drawing, or within a long drawing) and records it.</summary>
+    public void Poll()
+    {
+        Raylib.PollInputEvents();
+        Sample();
+    }
+
+    /// <summary>
+    /// Writes everything recorded since the last frame into the scene's input, then the current state: pointer,
+    /// touch 0 while the button is down, held keys (the engine repeats them), the window's focus.
+    /// </summary>
+    public void Feed(Scene scene, in Letterbox box)
+    {
+        _box = box;
+        Sample();
+        InputState input = scene.Input;
         input.BeginFrame();
         input.SetWindowFocused(Raylib.IsWindowFocused());
+        for (int i = 0; i < _pointer.Count; i++)
+        {
+            input.AddPointerSample(_pointer[i].Position, _pointer[i].Down);
+        }
+        _pointer.Clear();
+
+        foreach ((Kind kind, int value) in _typed)
+        {
+            switch (kind)
+            {
+                case Kind.CodePoint:
+                    input.AddCodePoint(value);
+                    break;
+                case Kind.Key:
+                    input.PressKey((Key)value);
+                    break;
+                case Kind.Paste:
+                    string? clip = Raylib.GetClipboardText_();
+                    if (!string.IsNullOrEmpty(clip))
+                    {
+                        input.Paste(clip);
+                    }
+                    break;
+                case Kind.Mute:
+                    // M mutes and unmutes, unless a text field is taking the letter.
+                    if (scene.Focus.Focused is null)
+                    {
+                        scene.Audio.Muted = !scene.Audio.Muted;
+                    }
+                    break;
+                case Kind.FullScreen:
+                    Raylib.ToggleBorderlessWindowed();
+                    break;
+            }
+        }
+        _typed.Clear();
+        input.AddWheel(_wheel);
+        _wheel = 0;
 
         Vector2 p = box.ToCanvas(Raylib.GetMousePosition());
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        input.SetPointer(p, down);
-        int fingers = Raylib.GetTouchPointCount();
-        if (fingers >= 2)
-        {
-            // A touch screen's fingers, for the photo zoom's pinch; the first one also drives the pointer.
-            Span<Touch> t = stackalloc Touch[2];
-            for (int i = 0; i < 2; i++)
-            {
-                t[i] = new Touch(Raylib.GetTouchPointId(i), box.ToCanvas(Raylib.GetTouchPosition(i)));
-            }
-            input.SetPointer(t[0].Position, true);
-            input.SetTouches(t);
-        }
-        else if (down)
+        input.SetPointer(p, _down);
+        if (_down)
         {
             Span<Touch> t = stackalloc Touch[1];
             t[0] = new Touch(0, p);
@@ -49,40 +109,65 @@ public static class InputMapper
         {
             input.ClearTouches();
         }
-        input.AddWheel(Raylib.GetMouseWheelMove() * 0.1f);
-
-        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
-        {
-            input.AddCodePoint(cp);
-        }
-
-        foreach ((KeyboardKey rk, Key ek) in Keys)
+        foreach ((KeyboardKey rk, Key ek) in HeldKeys)
         {
             input.SetKey(ek, Raylib.IsKeyDown(rk));
         }
         input.SetKey(Key.Enter, Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter));
         input.SetKey(Key.Shift, Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift));
+    }
 
-        bool command = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
-            || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper);
-        if (command && Raylib.IsKeyPressed(KeyboardKey.V))
+    /// <summary>Records what raylib's last poll saw: button edges, queued keys and characters, the wheel.</summary>
+    private void Sample()
+    {
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
-            string? clip = Raylib.GetClipboardText_();
-            if (!string.IsNullOrEmpty(clip))
+            if (KeyOf((KeyboardKey)k) is { } key)
             {
-                input.Paste(clip);
+                _typed.Add((Kind.Key, (int)key));
+            }
+            else if ((KeyboardKey)k == KeyboardKey.V && Command(withAlt: false))
+            {
+                _typed.Add((Kind.Paste, 0));
+            }
+            else if ((KeyboardKey)k == KeyboardKey.M && !Command(withAlt: true))
+            {
+                _typed.Add((Kind.Mute, 0));
+            }
+            else if ((KeyboardKey)k == KeyboardKey.F11)
+            {
+                _typed.Add((Kind.FullScreen, 0));
             }
         }
-    }
-
-    /// <summary>Keys of the host itself: M mutes and unmutes every sound, unless a text field is taking the letter.</summary>
-    public static void HostKeys(Scene scene)
-    {
-        bool command = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
-            || Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (!command && scene.Focus.Focused is null && Raylib.IsKeyPressed(KeyboardKey.M))
+        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
         {
-            scene.Audio.Muted = !scene.Audio.Muted;
+            _typed.Add((Kind.CodePoint, cp));
+        }
+        _wheel += Raylib.GetMouseWheelMove() * 0.1f;
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down != _down)
+        {
+            _pointer.Add(new PointerSample(_box.ToCanvas(Raylib.GetMousePosition()), down));
+            _down = down;
         }
     }
+
+    private static Key? KeyOf(KeyboardKey k) => k switch
+    {
+        KeyboardKey.Backspace => Key.Backspace,
+        KeyboardKey.Delete => Key.Delete,
+        KeyboardKey.Left => Key.Left,
+        KeyboardKey.Right => Key.Right,
+        KeyboardKey.Home => Key.Home,
+        KeyboardKey.End => Key.End,
+        KeyboardKey.Escape => Key.Escape,
+        KeyboardKey.Tab => Key.Tab,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
+        _ => null,
+    };
+
+    private static bool Command(bool withAlt) =>
+        Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
+        || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper)
+        || (withAlt && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)));
 }

@@ -22,8 +22,15 @@ public sealed unsafe class PictureCache : IDisposable
 
     public PictureCache(string artDir) => _artDir = artDir;
 
+    /// <summary>Frames a texture may go undrawn before it is let go (a screen left for a while).</summary>
+    public const int KeepFrames = 600;
+
+    private long _frame;
+    private readonly SemaphoreSlim _oneAtATime = new(1, 1);
+
     private sealed class Entry
     {
+        public long LastDrawn;
         public Texture2D? Texture;
         public Task<Raster>? Pending;
         public bool Broken;
@@ -79,6 +86,7 @@ public sealed unsafe class PictureCache : IDisposable
             e = new Entry();
             _entries[name] = e;
         }
+        e.LastDrawn = _frame;
         if (e.Pending is { IsCompleted: true } done)
         {
             e.Pending = null;
@@ -94,9 +102,42 @@ public sealed unsafe class PictureCache : IDisposable
         {
             string path = PathOf(name);
             float w = Math.Max(1, width), h = Math.Max(1, height);
-            e.Pending = Task.Run(() => Rasterise(path, w, h));
+            e.Pending = Task.Run(() =>
+            {
+                // One picture at a time: a screen full of pictures must not hold all their rasters at once.
+                _oneAtATime.Wait();
+                try
+                {
+                    return Rasterise(path, w, h);
+                }
+                finally
+                {
+                    _oneAtATime.Release();
+                }
+            });
         }
         return e.Texture;
+    }
+
+    /// <summary>
+    /// Counts a drawn frame; now and then unloads the textures of pictures not drawn for <see cref="KeepFrames"/>
+    /// frames, so that memory holds what the screens shown lately draw (one drawn again is rasterised again).
+    /// </summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 60 != 0)
+        {
+            return;
+        }
+        foreach (Entry e in _entries.Values)
+        {
+            if (e.Texture is { } tex && e.Pending is null && _frame - e.LastDrawn > KeepFrames)
+            {
+                Raylib.UnloadTexture(tex);
+                e.Texture = null;
+            }
+        }
     }
 
     /// <summary>Waits for every picture being rasterised (before a screenshot, so that it shows them all).</summary>
@@ -211,5 +252,6 @@ public sealed unsafe class PictureCache : IDisposable
             }
         }
         _entries.Clear();
+        _oneAtATime.Dispose();
     }
 }

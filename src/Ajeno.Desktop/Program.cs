@@ -54,6 +54,13 @@ public sealed class DesktopHost
         {
             throw new AssetException($"Script file missing: {script}");
         }
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            // raylib would crash trying.
+            throw new AssetException("No window could be opened: there is no display (DISPLAY is not set; under a virtual screen, use xvfb-run).");
+        }
+        NativeMemoryTuning.ReturnLargeBlocks();
         string root = AjenoGame.FindDataRoot();
         string assets = Path.Combine(root, "assets");
 
@@ -62,15 +69,23 @@ public sealed class DesktopHost
         HashSet<int> text = CodePoints.ForContent(Path.Combine(root, "content"));
         HashSet<int> icons = CodePoints.BaseIcons();
         string fontDir = Path.Combine(assets, "fonts");
-        foreach (string f in new[] { FontSet.SansFile, FontSet.SansBoldFile, FontSet.MonoFile, FontSet.FallbackFile, FontSet.IconFile })
-        {
-            if (!File.Exists(Path.Combine(fontDir, f)))
-            {
-                throw new AssetException($"Font file missing: {Path.Combine(fontDir, f)}");
-            }
-        }
+        float askedScale = _options.WindowWidth is int ww && _options.WindowHeight is int wh
+            ? Letterbox.For(ww, wh).Scale
+            : 1f;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibSoundBackend? sound = RaylibSoundBackend.TryOpen(assets);
+        ISoundBackend backend = sound is null ? new SilentSoundBackend() : sound;
+
+        // The glyphs are rasterised and the scene is built on worker threads (neither needs GL) while the window
+        // opens; only the atlases' upload waits for the window.
+        var metrics = new RaylibGlyphMetrics();
+        Task<AjenoGame> building = Task.Run(() =>
+        {
+            metrics.Fonts = FontSet.Prepare(fontDir, text, icons, FontSet.SizeFor(askedScale));
+            return AjenoGame.Create(new GameOptions { DataRoot = root, GlyphMetrics = metrics, Sound = backend });
+        });
+
         // No multisampling: under software GL it doubles every frame, and shapes and pictures are smooth without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Ajeno");
@@ -78,7 +93,6 @@ public sealed class DesktopHost
         {
             throw new AssetException("No window could be opened (is there a display?).");
         }
-        RaylibSoundBackend? sound = null;
         FontSet? fonts = null;
         PictureCache? pictures = null;
         var keepAwake = new KeepAwake();
@@ -87,22 +101,29 @@ public sealed class DesktopHost
             PlaceWindow();
             Raylib.SetWindowMinSize(200, 200);
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(60);
 
-            Letterbox startBox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            fonts = FontSet.Load(fontDir, text, icons, startBox.Scale);
-            var metrics = new RaylibGlyphMetrics { Fonts = fonts };
-            sound = RaylibSoundBackend.TryOpen(assets);
-
-            AjenoGame game = AjenoGame.Create(new GameOptions
+            AjenoGame game;
+            try
             {
-                DataRoot = root,
-                GlyphMetrics = metrics,
-                Sound = sound is null ? new SilentSoundBackend() : sound,
-            });
+                game = building.GetAwaiter().GetResult();
+            }
+            finally
+            {
+                fonts = metrics.Fonts;
+            }
+            fonts!.Upload();
+            int wanted = FontSet.SizeFor(Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale);
+            if (wanted > fonts.Sans.BaseSize)
+            {
+                // A window larger than the canvas: sharper atlases (the metrics only scale).
+                FontSet larger = FontSet.Prepare(fontDir, text, icons, wanted);
+                larger.Upload();
+                fonts.Dispose();
+                fonts = larger;
+                metrics.Fonts = larger;
+            }
             Scene scene = game.Scene;
-            var sceneText = new HashSet<int>();
-            CodePoints.AddScene(scene, sceneText, icons);
+            CodePoints.AddScene(scene, new HashSet<int>(), icons);
             fonts.EnsureIcons(icons);
             List<string> missingSounds = RaylibSoundBackend.MissingClips(assets, scene.Audio.Cues);
             if (missingSounds.Count > 0)
@@ -139,23 +160,28 @@ public sealed class DesktopHost
 
     private int Loop(Scene scene, Renderer renderer, RaylibSoundBackend? sound, KeepAwake keepAwake)
     {
+        // The loop paces itself (raylib's own cap would wait without polling): input is polled after the update,
+        // halfway through the drawing and while waiting for the next frame, so no click or key tap is lost.
+        Raylib.SetTargetFPS(0);
+        var input = new InputMapper();
+        renderer.MidDraw = input.Poll;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        double last = 0;
         int frame = 0;
         double time = 0;
         while (!Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
             Letterbox box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            InputMapper.Feed(scene.Input, box);
-            InputMapper.HostKeys(scene);
+            input.Feed(scene, box);
 
-            float dt = _options.Smoke ? FixedFrame : Raylib.GetFrameTime();
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = _options.Smoke ? FixedFrame : (float)(now - last);
+            last = now;
             time += dt;
             scene.Frame(dt);
             sound?.Update();
             keepAwake.Update(scene.Screen.NeverSleep, time);
+            input.Poll();
 
             Raylib.BeginDrawing();
             renderer.Draw(scene, box, time);
@@ -168,6 +194,11 @@ public sealed class DesktopHost
                 return 0;
             }
             Raylib.EndDrawing();
+            while (!_options.Smoke && clock.Elapsed.TotalSeconds - now < FixedFrame - 0.002)
+            {
+                Thread.Sleep(2);
+                input.Poll();
+            }
         }
         return 0;
     }
@@ -216,7 +247,7 @@ public sealed class DesktopHost
                     (double frame, double draw) = BenchTimer.MedianFrameMs(host, int.Parse(count, System.Globalization.CultureInfo.InvariantCulture));
                     DrawList list = renderer.List;
                     Console.WriteLine(FormattableString.Invariant(
-                        $"screen {screen} frame_ms {frame:0.00} draw_ms {draw:0.00} drawn {list.Items.Count} shown {list.ShownCount}"));
+                        $"screen {screen} frame_ms {frame:0.00} draw_ms {draw:0.00} drawn {list.Items.Count} shown {list.ShownCount} rss_mib {BenchTimer.ResidentMiB():0.0}"));
                 }
                 else
                 {

@@ -41,6 +41,9 @@ public sealed unsafe class Renderer
     /// <summary>What the last frame drew (the scene's shown objects less the covered ones).</summary>
     public DrawList List { get; } = new();
 
+    /// <summary>Runs at a third and at two thirds of a frame's drawing (the window polls its input there).</summary>
+    public Action? MidDraw { get; set; }
+
     public void Draw(Scene scene, Letterbox box, double time)
     {
         _box = box;
@@ -59,6 +62,14 @@ public sealed unsafe class Renderer
         IReadOnlyList<DrawItem> items = List.Items;
         for (int i = 0; i < items.Count; i++)
         {
+            if ((i == items.Count / 3 || i == items.Count * 2 / 3) && i > 0 && MidDraw is { } mid)
+            {
+                // What is drawn so far is rasterised first (software GL does it all at the swap otherwise), so
+                // the polls fall at thirds of the frame's real work.
+                Rlgl.DrawRenderBatchActive();
+                GlFinish.Now();
+                mid();
+            }
             DrawItem item = items[i];
             if (item.Clip != current)
             {
@@ -72,6 +83,7 @@ public sealed unsafe class Renderer
         Raylib.EndScissorMode();
         _clipDepth = 0;
         Raylib.EndMode2D();
+        _pictures.EndFrame();
     }
 
     private void DrawItemComponents(in DrawItem item)

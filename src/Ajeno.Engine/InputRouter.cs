@@ -51,8 +51,17 @@ public sealed class InputRouter
 
     private void RoutePointer(InputState input)
     {
-        Vector2 pos = input.PointerPosition;
-        bool down = input.PointerDown;
+        // Presses and releases the host saw between frames come first, in order, then the current state.
+        IReadOnlyList<PointerSample> samples = input.PointerSamples;
+        for (int i = 0; i < samples.Count; i++)
+        {
+            StepPointer(input, samples[i].Position, samples[i].Down);
+        }
+        StepPointer(input, input.PointerPosition, input.PointerDown);
+    }
+
+    private void StepPointer(InputState input, Vector2 pos, bool down)
+    {
         if (input.FocusLost)
         {
             // The release may happen in another window and never reach us: end the press now, without a click,
@@ -275,7 +284,6 @@ public sealed class InputRouter
             field = null;
         }
         float dt = _scene.Clock.UnscaledDeltaTime;
-        bool submit = false;
         for (int k = 0; k < _keyHeld.Length; k++)
         {
             if (!input.IsKeyDown((Key)k))
@@ -283,47 +291,56 @@ public sealed class InputRouter
                 _keyHeld[k] = -1;
                 continue;
             }
-            bool fire;
-            if (_keyHeld[k] < 0)
+            if (_keyHeld[k] < 0 || input.PressCount((Key)k) > 0)
             {
+                // Pressed this frame: the press itself acts below; repeating starts over.
                 _keyHeld[k] = 0;
                 _keyNextRepeat[k] = KeyRepeatDelay;
-                fire = true;
+                continue;
             }
-            else
+            _keyHeld[k] += dt;
+            // Backspace and the arrows repeat while held, like a real keyboard.
+            while ((Key)k is Key.Backspace or Key.Delete or Key.Left or Key.Right && _keyHeld[k] >= _keyNextRepeat[k])
             {
-                _keyHeld[k] += dt;
-                fire = false;
-                // Backspace and the arrows repeat while held, like a real keyboard.
-                while ((Key)k is Key.Backspace or Key.Delete or Key.Left or Key.Right && _keyHeld[k] >= _keyNextRepeat[k])
+                _keyNextRepeat[k] += KeyRepeatInterval;
+                if (field is not null)
                 {
-                    _keyNextRepeat[k] += KeyRepeatInterval;
-                    if (field is not null)
-                    {
-                        ApplyKey(field, (Key)k);
-                    }
+                    ApplyKey(field, (Key)k);
                 }
             }
-            if (fire && field is not null)
+        }
+
+        // The frame's presses in order, each after the letters typed before it when the host knows that order.
+        // An Enter of unknown order comes after the frame's typing, so the letter typed with it is part of what is sent.
+        IReadOnlyList<int> typed = input.TypedCodePoints;
+        IReadOnlyList<KeyPress> presses = input.KeyPresses;
+        int inserted = 0;
+        bool submit = false;
+        for (int i = 0; i < presses.Count && field is not null; i++)
+        {
+            KeyPress p = presses[i];
+            if (!p.OrderKnown && p.Key == Key.Enter)
             {
-                if ((Key)k == Key.Enter)
-                {
-                    // Enter comes after this frame's typing, so the letter typed with it is part of what is sent.
-                    submit = true;
-                    continue;
-                }
-                ApplyKey(field, (Key)k);
-                field = _scene.Focus.Focused;
+                submit = true;
+                continue;
             }
+            if (p.OrderKnown)
+            {
+                for (int end = Math.Min(p.CharsBefore, typed.Count); inserted < end; inserted++)
+                {
+                    field.InsertCodePoint(typed[inserted]);
+                }
+            }
+            ApplyKey(field, p.Key);
+            field = _scene.Focus.Focused;
         }
         if (field is null)
         {
             return;
         }
-        IReadOnlyList<int> typed = input.TypedCodePoints;
-        for (int i = 0; i < typed.Count; i++)
+        for (; inserted < typed.Count; inserted++)
         {
-            field.InsertCodePoint(typed[i]);
+            field.InsertCodePoint(typed[inserted]);
         }
         if (input.PastedText is { Length: > 0 } paste)
         {

@@ -231,6 +231,15 @@ public enum Key
 }
 
 /// <summary>
+/// A key press of this frame, in order. <see cref="CharsBefore"/> is how many of the frame's typed code points came
+/// before it (a host that knows the order says so; one that only reports held keys leaves it unknown).
+/// </summary>
+public readonly record struct KeyPress(Key Key, int CharsBefore, bool OrderKnown);
+
+/// <summary>A press or release of the primary pointer seen between two frames, in order.</summary>
+public readonly record struct PointerSample(Vector2 Position, bool Down);
+
+/// <summary>
 /// This frame's input, written by the host before the frame and read by the router and the controllers.
 /// Positions are canvas pixels.
 /// </summary>
@@ -242,6 +251,8 @@ public sealed class InputState
     private readonly Touch[] _touches = new Touch[MaxTouches];
     private readonly bool[] _keysDown = new bool[Enum.GetValues<Key>().Length];
     private readonly List<int> _chars = new(32);
+    private readonly List<KeyPress> _presses = new(16);
+    private readonly List<PointerSample> _pointerSamples = new(8);
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerDown { get; private set; }
@@ -264,6 +275,29 @@ public sealed class InputState
 
     public bool IsKeyDown(Key key) => _keysDown[(int)key];
 
+    /// <summary>This frame's key presses in order: every one the host queued, and every key seen going down.</summary>
+    public IReadOnlyList<KeyPress> KeyPresses => _presses;
+
+    /// <summary>How many times the key was pressed this frame.</summary>
+    public int PressCount(Key key)
+    {
+        int n = 0;
+        for (int i = 0; i < _presses.Count; i++)
+        {
+            if (_presses[i].Key == key)
+            {
+                n++;
+            }
+        }
+        return n;
+    }
+
+    /// <summary>
+    /// Presses and releases of the pointer the host saw before its current state (a click shorter than a frame
+    /// shows here, when the current state alone would miss it); the router takes them in order, then the state.
+    /// </summary>
+    public IReadOnlyList<PointerSample> PointerSamples => _pointerSamples;
+
     /// <summary>Whether the window has the keyboard and mouse focus (a headless scene always has it).</summary>
     public bool WindowFocused { get; private set; } = true;
 
@@ -279,6 +313,8 @@ public sealed class InputState
         _chars.Clear();
         PastedText = null;
         FocusLost = false;
+        _presses.Clear();
+        _pointerSamples.Clear();
     }
 
     /// <summary>The window's focus as the host sees it now; a change from focused to not focused is remembered for the frame.</summary>
@@ -324,5 +360,19 @@ public sealed class InputState
 
     public void Paste(string text) => PastedText = text;
 
-    public void SetKey(Key key, bool down) => _keysDown[(int)key] = down;
+    /// <summary>Sets a key's held state; a key going down counts as a press, unless the host queued one this frame.</summary>
+    public void SetKey(Key key, bool down)
+    {
+        if (down && !_keysDown[(int)key] && PressCount(key) == 0)
+        {
+            _presses.Add(new KeyPress(key, _chars.Count, OrderKnown: false));
+        }
+        _keysDown[(int)key] = down;
+    }
+
+    /// <summary>Queues a press the host saw (several may come in one frame), after the code points typed so far.</summary>
+    public void PressKey(Key key) => _presses.Add(new KeyPress(key, _chars.Count, OrderKnown: true));
+
+    /// <summary>Queues a press or release of the pointer seen between two frames.</summary>
+    public void AddPointerSample(Vector2 position, bool down) => _pointerSamples.Add(new PointerSample(position, down));
 }

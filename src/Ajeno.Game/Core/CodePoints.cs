@@ -14,7 +14,10 @@ public static class CodePoints
         "■□▪▫▲►▼◄◆◇○●◐◑★☆✓✔✕✖✗✘" +
         "öÖőŐűŰ";
 
-    /// <summary>ASCII, Latin-1, Latin Extended-A and the signs above.</summary>
+    /// <summary>
+    /// ASCII, Latin-1 (every Spanish letter and sign; what players type beyond it draws as a box) and the signs
+    /// above. Every glyph here is rasterised in three faces at start, so the set stays small.
+    /// </summary>
     public static HashSet<int> BaseText()
     {
         var set = new HashSet<int>();
@@ -22,7 +25,7 @@ public static class CodePoints
         {
             set.Add(c);
         }
-        for (int c = 160; c <= 383; c++)
+        for (int c = 160; c <= 255; c++)
         {
             set.Add(c);
         }

@@ -10,20 +10,14 @@ namespace Ajeno.Game.Widgets;
 public sealed class KeypadTyping : Behaviour
 {
     public NumericPIN? Pin;
-    private bool backspaceWasDown;
-    private bool enterWasDown;
 
     protected override void Tick()
     {
         InputState input = Input;
-        bool backspace = input.IsKeyDown(Engine.Key.Backspace);
-        bool enter = input.IsKeyDown(Engine.Key.Enter);
-        bool backspacePressed = backspace && !backspaceWasDown;
-        bool enterPressed = enter && !enterWasDown;
-        backspaceWasDown = backspace;
-        enterWasDown = enter;
+        int backspaces = input.PressCount(Engine.Key.Backspace);
+        bool enterPressed = input.PressCount(Engine.Key.Enter) > 0;
         IReadOnlyList<int> typed = input.TypedCodePoints;
-        if ((typed.Count == 0 && !backspacePressed && !enterPressed) || Scene.Focus.Focused is not null || !Visible())
+        if ((typed.Count == 0 && backspaces == 0 && !enterPressed) || Scene.Focus.Focused is not null || !Visible())
         {
             return;
         }
@@ -35,7 +29,7 @@ public sealed class KeypadTyping : Behaviour
                 Press(cp - '0');
             }
         }
-        if (backspacePressed)
+        for (int i = 0; i < backspaces; i++)
         {
             Pin!.Delete1();
         }

@@ -249,4 +249,86 @@ public class InputTests
         host.ClickAt(new Vector2(500, 500)).ClickAt(new Vector2(50, 50));
         Assert.Equal((1, 1), (below, corner));
     }
+
+    // Input a window host sees between two frames (several polls a frame) ----------------------------------------
+
+    [Fact]
+    public void Clicks_shorter_than_a_frame_each_arrive_in_order_and_one_released_outside_is_none()
+    {
+        var f = new Fixture();
+        InputState input = f.Scene.Input;
+        var centre = new Vector2(250, 160);
+        // Two whole clicks and a press slid off the button, all between two frames; the pointer ends up.
+        input.AddPointerSample(centre, true);
+        input.AddPointerSample(centre, false);
+        input.AddPointerSample(centre, true);
+        input.AddPointerSample(centre, false);
+        input.AddPointerSample(centre, true);
+        input.AddPointerSample(new Vector2(900, 160), false);
+        input.SetPointer(new Vector2(900, 160), false);
+        f.Host.Frame();
+        Assert.Equal(new[] { "boton", "boton" }, f.Clicks);
+
+        // A click whose press and release both fell between frames focuses the field it was on.
+        input.AddPointerSample(new Vector2(500, 1260), true);
+        input.AddPointerSample(new Vector2(500, 1260), false);
+        f.Host.Frame();
+        Assert.True(f.Field.Focused);
+    }
+
+    public static TheoryData<string, string> OrderedTyping => new()
+    {
+        // Text, then the presses and letters of one frame in the order the host saw them (# is a Backspace, > Enter).
+        { "hola", "####" },
+        { "", "ab#c" },
+        { "x", "##yz>" },
+        { "", "12>3" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OrderedTyping))]
+    public void Fast_keys_queued_in_one_frame_all_act_between_the_letters_typed_around_them(string start, string stream)
+    {
+        var f = new Fixture();
+        f.Host.Click("Campo").Paste(start);
+        string sent = "";
+        f.Field.Submit = () => sent = f.Field.Text;
+        InputState input = f.Scene.Input;
+        string expected = start;
+        foreach (char c in stream)
+        {
+            switch (c)
+            {
+                case '#':
+                    input.PressKey(Key.Backspace);
+                    expected = expected.Length > 0 ? expected[..^1] : "";
+                    break;
+                case '>':
+                    input.PressKey(Key.Enter);
+                    sent = "";
+                    break;
+                default:
+                    input.AddCodePoint(c);
+                    expected += c;
+                    break;
+            }
+        }
+        // Enter sends what was typed before it; what follows goes into the field after.
+        string sentExpected = stream.Contains('>') ? Replay(start, stream[..stream.IndexOf('>')]) : "";
+        f.Host.Frame();
+        Assert.Equal(expected, f.Field.Text);
+        Assert.Equal(sentExpected, sent);
+        // The keys were let go before the frame: nothing repeats afterwards.
+        f.Host.Advance(1f);
+        Assert.Equal(expected, f.Field.Text);
+    }
+
+    private static string Replay(string start, string stream)
+    {
+        foreach (char c in stream)
+        {
+            start = c == '#' ? (start.Length > 0 ? start[..^1] : "") : start + c;
+        }
+        return start;
+    }
 }

@@ -1,0 +1,32 @@
+using System.Runtime.InteropServices;
+
+namespace Ajeno.Desktop;
+
+/// <summary>
+/// Asks glibc's allocator to give large blocks (font atlases, rasterised pictures) back to the system when they are
+/// freed. By default it raises its threshold after the first such free and keeps later ones in the heap, so a
+/// picture rasterised and uploaded once would stay resident twice over.
+/// </summary>
+public static partial class NativeMemoryTuning
+{
+    private const int MmapThreshold = -3;
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int Mallopt(int param, int value);
+
+    public static void ReturnLargeBlocks()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        try
+        {
+            Mallopt(MmapThreshold, 128 * 1024);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc (musl, say): its allocator behaves otherwise; nothing to tune.
+        }
+    }
+}
