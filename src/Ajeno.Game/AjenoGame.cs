@@ -59,7 +59,7 @@ public sealed class AjenoGame
     /// <summary>
     /// The scene's builders in building order. Within a layer, what is built later lies above; a builder may use
     /// what the ones before it made (its Build) and reach any controller once all have built (its Wire). A new
-    /// screen or chapter is one line here; a chapter's real builder replaces its stand-in's part in StandInsBuilder.
+    /// screen or chapter is one line here.
     /// </summary>
     private static IReadOnlyList<ScreenBuilder> Builders() =>
     [
