@@ -47,7 +47,7 @@ public static class StartMenuBuilder
         // afterwards, so it sits between the tagline and the clock, clear of both cards (the welcome and the game
         // master's menu).
         SceneObject takePhone = root.AddChild("CogedElMovil");
-        takePhone.Transform.TopStrip(470, 80);
+        takePhone.Transform.TopStrip(436, 80);
         TextLabel tp = Ui.Label(takePhone, "CogedElMovilTexto", text.Text("start:menu.takePhone"), Theme.Title, Theme.Accent, TextAlign.Center, FontKind.SansBold);
         tp.Object.Transform.Stretch();
         panels[8] = takePhone;

@@ -50,8 +50,8 @@ internal static class Playthrough
         h.Click("BotonContestar2");
         h.AdvanceUntil(() => g.Shown("BotonColgarReal"), g.Game.Phone.Sounds.Length("LlamadaMaster2") + 2, "call 2's caller hanging up");
         h.Click("BotonColgarReal");
-        h.Click("VolverDeVigilux");
         h.Click("CerrarAvisoAppCams");
+        h.Click("VolverDeVigilux");
 
         // The map's password from the fridge; sending the map rings call 3 over the file browser.
         h.Click("ArchivosIcono");
