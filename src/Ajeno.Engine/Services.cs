@@ -375,4 +375,7 @@ public sealed class InputState
 
     /// <summary>Queues a press or release of the pointer seen between two frames.</summary>
     public void AddPointerSample(Vector2 position, bool down) => _pointerSamples.Add(new PointerSample(position, down));
+
+    /// <summary>Puts back a press exactly as a frame had it (a replayed input log).</summary>
+    public void RestoreKeyPress(KeyPress press) => _presses.Add(press);
 }

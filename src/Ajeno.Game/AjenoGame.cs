@@ -39,6 +39,12 @@ public sealed class AjenoGame
     public NumericPIN LockScreen { get; }
     public Battery Battery { get; }
 
+    /// <summary>How far the story has gone (chapter, last call, started, ended).</summary>
+    public GameProgress Progress => Phone.Progress!;
+
+    /// <summary>The start menu's offer to continue the last game, and its replay's progress.</summary>
+    public Widgets.ResumeOffer Resume => Phone.ResumeOffer!;
+
     /// <summary>Every controller and shared screen of the phone, as the builders left them.</summary>
     public PhoneContext Phone { get; }
 

@@ -126,6 +126,33 @@ public sealed class InputLogWriter : IFrameRecorder, IDisposable
                 _len += 2;
             }
         }
+        IReadOnlyList<KeyPress> presses = input.KeyPresses;
+        if (presses.Count > 0)
+        {
+            // Before the held keys: a replay puts the presses back first, so that setting a key down adds none.
+            Ensure(6 + presses.Count * 8);
+            Byte(InputLogFormat.KeyPresses);
+            VarUInt((uint)presses.Count);
+            for (int i = 0; i < presses.Count; i++)
+            {
+                Byte((byte)presses[i].Key);
+                VarUInt((uint)presses[i].CharsBefore);
+                Byte(presses[i].OrderKnown ? (byte)1 : (byte)0);
+            }
+        }
+        IReadOnlyList<PointerSample> samples = input.PointerSamples;
+        if (samples.Count > 0)
+        {
+            Ensure(6 + samples.Count * 9);
+            Byte(InputLogFormat.PointerSamples);
+            VarUInt((uint)samples.Count);
+            for (int i = 0; i < samples.Count; i++)
+            {
+                Single(samples[i].Position.X);
+                Single(samples[i].Position.Y);
+                Byte(samples[i].Down ? (byte)1 : (byte)0);
+            }
+        }
         uint keys = KeyMask(input);
         if (keys != _keys)
         {

@@ -82,23 +82,25 @@ public static class ChatBuilder
     private static (SceneObject Banner, TextLabel Text) HeadsUpBanner(PhoneContext ctx)
     {
         ContentBook t = ctx.Text;
+        // Under the status bar and, like call 2's pill, clear of the headers' back buttons on the left.
         SceneObject banner = Ui.Card(ctx.Notices, "AvisoMensajeNuevo", Theme.Raised.WithAlpha(0.97f));
-        banner.Transform.TopStrip(Theme.StatusBarHeight + 8, 176, Theme.Margin, Theme.Margin);
+        banner.Transform.TopStrip(Theme.StatusBarHeight + 8, 150, 150, Theme.Margin);
         Engine.Button dismiss = banner.Add(new Engine.Button());
         dismiss.Bind(banner.Hide);
         SceneObject icon = Ui.Panel(banner, "AvisoMensajeNuevoIcono", Theme.Accent, 20);
         icon.Get<Image>()!.BlocksPointer = false;
-        icon.Transform.TopLeft(28, 28, 56, 56);
-        Ui.Icon(icon, "AvisoMensajeNuevoGlifo", Icons.Comment, 30, ColorF.Hex("#06221D")).Object.Transform.Stretch();
-        TextLabel app = Ui.Label(banner, "AvisoMensajeNuevoApp", t.Text("lock:notification.app"), Theme.Small - 2, Theme.Muted, valign: VerticalAlign.Middle);
-        app.Wrap = false;
-        app.Object.Transform.TopLeft(104, 28, 800, 56);
-        TextLabel who = Ui.Label(banner, "AvisoMensajeNuevoRemitente", t.Text("lock:notification.sender"), Theme.Secondary, Theme.Text, font: FontKind.SansBold);
+        icon.Transform.TopLeft(24, 24, 48, 48);
+        Ui.Icon(icon, "AvisoMensajeNuevoGlifo", Icons.Comment, 26, ColorF.Hex("#06221D")).Object.Transform.Stretch();
+        TextLabel who = Ui.Label(banner, "AvisoMensajeNuevoRemitente", t.Text("lock:notification.sender"), Theme.Secondary, Theme.Text, font: FontKind.SansBold,
+            valign: VerticalAlign.Middle);
         who.Wrap = false;
-        who.Object.Transform.TopLeft(28, 88, 300, 44);
-        TextLabel text = Ui.Label(banner, "AvisoMensajeNuevoTexto", "", Theme.Secondary - 2, Theme.Text);
+        who.Object.Transform.TopLeft(88, 24, 300, 48);
+        TextLabel app = Ui.Label(banner, "AvisoMensajeNuevoApp", t.Text("lock:notification.app"), Theme.Small - 4, Theme.Muted, TextAlign.Right, valign: VerticalAlign.Middle);
+        app.Wrap = false;
+        app.Object.Transform.TopLeft(400, 24, 470, 48);
+        TextLabel text = Ui.Label(banner, "AvisoMensajeNuevoTexto", "", Theme.Secondary - 4, Theme.Text);
         text.Wrap = false;
-        text.Object.Transform.TopLeft(28, 128, Theme.CanvasWidth - 2 * Theme.Margin - 56, 44);
+        text.Object.Transform.TopLeft(24, 88, 846, 44);
         text.Object.Add(new Ellipsis());
         banner.Hide();
         return (banner, text);

@@ -280,13 +280,20 @@ public class CameraAppTests
         Assert.False(cam.IconoCamaraFake.ShownSelf);
         Assert.True(cam.AvisoAppCams!.ShownSelf);
         Assert.False(ctx.Sounds.Cue("Colgado2").IsPlaying);
+        // The app's tip shows over its cameras, in the app.
+        Assert.True(g.Shown("AvisoAppCams"));
+        Assert.True(g.Host.Find("AvisoAppCams").IsDescendantOf(g.Host.Find("AppCamara")));
 
-        // The way out works again and runs the app's own handler.
+        // The way out works again and runs the app's own handler; the tip goes with the app, not over the icons.
         g.Host.Click("VolverDeVigilux");
         Assert.False(g.Shown("AppCamara"));
         Assert.True(cam.fueraAppCamaras);
         Assert.True(ctx.Swipe2!.canDrag);
-        g.Host.Click("CerrarAvisoAppCams");
+        Assert.False(g.Shown("AvisoAppCams"));
+        g.Host.Click("ContactosIcono");
+        g.Host.Click("VolverDeContactos");
+        // Opening the app again puts it away for good, as the home screen's opener hides it.
+        g.Host.Click("AppCamaras");
         Assert.False(cam.AvisoAppCams.ShownSelf);
     }
 

@@ -29,6 +29,8 @@ public class InputLogTests
                 sb.Append(CultureInfo.InvariantCulture, $" touch{i.GetTouch(t).Id}={Bits(i.GetTouch(t).Position)}");
             }
             sb.Append(" typed=").AppendJoin(',', i.TypedCodePoints);
+            sb.Append(" presses=").AppendJoin(',', i.KeyPresses);
+            sb.Append(" samples=").AppendJoin(',', i.PointerSamples.Select(p => Bits(p.Position) + "/" + p.Down));
             sb.Append(" paste=").Append(i.PastedText is null ? "null" : string.Join(',', i.PastedText.Select(c => (int)c)));
             foreach (Key k in Enum.GetValues<Key>())
             {
@@ -62,6 +64,14 @@ public class InputLogTests
         h.Frame();
         h.Paste(new string('ñ', 9998) + "\uDC00\uD83D");
         h.Press(Key.Shift, Key.Tab).HoldKey(Key.Backspace, 0.4f);
+        // A window's queued presses: keys in order among the typed letters, clicks shorter than a frame.
+        h.Scene.Input.AddCodePoint('x');
+        h.Scene.Input.PressKey(Key.Backspace);
+        h.Scene.Input.AddCodePoint('y');
+        h.Scene.Input.PressKey(Key.Enter);
+        h.Scene.Input.AddPointerSample(new Vector2(300, 160), true);
+        h.Scene.Input.AddPointerSample(new Vector2(301, 161), false);
+        h.Frame();
         h.Drag(new Vector2(540, 1500), new Vector2(540, 300), 5);
         h.Pinch(new Vector2(400, 900), new Vector2(600, 900), new Vector2(200, 700), new Vector2(900, 1100), 4).LiftFingers();
         h.Wheel(-3, new Vector2(540, 900)).Wheel(0.5f);
