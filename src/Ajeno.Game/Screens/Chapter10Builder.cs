@@ -18,6 +18,7 @@ public static class Chapter10Builder
     private const int Page = 9;
     private const float WindowStep = 104;
     private const float WindowHeight = 400;
+    private const float FooterSplit = 400;
 
     public static void Build(PhoneContext ctx)
     {
@@ -228,9 +229,10 @@ public static class Chapter10Builder
         float width = w.Transform.Size.X;
         TextLabel name = Ui.Label(w, "mensajesError" + k + "Pie", t.Text(key + "titulo"), Theme.Small, ColorF.Hex("#5A2226"), font: FontKind.SansBold, valign: VerticalAlign.Middle);
         name.Wrap = false;
-        name.Object.Transform.BottomStrip(12, WindowStep - 24, 40, 420);
+        name.Object.Transform.BottomStrip(12, WindowStep - 24, 40, width - FooterSplit);
+        // Wide enough for the tenth window's «Devolver el control» on one line.
         SceneObject button = Ui.Button(w, "BotonMensajeError" + k, t.Text(key + "boton"), close, Ui.ButtonStyle.Danger, Theme.Secondary);
-        button.Transform.BottomStrip(12, WindowStep - 24, width - 400, 40);
+        button.Transform.BottomStrip(12, WindowStep - 24, FooterSplit + 16, 40);
         return w;
     }
 
