@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Ajeno.Engine;
 
@@ -110,17 +111,17 @@ public sealed class SoundBank
     private readonly Dictionary<string, VoiceTiming> _timings = new(StringComparer.Ordinal);
 
     /// <summary>The calls whose recordings the recorded-calls app replays, in the order of its 17 buttons.</summary>
-    public static readonly string[] ReplayedCalls =
-    {
+    public static readonly ImmutableArray<string> ReplayedCalls =
+    [
         "LlamadaMaster1", "LlamadaMaster2", "LlamadaMaster3", "LlamadaMaster4", "LlamadaMaster5", "LlamadaMaster6",
         "LlamadaMaster7", "LlamadaMaster8", "LlamadaMaster9", "LlamadaMaster10", "LlamadaMaster11", "LlamadaMaster12",
         "LlamadaMaster13", "LlamadaMaster14", "LlamadaMaster16", "LlamadaMasterMal", "LlamadaMaster18",
-    };
+    ];
 
     /// <summary>Tag, file under assets/ (no extension), whether it loops.</summary>
-    public static readonly (string Tag, string File, bool Loop)[] Table = BuildTable();
+    public static readonly ImmutableArray<(string Tag, string File, bool Loop)> Table = BuildTable();
 
-    private static (string, string, bool)[] BuildTable()
+    private static ImmutableArray<(string, string, bool)> BuildTable()
     {
         var t = new List<(string, string, bool)>
         {
@@ -154,7 +155,7 @@ public sealed class SoundBank
         {
             t.Add(("LlamadaMaster0" + (i + 1), "voices/" + ReplayedCalls[i], false));
         }
-        return t.ToArray();
+        return [.. t];
     }
 
     /// <summary>Builds the sound objects under a parent. A missing sound or timing file stops here, naming it.</summary>

@@ -368,6 +368,36 @@ public class ContactsTests
     }
 
     [Fact]
+    public void The_wheel_leaves_an_open_card_in_place_and_the_list_within_its_limits()
+    {
+        TestGame g = PhoneKit.AtHome();
+        g.Host.Click("ContactosIcono").Click("Contacto3");
+        Rect card = g.Host.Find("FichaContacto3").Transform.World.CanvasRect;
+        Vector2 middle = new(540, 1000);
+        for (int i = 0; i < 30; i++)
+        {
+            g.Host.Wheel(i < 15 ? -3 : 3, middle);
+        }
+        g.Host.Advance(1);
+        Assert.Equal(card, g.Host.Find("FichaContacto3").Transform.World.CanvasRect);
+
+        g.Host.Click("VolverAContactos3");
+        Rect view = g.Host.Find("ScrollPanelContactos").Transform.World.CanvasRect;
+        SceneObject content = g.Host.Find("ScrollPanelContactosContenido");
+        foreach (float notches in new[] { -3f, 3f })
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                g.Host.Wheel(notches, middle);
+            }
+            g.Host.Advance(1);
+            Rect r = content.Transform.World.CanvasRect;
+            // Scrolled to either end, the list still fills the view: its top never below the view's top, its bottom never above the view's bottom.
+            Assert.True(r.Y <= view.Y + 0.5f && r.Bottom >= view.Bottom - 0.5f, $"list {r} left the view {view}");
+        }
+    }
+
+    [Fact]
     public void Back_to_the_home_screen_hides_every_card()
     {
         TestGame g = PhoneKit.AtHome();
