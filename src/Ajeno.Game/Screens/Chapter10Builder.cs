@@ -226,11 +226,11 @@ public static class Chapter10Builder
             .Object.Transform.TopLeft(40, 132, w.Transform.Size.X - 80, 150);
         // The bottom strip is all that shows of a window under others: its name beside its button.
         float width = w.Transform.Size.X;
-        TextLabel name = Ui.Label(w, "mensajesError" + k + "Pie", t.Text(key + "titulo"), Theme.Small, ColorF.Hex("#5A2226"), font: FontKind.SansBold, valign: VerticalAlign.Middle);
+        TextLabel name = Ui.Label(w, "mensajesError" + k + "Pie", t.Text(key + "titulo"), Theme.Small - 2, ColorF.Hex("#5A2226"), font: FontKind.SansBold, valign: VerticalAlign.Middle);
         name.Wrap = false;
-        name.Object.Transform.BottomStrip(12, WindowStep - 24, 40, 420);
-        SceneObject button = Ui.Button(w, "BotonMensajeError" + k, t.Text(key + "boton"), close, Ui.ButtonStyle.Danger, Theme.Secondary);
-        button.Transform.BottomStrip(12, WindowStep - 24, width - 400, 40);
+        name.Object.Transform.BottomStrip(12, WindowStep - 24, 40, 480);
+        SceneObject button = Ui.Button(w, "BotonMensajeError" + k, t.Text(key + "boton"), close, Ui.ButtonStyle.Danger, Theme.Secondary - 2);
+        button.Transform.BottomStrip(12, WindowStep - 24, width - 460, 40);
         return w;
     }
 
