@@ -18,7 +18,7 @@ public sealed partial class GameProgress
     /// <summary>The hung-up flag of each numbered call, in story order (entry k − 1 for call k).</summary>
     private readonly Func<bool>[] _calls;
 
-    /// <summary>Each chapter's start, in order (entry k − 1 for chapter k), as its Part chains them.</summary>
+    /// <summary>Each chapter's start, in order (entry k − 1 for chapter k), as the story chains them.</summary>
     private readonly Func<bool>[] _chapters;
 
     private readonly Func<bool>[] _hints;

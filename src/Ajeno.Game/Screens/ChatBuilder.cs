@@ -51,7 +51,7 @@ public static class ChatBuilder
         chat.AddChild("HiloChatControl").Add(control);
         Arrivals arrivals = ctx.Controllers.AddChild("LlegadaMensajesChat").Add(new Arrivals { Conversation = view });
 
-        ctx.ChatThread = new ChatKit.Conversation(chat, view, messages, typing, scroll, control, arrivals);
+        ctx.ChatThread = new Conversation(chat, view, messages, typing, scroll, control, arrivals);
         ctx.ChatPreviewPrefix = t.Text("chat:lista.tu");
         ctx.ChatPlaceholder = t.Text("chat:campo");
 
@@ -113,7 +113,7 @@ public static class ChatBuilder
     /// A message group of one sender in the thread, hidden until its chapter shows it; its bubbles get the time it
     /// first appears.
     /// </summary>
-    public static SceneObject Message(ChatKit.Conversation thread, PhoneContext ctx, string name, ChatKit.Sender sender, IReadOnlyList<string> texts)
+    public static SceneObject Message(Conversation thread, PhoneContext ctx, string name, ChatKit.Sender sender, IReadOnlyList<string> texts)
     {
         var lines = new Line[texts.Count];
         for (int i = 0; i < texts.Count; i++)
@@ -124,7 +124,7 @@ public static class ChatBuilder
     }
 
     /// <summary>A message group that may mix senders (a sent picture and its answer), hidden until shown.</summary>
-    public static SceneObject Message(ChatKit.Conversation thread, PhoneContext ctx, string name, IReadOnlyList<Line> lines)
+    public static SceneObject Message(Conversation thread, PhoneContext ctx, string name, IReadOnlyList<Line> lines)
     {
         SceneObject group = ChatKit.Group(thread.Messages, name);
         var stamps = new TextLabel[lines.Count];
@@ -142,7 +142,7 @@ public static class ChatBuilder
     /// The players' typed answer and Marcos's immediate reaction, one message group, hidden: its first bubble is an
     /// empty outgoing one whose text label (returned) the chapter keeps filled with the typed text (`RespuestaText`).
     /// </summary>
-    public static (SceneObject Group, TextLabel Echo) EchoMessage(ChatKit.Conversation thread, PhoneContext ctx, string name, IReadOnlyList<string> reaction)
+    public static (SceneObject Group, TextLabel Echo) EchoMessage(Conversation thread, PhoneContext ctx, string name, IReadOnlyList<string> reaction)
     {
         var lines = new List<Line> { new(ChatKit.Sender.Outgoing, "") };
         foreach (string s in reaction)
@@ -154,7 +154,7 @@ public static class ChatBuilder
     }
 
     /// <summary>A message of the conversation's past, always shown, with the date it was sent.</summary>
-    public static SceneObject PastMessage(ChatKit.Conversation thread, string name, ChatKit.Sender sender, IReadOnlyList<string> texts, string stamp)
+    public static SceneObject PastMessage(Conversation thread, string name, ChatKit.Sender sender, IReadOnlyList<string> texts, string stamp)
     {
         SceneObject group = ChatKit.Group(thread.Messages, name);
         for (int i = 0; i < texts.Count; i++)

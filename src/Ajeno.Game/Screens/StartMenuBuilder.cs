@@ -134,7 +134,8 @@ public static class StartMenuBuilder
         Ui.Paragraph(eStack, "EmergenciaTexto", text.Text("start:emergency.body"), Theme.Body - 2);
         Ui.Row(eStack, "Separador", 12);
         Sized(Ui.Button(eStack, "EmergenciaContinuar", text.Text("start:emergency.continue"), menu.Continuar, Ui.ButtonStyle.Primary, icon: Icons.Play), 128);
-        Sized(Ui.Button(eStack, "EmergenciaMenu", text.Text("start:emergency.menu"), menu.Back, Ui.ButtonStyle.Secondary, icon: Icons.Bars), 112);
+        // No way back to the game menu from here: once the emergency panel has been shown, Back keeps the game menu
+        // hidden and leaves this panel up, so a "back to the menu" button would do nothing.
         panels[6] = emergency;
 
         // 3: the recommendation notice, a modal card above the rest.
