@@ -36,11 +36,19 @@ public sealed class DesktopHost
 
         public Scene Scene => Game.Scene;
 
-        /// <summary>Writes the story's milestones into the log as they happen.</summary>
+        /// <summary>Writes the story's milestones into the log as they happen; says once if the log could not be written.</summary>
         public void Marks()
         {
             if (Log is null)
             {
+                return;
+            }
+            if (Log.Failure is { } failure)
+            {
+                Console.Error.WriteLine($"Ajeno: el registro de la partida ya no se puede guardar ({failure}); la partida sigue sin él.");
+                Log.Dispose();
+                Log = null;
+                Scene.Recorder = null;
                 return;
             }
             if (!MarkedStarted && Game.Progress.Started)
@@ -62,7 +70,13 @@ public sealed class DesktopHost
             Log = null;
             if (LogPath is not null && !MarkedStarted)
             {
-                File.Delete(LogPath);
+                try
+                {
+                    File.Delete(LogPath);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                }
             }
             Sound?.Dispose();
             Sound = null;
