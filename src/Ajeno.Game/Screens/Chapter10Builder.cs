@@ -237,7 +237,7 @@ public static class Chapter10Builder
     /// <summary>One call's ringing and in-call screens, described from the table of calls.</summary>
     private static StoryCall Call(PhoneContext ctx, int n, string caller, string voice, int recording, Action answer, Action hangUp)
     {
-        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante" + n, caller, answer, "BotonContestar" + n, "BotonRechazar" + n);
+        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante" + n, caller, answer, "BotonContestar" + n);
         CallScreenKit.InCallScreen inCall = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso" + n, caller, voice, "BotonColgarLlamada" + n, hangUp);
         return CallScreenKit.Describe(ctx, n, ring, inCall, voice, recording);
     }

@@ -191,6 +191,20 @@ public class CameraAppTests
         Assert.False(g.Shown("textoIncorrectoLogin"));
     }
 
+    [Fact]
+    public void Letters_typed_in_the_same_frame_as_Tab_stay_in_the_field_being_left()
+    {
+        TestGame g = InApp();
+        g.Host.Click("BotonIniciarSesion1").Click("IPCampoTexto");
+        g.Host.TypeAndPress("ab", Key.Tab);
+        Assert.Equal("ab", g.Host.TextOf("IPCampoTexto"));
+        Assert.Equal("", g.Host.TextOf("ContraCampoTexto"));
+        Assert.True(g.Host.Find<TextInput>("ContraCampoTexto").Focused);
+        g.Host.TypeAndPress("7", Key.Tab);
+        Assert.Equal("7", g.Host.TextOf("ContraCampoTexto"));
+        Assert.True(g.Host.Find<TextInput>("IPCampoTexto").Focused);
+    }
+
     // Call 2 --------------------------------------------------------------------------------------------------
 
     [Fact]
@@ -348,10 +362,10 @@ public class CameraAppTests
 
         // «Ha colgado» stands clear of the in-call controls, and none of them is a keypad that does nothing.
         Rect notice = g.Host.Find("BotonColgarRealAmpliadaAviso").Transform.World.CanvasRect;
-        SceneObject[] controls = g.Scene.FindAll("LlamadaAmpliada2Control1").Concat(g.Scene.FindAll("LlamadaAmpliada2Control2")).ToArray();
+        SceneObject[] controls = g.Scene.FindAll("LlamadaAmpliada2Silenciar").Concat(g.Scene.FindAll("LlamadaAmpliada2Altavoz")).ToArray();
         Assert.Equal(2, controls.Length);
         Assert.All(controls, c => Assert.True(c.Transform.World.CanvasRect.Intersect(notice).Height <= 0));
-        Assert.Empty(g.Scene.FindAll("LlamadaAmpliada2Control3"));
+        Assert.DoesNotContain(g.Scene.FindAll("LlamadaAmpliada2SubtitulosTarjeta")[0].Parent!.Children, c => c.Name.Contains("Teclado"));
     }
 
     // Cameras -------------------------------------------------------------------------------------------------

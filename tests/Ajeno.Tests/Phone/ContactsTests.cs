@@ -321,12 +321,20 @@ public class ContactsTests
     {
         TestGame g = PhoneKit.AtHome();
         g.Host.Click("ContactosIcono").Click("BuscarContactosCampo");
+        Assert.Equal("15 contactos", g.Host.TextOf("ContactosCuenta"));
         g.Host.Type("GIMNASIO");
         Assert.True(g.Shown("Contacto5"));
         Assert.Equal(1, Enumerable.Range(1, 15).Count(k => g.Shown("Contacto" + k)));
+        Assert.Equal("1 contacto", g.Host.TextOf("ContactosCuenta"));
         g.Host.HoldKey(Key.Backspace, 1.5f);
         Assert.Equal("", g.Host.TextOf("BuscarContactosCampo"));
         Assert.Equal(15, Enumerable.Range(1, 15).Count(k => g.Shown("Contacto" + k)));
+        Assert.Equal("15 contactos", g.Host.TextOf("ContactosCuenta"));
+
+        // The count under the field says how many rows the filter leaves.
+        g.Host.Type("98764");
+        Assert.Equal("3 contactos", g.Host.TextOf("ContactosCuenta"));
+        g.Host.HoldKey(Key.Backspace, 1f);
 
         g.Host.Type("ildiko");
         Assert.True(g.Shown("Contacto13"));
@@ -337,6 +345,7 @@ public class ContactsTests
         g.Host.Type("\u0000\t\u2028😀");
         Assert.True(g.Host.TextOf("BuscarContactosCampo").Length <= 40);
         Assert.Equal(0, Enumerable.Range(1, 15).Count(k => g.Shown("Contacto" + k)));
+        Assert.Equal("Ningún contacto", g.Host.TextOf("ContactosCuenta"));
         g.Host.Press(Key.Enter);
         g.Host.HoldKey(Key.Backspace, 3f);
         Assert.Equal(15, Enumerable.Range(1, 15).Count(k => g.Shown("Contacto" + k)));
