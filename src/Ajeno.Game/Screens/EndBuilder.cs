@@ -67,7 +67,8 @@ public static class EndBuilder
         panel.Transform.Stretch();
         SceneObject glow = Ui.Panel(panel, name + "Tinte", accent.WithAlpha(0.12f));
         glow.Get<Image>()!.BlocksPointer = false;
-        glow.Transform.TopStrip(0, 520);
+        // Ends in the gap under the one-line title (stack top, icon row, spacing, title line), not across the story text.
+        glow.Transform.TopStrip(0, 170 + 120 + 30 + (Theme.Title + 8) + 15);
 
         SceneObject stack = panel.AddChild(name + "Contenido");
         stack.Transform.Stretch(0, 170, 0, 0);

@@ -38,6 +38,25 @@ public class Chapter11Tests
     }
 
     [Theory]
+    [InlineData("PanelFinalExito")]
+    [InlineData("PanelFinalPerdido")]
+    public void The_tint_of_an_end_panel_ends_between_its_title_and_its_story_text(string panel)
+    {
+        // The tint once ran across the first paragraph of the story, cutting it in two shades.
+        TestGame g = new();
+        SceneObject p = g.Host.Find(panel);
+        for (SceneObject? o = p; o is not null; o = o.Parent)
+        {
+            o.Show();
+        }
+        g.Host.Frame();
+        Rect Of(string part) => g.Host.Find(panel + part).Transform.World.CanvasRect;
+        float tintEnd = Of("Tinte").Y + Of("Tinte").Height;
+        Assert.True(tintEnd > Of("Titulo").Y + Of("Titulo").Height, "the tint stops above the title's foot");
+        Assert.True(tintEnd <= Of("Texto").Y, $"the tint (to {tintEnd}) runs into the story text (from {Of("Texto").Y}; title {Of("Titulo")})");
+    }
+
+    [Theory]
     [InlineData(0.01f, "PanelFinalExito")]
     [InlineData(0f, "PanelFinalPerdido")]
     [InlineData(-30f, "PanelFinalPerdido")]
