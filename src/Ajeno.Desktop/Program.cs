@@ -64,10 +64,6 @@ public sealed class DesktopHost
         string root = AjenoGame.FindDataRoot();
         string assets = Path.Combine(root, "assets");
 
-        // The fonts carry the Spanish set and every character of the content; the scene's own fixed texts stay
-        // within that (a test checks it), so the scene is built once, with the fonts' real metrics.
-        HashSet<int> text = CodePoints.ForContent(Path.Combine(root, "content"));
-        HashSet<int> icons = CodePoints.BaseIcons();
         string fontDir = Path.Combine(assets, "fonts");
         float askedScale = _options.WindowWidth is int ww && _options.WindowHeight is int wh
             ? Letterbox.For(ww, wh).Scale
@@ -77,14 +73,20 @@ public sealed class DesktopHost
         RaylibSoundBackend? sound = RaylibSoundBackend.TryOpen(assets);
         ISoundBackend backend = sound is null ? new SilentSoundBackend() : sound;
 
-        // The glyphs are rasterised and the scene is built on worker threads (neither needs GL) while the window
-        // opens; only the atlases' upload waits for the window.
+        // While the window opens, on worker threads (neither needs GL): the glyphs are rasterised, and the scene is
+        // built, its first text measurement waiting for them. The fonts carry the Spanish set and every character
+        // of the content; the scene's own fixed texts stay within that (a test checks it), so the scene is built
+        // once, with the fonts' real metrics. Only the atlases' upload waits for the window.
+        HashSet<int> text = new(), icons = new();
         var metrics = new RaylibGlyphMetrics();
-        Task<AjenoGame> building = Task.Run(() =>
+        metrics.Pending = Task.Run(() =>
         {
-            metrics.Fonts = FontSet.Prepare(fontDir, text, icons, FontSet.SizeFor(askedScale));
-            return AjenoGame.Create(new GameOptions { DataRoot = root, GlyphMetrics = metrics, Sound = backend });
+            text = CodePoints.ForContent(Path.Combine(root, "content"));
+            icons = CodePoints.BaseIcons();
+            return FontSet.Prepare(fontDir, text, icons, FontSet.SizeFor(askedScale));
         });
+        Task<AjenoGame> building = Task.Run(() =>
+            AjenoGame.Create(new GameOptions { DataRoot = root, GlyphMetrics = metrics, Sound = backend }));
 
         // No multisampling: under software GL it doubles every frame, and shapes and pictures are smooth without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -109,7 +111,7 @@ public sealed class DesktopHost
             }
             finally
             {
-                fonts = metrics.Fonts;
+                fonts = metrics.Pending is { IsCompletedSuccessfully: true } ready ? ready.Result : null;
             }
             fonts!.Upload();
             int wanted = FontSet.SizeFor(Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale);
