@@ -21,6 +21,15 @@ for (int i = 0; i < args.Length - 1; i++)
     }
 }
 
+int monkeyAt = Array.IndexOf(args, "--monkey");
+if (monkeyAt >= 0)
+{
+    // bench --monkey 1000000 [--seed N]: random input from every section of the whole story.
+    long events = monkeyAt + 1 < args.Length ? long.Parse(args[monkeyAt + 1], CultureInfo.InvariantCulture) : 1_000_000;
+    int seedAt = Array.IndexOf(args, "--seed");
+    return Ajeno.Bench.MonkeyBench.Run(events, seedAt >= 0 ? int.Parse(args[seedAt + 1], CultureInfo.InvariantCulture) : 1);
+}
+
 if (args.Contains("--window"))
 {
     return Ajeno.Bench.WindowBench.Run();

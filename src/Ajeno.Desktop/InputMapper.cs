@@ -120,6 +120,12 @@ public sealed class InputMapper
     /// <summary>Records what raylib's last poll saw: button edges, queued keys and characters, the wheel.</summary>
     private void Sample()
     {
+        // Raylib queues characters and keys apart, so one poll loses their order: its letters count as typed before
+        // its keys, as when a quick typist's last letter and Tab or Enter come together.
+        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
+        {
+            _typed.Add((Kind.CodePoint, cp));
+        }
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
             if (KeyOf((KeyboardKey)k) is { } key)
@@ -138,10 +144,6 @@ public sealed class InputMapper
             {
                 _typed.Add((Kind.FullScreen, 0));
             }
-        }
-        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
-        {
-            _typed.Add((Kind.CodePoint, cp));
         }
         _wheel += Raylib.GetMouseWheelMove() * 0.1f;
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);

@@ -192,6 +192,14 @@ public sealed class RaylibSoundBackend : ISoundBackend, IDisposable
         }
     }
 
+    public void Seek(SoundCue cue, float seconds)
+    {
+        if (_streams.TryGetValue(cue, out Music m) && seconds > 0)
+        {
+            Raylib.SeekMusicStream(m, seconds);
+        }
+    }
+
     public void Resume(SoundCue cue)
     {
         if (StreamOf(cue) is not { } m)

@@ -1,8 +1,5 @@
 namespace Ajeno.Engine;
 
-/// <summary>One object to draw: its placement, its rectangle and clip on the canvas, and the opacity it is drawn at.</summary>
-public readonly record struct DrawItem(SceneObject Object, WorldPlacement Placement, Rect Rect, Rect Clip, float Opacity);
-
 /// <summary>
 /// What a frame draws, in drawing order (parents before children, later children on top): every shown object that
 /// has something to draw, with its canvas rectangle, the clip its clipping ancestors leave it (the canvas at most)

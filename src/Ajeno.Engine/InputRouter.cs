@@ -311,17 +311,18 @@ public sealed class InputRouter
         }
 
         // The frame's presses in order, each after the letters typed before it when the host knows that order.
-        // An Enter of unknown order comes after the frame's typing, so the letter typed with it is part of what is sent.
+        // An Enter or Tab of unknown order comes after the frame's typing, so the letter typed with it is part of what
+        // is sent, or stays in the field being left.
         IReadOnlyList<int> typed = input.TypedCodePoints;
         IReadOnlyList<KeyPress> presses = input.KeyPresses;
         int inserted = 0;
-        bool submit = false;
+        _deferredKeys.Clear();
         for (int i = 0; i < presses.Count && field is not null; i++)
         {
             KeyPress p = presses[i];
-            if (!p.OrderKnown && p.Key == Key.Enter)
+            if (!p.OrderKnown && p.Key is Key.Enter or Key.Tab)
             {
-                submit = true;
+                _deferredKeys.Add(p.Key);
                 continue;
             }
             if (p.OrderKnown)
@@ -346,13 +347,15 @@ public sealed class InputRouter
         {
             field.Insert(paste);
         }
-        if (submit)
+        for (int i = 0; i < _deferredKeys.Count && field is not null; i++)
         {
-            ApplyKey(field, Key.Enter);
+            ApplyKey(field, _deferredKeys[i]);
+            field = _scene.Focus.Focused;
         }
     }
 
     private readonly List<TextInput> _formFields = new();
+    private readonly List<Key> _deferredKeys = new();
 
     private void ApplyKey(TextInput field, Key key)
     {

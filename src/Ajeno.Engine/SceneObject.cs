@@ -157,8 +157,3 @@ public sealed class SceneObject
 
     public override string ToString() => Path;
 }
-
-/// <summary>An ordered list of scene-object references, supplied by the scene.</summary>
-public sealed class SceneObjectList : List<SceneObject>
-{
-}

@@ -2,16 +2,6 @@ using System.Numerics;
 
 namespace Ajeno.Engine;
 
-public enum ScrollMovement
-{
-    /// <summary>The content moves freely.</summary>
-    Unrestricted,
-    /// <summary>The content may be pulled past its limits and springs back.</summary>
-    Elastic,
-    /// <summary>The content stops at its limits.</summary>
-    Clamped,
-}
-
 /// <summary>
 /// A viewport (this object, which clips its children) over a larger content object that the players drag to pan,
 /// with inertia, limits, the mouse wheel and an overridable hook that moves the content.

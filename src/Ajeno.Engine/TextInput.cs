@@ -193,13 +193,3 @@ public sealed class TextInput : Component, IPointerDownHandler, IClickHandler
         return sb.ToString();
     }
 }
-
-/// <summary>Which text field receives typed keys.</summary>
-public sealed class FocusState
-{
-    public TextInput? Focused { get; private set; }
-
-    public void Focus(TextInput? input) => Focused = input;
-
-    public void Clear() => Focused = null;
-}

@@ -2,29 +2,6 @@ using System.Numerics;
 
 namespace Ajeno.Engine;
 
-/// <summary>How wide a glyph is; the window host answers from the real font, the headless host estimates.</summary>
-public interface IGlyphMetrics
-{
-    float Advance(int codePoint, FontKind font, float size);
-
-    /// <summary>Height of one line at a size, before line spacing.</summary>
-    float LineHeight(FontKind font, float size) => size;
-}
-
-/// <summary>A fixed estimate of glyph widths, for hosts without fonts.</summary>
-public sealed class EstimatedGlyphMetrics : IGlyphMetrics
-{
-    public float Advance(int codePoint, FontKind font, float size) => font switch
-    {
-        FontKind.Icon => size,
-        FontKind.Mono => size * 0.6f,
-        _ => codePoint == ' ' ? size * 0.28f : size * 0.52f,
-    };
-}
-
-/// <summary>One laid-out line: a span of the text and its width.</summary>
-public readonly record struct TextLine(int Start, int Length, float Width);
-
 /// <summary>Word wrapping shared by both hosts, so that a text breaks the same way wherever it is measured.</summary>
 public static class TextLayout
 {

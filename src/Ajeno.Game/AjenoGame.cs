@@ -5,21 +5,6 @@ using Ajeno.Game.Start;
 
 namespace Ajeno.Game;
 
-/// <summary>Where the game's files are and what the scene should use instead of the real world.</summary>
-public sealed class GameOptions
-{
-    /// <summary>The folder that holds content/ and assets/; by default the program's own folder.</summary>
-    public string? DataRoot { get; init; }
-
-    public ILocalTime? LocalTime { get; init; }
-
-    public IDebugLog? Log { get; init; }
-
-    public IGlyphMetrics? GlyphMetrics { get; init; }
-
-    public ISoundBackend? Sound { get; init; }
-}
-
 /// <summary>The built game: the one scene and the controllers a host or a test may want to reach.</summary>
 public sealed class AjenoGame
 {
@@ -38,6 +23,12 @@ public sealed class AjenoGame
     public StartMenu StartMenu { get; }
     public NumericPIN LockScreen { get; }
     public Battery Battery { get; }
+
+    /// <summary>How far the story has gone (chapter, last call, started, ended).</summary>
+    public GameProgress Progress => Phone.Progress!;
+
+    /// <summary>The start menu's offer to continue the last game, and its replay's progress.</summary>
+    public Widgets.ResumeOffer Resume => Phone.ResumeOffer!;
 
     /// <summary>Every controller and shared screen of the phone, as the builders left them.</summary>
     public PhoneContext Phone { get; }
@@ -59,7 +50,7 @@ public sealed class AjenoGame
     /// <summary>
     /// The scene's builders in building order. Within a layer, what is built later lies above; a builder may use
     /// what the ones before it made (its Build) and reach any controller once all have built (its Wire). A new
-    /// screen or chapter is one line here; a chapter's real builder replaces its stand-in's part in StandInsBuilder.
+    /// screen or chapter is one line here.
     /// </summary>
     private static IReadOnlyList<ScreenBuilder> Builders() =>
     [

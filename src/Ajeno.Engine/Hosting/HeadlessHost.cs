@@ -2,14 +2,6 @@ using System.Numerics;
 
 namespace Ajeno.Engine.Hosting;
 
-/// <summary>A step of the headless host that cannot be done as asked (the object is hidden, covered, missing…).</summary>
-public sealed class HeadlessInputException : Exception
-{
-    public HeadlessInputException(string message) : base(message)
-    {
-    }
-}
-
 /// <summary>
 /// Runs a scene without a window on a manual clock, with input routed exactly as in the window: clicks by object
 /// name (only on shown objects that are topmost at their centre), drags, holds, typing, the wheel and two-finger

@@ -7,7 +7,8 @@ namespace Ajeno.Engine.Hosting;
 /// start), then blocks, one per flush: a 'B', the payload's length, the number of the block's first frame, the
 /// payload's CRC-32, the payload. The payload is records, each a kind byte and its fields (little-endian); a frame's
 /// input records come first, in any order, and its Frame record ends it. Held state (pointer, touches, keys, focus,
-/// local time) is written only when it changes; per-frame input (wheel, typed code points, a paste) when present.
+/// local time) is written only when it changes; per-frame input (wheel, typed code points, a paste, key presses in
+/// order, pointer presses and releases seen between frames) when present.
 /// </summary>
 public static class InputLogFormat
 {
@@ -29,6 +30,8 @@ public static class InputLogFormat
     public const byte Focus = 8;
     public const byte LocalTime = 9;
     public const byte Mark = 10;
+    public const byte KeyPresses = 11;
+    public const byte PointerSamples = 12;
 
     private static readonly uint[] CrcTable = BuildCrcTable();
 

@@ -223,6 +223,38 @@ public sealed class InputLogReader
                 input.Paste(new string(chars));
                 return true;
             }
+            case InputLogFormat.KeyPresses:
+            {
+                if (!VarUInt(out uint n))
+                {
+                    return false;
+                }
+                for (uint i = 0; i < n; i++)
+                {
+                    if (!Byte(out byte key) || key >= InputLogWriter.KeyCount || !VarUInt(out uint before) || !Byte(out byte known))
+                    {
+                        return false;
+                    }
+                    input.RestoreKeyPress(new KeyPress((Key)key, (int)before, known != 0));
+                }
+                return true;
+            }
+            case InputLogFormat.PointerSamples:
+            {
+                if (!VarUInt(out uint n))
+                {
+                    return false;
+                }
+                for (uint i = 0; i < n; i++)
+                {
+                    if (!Single(out float x) || !Single(out float y) || !Byte(out byte down))
+                    {
+                        return false;
+                    }
+                    input.AddPointerSample(new Vector2(x, y), down != 0);
+                }
+                return true;
+            }
             case InputLogFormat.Keys:
             {
                 if (!VarUInt(out uint mask))

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using Microsoft.Win32.SafeHandles;
 
 namespace Ajeno.Engine.Hosting;
 
@@ -7,7 +8,7 @@ namespace Ajeno.Engine.Hosting;
 /// Writes the input log of one game as it runs: every frame's input and frame time and the local time the scene
 /// read (see <see cref="InputLogFormat"/>). Frames gather in memory and go to the stream as one block at least every
 /// <see cref="FlushSeconds"/> of frame time, flushed to the disk, so that a crash or a power cut loses at most that
-/// much. Set it as the scene's <see cref="Scene.Recorder"/>.
+/// much (the disk sync itself runs beside the frame loop). Set it as the scene's <see cref="Scene.Recorder"/>.
 /// </summary>
 public sealed class InputLogWriter : IFrameRecorder, IDisposable
 {
@@ -17,6 +18,7 @@ public sealed class InputLogWriter : IFrameRecorder, IDisposable
     private long _blockFirstFrame;
     private float _sinceFlush;
     private bool _disposed;
+    private Task? _syncing;
 
     // What the log last said, to write held state only when it changes.
     private Vector2 _pointer;
@@ -68,9 +70,16 @@ public sealed class InputLogWriter : IFrameRecorder, IDisposable
     /// <summary>Frames recorded so far (including those of the log continued).</summary>
     public long Frames { get; private set; }
 
+    /// <summary>Why the log stopped being written (a full or failing disk), or null; the game goes on without it.</summary>
+    public string? Failure { get; private set; }
+
     public void Record(Scene scene, float rawSeconds)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (Failure is not null)
+        {
+            return;
+        }
         InputState input = scene.Input;
         if (input.PointerDown != _down || !SameBits(input.PointerPosition, _pointer))
         {
@@ -126,6 +135,33 @@ public sealed class InputLogWriter : IFrameRecorder, IDisposable
                 _len += 2;
             }
         }
+        IReadOnlyList<KeyPress> presses = input.KeyPresses;
+        if (presses.Count > 0)
+        {
+            // Before the held keys: a replay puts the presses back first, so that setting a key down adds none.
+            Ensure(6 + presses.Count * 8);
+            Byte(InputLogFormat.KeyPresses);
+            VarUInt((uint)presses.Count);
+            for (int i = 0; i < presses.Count; i++)
+            {
+                Byte((byte)presses[i].Key);
+                VarUInt((uint)presses[i].CharsBefore);
+                Byte(presses[i].OrderKnown ? (byte)1 : (byte)0);
+            }
+        }
+        IReadOnlyList<PointerSample> samples = input.PointerSamples;
+        if (samples.Count > 0)
+        {
+            Ensure(6 + samples.Count * 9);
+            Byte(InputLogFormat.PointerSamples);
+            VarUInt((uint)samples.Count);
+            for (int i = 0; i < samples.Count; i++)
+            {
+                Single(samples[i].Position.X);
+                Single(samples[i].Position.Y);
+                Byte(samples[i].Down ? (byte)1 : (byte)0);
+            }
+        }
         uint keys = KeyMask(input);
         if (keys != _keys)
         {
@@ -176,7 +212,7 @@ public sealed class InputLogWriter : IFrameRecorder, IDisposable
     public void Flush()
     {
         _sinceFlush = 0;
-        if (_len == 0)
+        if (_len == 0 || Failure is not null)
         {
             return;
         }
@@ -185,9 +221,16 @@ public sealed class InputLogWriter : IFrameRecorder, IDisposable
         BinaryPrimitives.WriteInt32LittleEndian(head[1..], _len);
         BinaryPrimitives.WriteInt64LittleEndian(head[5..], _blockFirstFrame);
         BinaryPrimitives.WriteUInt32LittleEndian(head[13..], InputLogFormat.Crc32(_buf.AsSpan(0, _len)));
-        _target.Write(head);
-        _target.Write(_buf, 0, _len);
-        FlushTarget();
+        try
+        {
+            _target.Write(head);
+            _target.Write(_buf, 0, _len);
+            FlushTarget();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Failure = e.Message;
+        }
         _len = 0;
         _blockFirstFrame = Frames;
     }
@@ -199,19 +242,41 @@ public sealed class InputLogWriter : IFrameRecorder, IDisposable
             return;
         }
         Flush();
+        try
+        {
+            if (Failure is null)
+            {
+                FlushTarget(wait: true);
+            }
+            _target.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or AggregateException)
+        {
+            Failure ??= e.Message;
+        }
         _disposed = true;
-        _target.Dispose();
     }
 
-    private void FlushTarget()
+    /// <summary>
+    /// Hands the written bytes to the system at once (a crash of the program loses nothing written) and has them put
+    /// on the disk (a power cut) off the frame loop, one sync at a time: a slow disk never stalls a frame.
+    /// </summary>
+    private void FlushTarget(bool wait = false)
     {
-        if (_target is FileStream fs)
+        _target.Flush();
+        if (_target is not FileStream fs)
         {
+            return;
+        }
+        if (wait)
+        {
+            _syncing?.Wait();
             fs.Flush(flushToDisk: true);
         }
-        else
+        else if (_syncing is null || _syncing.IsCompleted)
         {
-            _target.Flush();
+            SafeFileHandle handle = fs.SafeFileHandle;
+            _syncing = Task.Run(() => RandomAccess.FlushToDisk(handle));
         }
     }
 

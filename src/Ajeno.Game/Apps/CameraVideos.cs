@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Ajeno.Engine;
 using Ajeno.Game.Core;
 using Ajeno.Game.Home;
@@ -15,10 +16,10 @@ namespace Ajeno.Game.Apps;
 public sealed class CameraVideos : ScreenController
 {
     /// <summary>Accepted forms of the recorder's address, compared exactly.</summary>
-    public static readonly string[] Direcciones = { "201.63.158.249", "20163158249", "201 63 158 249" };
+    public static readonly ImmutableArray<string> Direcciones = ["201.63.158.249", "20163158249", "201 63 158 249"];
 
     /// <summary>Accepted forms of the password, compared exactly.</summary>
-    public static readonly string[] Contrasenas = { "7185", "7 1 8 5" };
+    public static readonly ImmutableArray<string> Contrasenas = ["7185", "7 1 8 5"];
 
     public NumericPIN? llamadaDos;
     public Vivuriro? Pistas;
@@ -254,7 +255,7 @@ public sealed class CameraVideos : ScreenController
 
     /// <summary>Whether an address and a password, exactly as typed, open the recorder.</summary>
     public static bool Accepted(string address, string password) =>
-        Array.IndexOf(Direcciones, address) >= 0 && Array.IndexOf(Contrasenas, password) >= 0;
+        Direcciones.Contains(address) && Contrasenas.Contains(password);
 
     public void VolverPanelIS()
     {

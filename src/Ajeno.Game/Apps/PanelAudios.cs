@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Ajeno.Engine;
 
 namespace Ajeno.Game.Apps;
@@ -11,7 +12,7 @@ public sealed class PanelAudios : ScreenController
     public const int Count = 17;
 
     /// <summary>The tags of the replay sounds, "LlamadaMaster01" … "LlamadaMaster017", made once.</summary>
-    public static readonly string[] ReplayTags = MakeTags();
+    public static readonly ImmutableArray<string> ReplayTags = MakeTags();
 
     public SceneObjectList BotonesAudio = new();
     public SceneObjectList BotonesAudioPause = new();
@@ -21,14 +22,14 @@ public sealed class PanelAudios : ScreenController
 
     public SceneObject? panelAudios;
 
-    private static string[] MakeTags()
+    private static ImmutableArray<string> MakeTags()
     {
         var tags = new string[Count];
         for (int k = 1; k <= Count; k++)
         {
             tags[k - 1] = "LlamadaMaster0" + k;
         }
-        return tags;
+        return ImmutableArray.Create(tags);
     }
 
     public override void Validate(SceneValidator v)

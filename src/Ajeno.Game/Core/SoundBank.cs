@@ -1,104 +1,7 @@
-using System.Globalization;
+using System.Collections.Immutable;
 using Ajeno.Engine;
 
 namespace Ajeno.Game.Core;
-
-/// <summary>One sentence of a recorded voice, for subtitles.</summary>
-public readonly record struct VoiceLine(float Start, float End, string Text);
-
-/// <summary>A recording's length and its sentences, read from its timing file.</summary>
-public sealed class VoiceTiming
-{
-    public VoiceTiming(float duration, IReadOnlyList<VoiceLine> lines)
-    {
-        Duration = duration;
-        Lines = lines;
-    }
-
-    public float Duration { get; }
-    public IReadOnlyList<VoiceLine> Lines { get; }
-
-    /// <summary>How long a sentence stays up after it ends when no other follows at once (reading takes longer than hearing).</summary>
-    public const float Linger = 2f;
-
-    /// <summary>
-    /// The subtitle at a position: the sentence being spoken, or the one just spoken until the next begins
-    /// (at most <see cref="Linger"/> seconds after its end); null before the first and after the last.
-    /// </summary>
-    public string? LineAt(float position)
-    {
-        for (int i = Lines.Count - 1; i >= 0; i--)
-        {
-            VoiceLine l = Lines[i];
-            if (position >= l.Start)
-            {
-                return position < l.End + Linger ? l.Text : null;
-            }
-        }
-        return null;
-    }
-
-    /// <summary>Reads a timing file: a "# duration" line and lines of start, end and text separated by tabs.</summary>
-    public static VoiceTiming Parse(string tsv, string pathForMessages)
-    {
-        float duration = -1;
-        var lines = new List<VoiceLine>();
-        string[] rows = tsv.Split('\n');
-        for (int n = 0; n < rows.Length; n++)
-        {
-            string line = rows[n].TrimEnd('\r');
-            if (line.Length == 0)
-            {
-                continue;
-            }
-            string[] parts = line.Split('\t');
-            if (line.StartsWith('#'))
-            {
-                if (parts.Length >= 2 && parts[0].Trim() == "# duration")
-                {
-                    duration = Seconds(parts[1], pathForMessages, n + 1, "duration");
-                }
-                continue;
-            }
-            if (parts.Length < 3)
-            {
-                throw Fault(pathForMessages, n + 1, $"'{line}' is not start<TAB>end<TAB>text");
-            }
-            float start = Seconds(parts[0], pathForMessages, n + 1, "start");
-            float end = Seconds(parts[1], pathForMessages, n + 1, "end");
-            if (end < start)
-            {
-                throw Fault(pathForMessages, n + 1, $"the sentence ends ({end}) before it starts ({start})");
-            }
-            lines.Add(new VoiceLine(start, end, parts[2]));
-        }
-        if (duration < 0)
-        {
-            throw new TimingException($"Voice timing file '{pathForMessages}': no '# duration' line.");
-        }
-        return new VoiceTiming(duration, lines);
-    }
-
-    private static float Seconds(string text, string path, int line, string what)
-    {
-        if (float.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) && v >= 0)
-        {
-            return v;
-        }
-        throw Fault(path, line, $"the {what} '{text}' is not a number of seconds");
-    }
-
-    private static TimingException Fault(string path, int line, string what) =>
-        new($"Voice timing file '{path}', line {line}: {what}.");
-}
-
-/// <summary>A voice timing file that cannot be read.</summary>
-public sealed class TimingException : Exception
-{
-    public TimingException(string message) : base(message)
-    {
-    }
-}
 
 /// <summary>
 /// Every sound of the game on an object of its own, carrying the tag by which the controllers look it up each
@@ -110,17 +13,17 @@ public sealed class SoundBank
     private readonly Dictionary<string, VoiceTiming> _timings = new(StringComparer.Ordinal);
 
     /// <summary>The calls whose recordings the recorded-calls app replays, in the order of its 17 buttons.</summary>
-    public static readonly string[] ReplayedCalls =
-    {
+    public static readonly ImmutableArray<string> ReplayedCalls =
+    [
         "LlamadaMaster1", "LlamadaMaster2", "LlamadaMaster3", "LlamadaMaster4", "LlamadaMaster5", "LlamadaMaster6",
         "LlamadaMaster7", "LlamadaMaster8", "LlamadaMaster9", "LlamadaMaster10", "LlamadaMaster11", "LlamadaMaster12",
         "LlamadaMaster13", "LlamadaMaster14", "LlamadaMaster16", "LlamadaMasterMal", "LlamadaMaster18",
-    };
+    ];
 
     /// <summary>Tag, file under assets/ (no extension), whether it loops.</summary>
-    public static readonly (string Tag, string File, bool Loop)[] Table = BuildTable();
+    public static readonly ImmutableArray<(string Tag, string File, bool Loop)> Table = BuildTable();
 
-    private static (string, string, bool)[] BuildTable()
+    private static ImmutableArray<(string, string, bool)> BuildTable()
     {
         var t = new List<(string, string, bool)>
         {
@@ -154,7 +57,7 @@ public sealed class SoundBank
         {
             t.Add(("LlamadaMaster0" + (i + 1), "voices/" + ReplayedCalls[i], false));
         }
-        return t.ToArray();
+        return [.. t];
     }
 
     /// <summary>Builds the sound objects under a parent. A missing sound or timing file stops here, naming it.</summary>
@@ -233,36 +136,4 @@ public sealed class SoundBank
     public float Length(string tag) => Timing(tag).Duration;
 
     public IEnumerable<string> Tags => _byTag.Keys;
-}
-
-/// <summary>Reads an Ogg Vorbis file's length from its headers: the last page's granule position over the sample rate.</summary>
-public static class OggLength
-{
-    public static float Seconds(string path)
-    {
-        byte[] data = File.ReadAllBytes(path);
-        int rate = 0;
-        // The identification header follows "\x01vorbis" in the first page.
-        for (int i = 0; i + 16 < data.Length && i < 4096; i++)
-        {
-            if (data[i] == 1 && data[i + 1] == (byte)'v' && data[i + 2] == (byte)'o' && data[i + 3] == (byte)'r' && data[i + 4] == (byte)'b' && data[i + 5] == (byte)'i' && data[i + 6] == (byte)'s')
-            {
-                rate = BitConverter.ToInt32(data, i + 12);
-                break;
-            }
-        }
-        if (rate <= 0)
-        {
-            return 0;
-        }
-        for (int i = data.Length - 27; i >= 0; i--)
-        {
-            if (data[i] == (byte)'O' && data[i + 1] == (byte)'g' && data[i + 2] == (byte)'g' && data[i + 3] == (byte)'S')
-            {
-                long granule = BitConverter.ToInt64(data, i + 6);
-                return granule > 0 ? (float)(granule / (double)rate) : 0;
-            }
-        }
-        return 0;
-    }
 }

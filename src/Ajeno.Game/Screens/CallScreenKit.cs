@@ -9,15 +9,16 @@ namespace Ajeno.Game.Screens;
 
 /// <summary>
 /// The phone's call screens, built the same way for every story call: a full-screen ringing screen (caller,
-/// pulsing avatar, a green answer button and a red decline button that does nothing), a full-screen in-call screen
-/// (caller, running call time, subtitles of the voice, the hang-up button shown when the caller hangs up) and a
+/// pulsing avatar and the green answer button alone: the story's calls cannot be declined), a full-screen in-call
+/// screen (caller, running call time, subtitles of the voice, mute and speaker, the hang-up button shown when the
+/// caller hangs up) and a
 /// compact in-call banner for calls taken over an app. Every screen and its hang-up button start hidden: the
 /// controller that owns the call shows them.
 /// </summary>
 public static class CallScreenKit
 {
-    /// <summary>A ringing screen and its two buttons.</summary>
-    public sealed record RingingScreen(SceneObject Screen, SceneObject AnswerButton, SceneObject DeclineButton);
+    /// <summary>A ringing screen and its answer button.</summary>
+    public sealed record RingingScreen(SceneObject Screen, SceneObject AnswerButton);
 
     /// <summary>An in-call screen, its hang-up button (if any), its call-time, subtitle, caller and status labels and its avatar.</summary>
     public sealed record InCallScreen(SceneObject Screen, SceneObject? HangUpButton, TextLabel Timer, TextLabel Subtitle, TextLabel Caller, SceneObject Avatar,
@@ -64,7 +65,7 @@ public static class CallScreenKit
     /// <see cref="RingingScreen.AnswerButton"/>'s <see cref="Engine.Button"/>.
     /// </summary>
     public static RingingScreen Ringing(PhoneContext ctx, SceneObject parent, string name, string caller, Action? answer,
-        string? answerButtonName = null, string? declineButtonName = null)
+        string? answerButtonName = null)
     {
         SceneObject screen = Backdrop(parent, name);
 
@@ -79,16 +80,14 @@ public static class CallScreenKit
         halo.Add(new Pulse());
         Avatar(screen, name + "Avatar", 340, 0.43f);
 
-        SceneObject decline = RoundAction(screen, declineButtonName ?? name + "Rechazar", Icons.PhoneSlash, Theme.Danger, 0.27f, 1560);
-        Caption(decline, ctx.Text.Text("lock:call.decline"));
-        SceneObject accept = RoundAction(screen, answerButtonName ?? name + "Contestar", Icons.Phone, Theme.Accent, 0.73f, 1560);
+        SceneObject accept = RoundAction(screen, answerButtonName ?? name + "Contestar", Icons.Phone, Theme.Accent, 0.5f, 1560);
         Caption(accept, ctx.Text.Text("lock:call.answer"));
         if (answer is not null)
         {
             accept.Get<Engine.Button>()!.Bind(answer);
         }
         screen.Hide();
-        return new RingingScreen(screen, accept, decline);
+        return new RingingScreen(screen, accept);
     }
 
     /// <summary>
@@ -120,15 +119,12 @@ public static class CallScreenKit
         subtitle.Object.Transform.Stretch(48, 60, 48, 36);
         subtitle.Object.Add(new Subtitles { Voice = ctx.Sounds.Cue(voiceTag), Timing = ctx.Sounds.Timing(voiceTag), Settings = ctx.Settings });
 
-        // The usual in-call controls, for the look only: the caller decides when the call ends. (No keypad: a call
-        // from a hidden number asks for no digits.)
-        string[] decor = { Icons.Microphone, Icons.Volume };
-        for (int i = 0; i < decor.Length; i++)
+        // Mute and speaker only change how loud the voice sounds: the caller decides when the call ends. (No keypad:
+        // a call from a hidden number asks for no digits.)
+        for (int i = 0; i < 2; i++)
         {
-            SceneObject d = Ui.Panel(screen, name + "Control" + (i + 1), Theme.Raised.WithAlpha(0.7f), 999);
-            d.Get<Image>()!.BlocksPointer = false;
+            SceneObject d = AudioToggle(screen, name + (i == 0 ? "Silenciar" : "Altavoz"), call.Audio, i == 1, 52, Theme.Raised.WithAlpha(0.7f));
             d.Transform.Centered(140, 140, 0.35f + 0.3f * i, 0, 0, 1380);
-            Ui.Icon(d, name + "Control" + (i + 1) + "Icono", decor[i], 52, Theme.Muted).Object.Transform.Stretch();
         }
 
         SceneObject? hangUp = null;
@@ -205,6 +201,19 @@ public static class CallScreenKit
         }
         banner.Hide();
         return new InCallScreen(banner, hangUp, timer, subtitle, who, av, status, enlarge);
+    }
+
+    /// <summary>
+    /// A round mute (<paramref name="speaker"/> false) or speaker button of a call, lit while on; the caller places it.
+    /// </summary>
+    public static SceneObject AudioToggle(SceneObject parent, string name, CallAudio audio, bool speaker, float glyphSize, ColorF offDisc)
+    {
+        SceneObject b = Ui.Panel(parent, name, offDisc, 999);
+        b.Add(new Engine.Button()).Bind(speaker ? audio.ToggleSpeaker : audio.ToggleMute);
+        TextLabel glyph = Ui.Icon(b, name + "Icono", speaker ? Icons.Volume : Icons.Microphone, glyphSize, Theme.Text);
+        glyph.Object.Transform.Stretch();
+        b.Add(new CallAudioToggle { Audio = audio, Speaker = speaker, Disc = b.Get<Image>(), Glyph = glyph, OffDisc = offDisc });
+        return b;
     }
 
     /// <summary>The call's time on <paramref name="timer"/> and its state on <paramref name="status"/>.</summary>

@@ -224,15 +224,20 @@ public static class Chapter10Builder
         title.Object.Transform.Stretch(116, 0, 32, 0);
         Ui.Label(w, "mensajesError" + k + "Texto", t.Text(key + "texto"), Theme.Secondary, ColorF.Hex("#1B1D24"))
             .Object.Transform.TopLeft(40, 132, w.Transform.Size.X - 80, 150);
-        SceneObject button = Ui.Button(w, "BotonMensajeError" + k, t.Text(key + "boton"), close, Ui.ButtonStyle.Danger, Theme.Secondary);
-        button.Transform.BottomStrip(12, WindowStep - 24, 40, 40);
+        // The bottom strip is all that shows of a window under others: its name beside its button.
+        float width = w.Transform.Size.X;
+        TextLabel name = Ui.Label(w, "mensajesError" + k + "Pie", t.Text(key + "titulo"), Theme.Small - 2, ColorF.Hex("#5A2226"), font: FontKind.SansBold, valign: VerticalAlign.Middle);
+        name.Wrap = false;
+        name.Object.Transform.BottomStrip(12, WindowStep - 24, 40, 480);
+        SceneObject button = Ui.Button(w, "BotonMensajeError" + k, t.Text(key + "boton"), close, Ui.ButtonStyle.Danger, Theme.Secondary - 2);
+        button.Transform.BottomStrip(12, WindowStep - 24, width - 460, 40);
         return w;
     }
 
     /// <summary>One call's ringing and in-call screens, described from the table of calls.</summary>
     private static StoryCall Call(PhoneContext ctx, int n, string caller, string voice, int recording, Action answer, Action hangUp)
     {
-        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante" + n, caller, answer, "BotonContestar" + n, "BotonRechazar" + n);
+        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante" + n, caller, answer, "BotonContestar" + n);
         CallScreenKit.InCallScreen inCall = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso" + n, caller, voice, "BotonColgarLlamada" + n, hangUp);
         return CallScreenKit.Describe(ctx, n, ring, inCall, voice, recording);
     }

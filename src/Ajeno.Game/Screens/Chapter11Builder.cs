@@ -31,7 +31,7 @@ public static class Chapter11Builder
         v.MensajeFinal = ChatBuilder.Message(thread, ctx, "MensajeFinal", Sender.Outgoing, new[] { t.Text(F + "MensajeFinal") });
 
         string caller = t.Text("lock:call.hidden");
-        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante18", caller, v.ContestarLlamada18, "BotonContestar18", "BotonRechazar18");
+        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante18", caller, v.ContestarLlamada18, "BotonContestar18");
         CallScreenKit.InCallScreen inCall = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso18", caller, "LlamadaMaster18", "BotonColgarLlamada18", v.ColgarLlamada18);
         v.llamada18 = ring.Screen;
         v.llamadaIN18 = inCall.Screen;

@@ -115,7 +115,7 @@ public static class Chapter1Builder
 
         // Call 3, from the caller, over everything of the phone.
         string caller = t.Text("lock:call.hidden");
-        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante3", caller, v.ContestarLlamada3, "BotonContestar3", "BotonRechazar3");
+        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante3", caller, v.ContestarLlamada3, "BotonContestar3");
         CallScreenKit.InCallScreen inCall = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso3", caller, "LlamadaMaster3", "BotonColgarLlamada3", v.ColgarLlamada3);
         v.llamada3 = ring.Screen;
         v.llamada3IN = inCall.Screen;

@@ -86,9 +86,9 @@ public static class Chapter2Builder
 
         // Calls 4 and 5, over everything of the phone; the ringing screen of call 4 stays under its in-call screen.
         string caller = t.Text("lock:call.hidden");
-        CallScreenKit.RingingScreen ring4 = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante4", caller, v.ContestarLlamada, "BotonContestar4", "BotonRechazar4");
+        CallScreenKit.RingingScreen ring4 = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante4", caller, v.ContestarLlamada, "BotonContestar4");
         CallScreenKit.InCallScreen in4 = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso4", caller, "LlamadaMaster4", "BotonColgarLlamada4", v.ColgarLlamada);
-        CallScreenKit.RingingScreen ring5 = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante5", caller, v.ContestarLlamadaFinal, "BotonContestar5", "BotonRechazar5");
+        CallScreenKit.RingingScreen ring5 = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante5", caller, v.ContestarLlamadaFinal, "BotonContestar5");
         CallScreenKit.InCallScreen in5 = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso5", caller, "LlamadaMaster5", "BotonColgarLlamada5", v.ColgarLlamadaFinal);
         (v.Llamada, v.LlamadaIN, v.BotonColgar) = (ring4.Screen, in4.Screen, in4.HangUpButton);
         (v.LlamadaFinal, v.LlamadaFinalIN, v.BotonColgarFinal) = (ring5.Screen, in5.Screen, in5.HangUpButton);

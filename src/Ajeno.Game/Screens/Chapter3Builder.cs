@@ -93,7 +93,7 @@ public static class Chapter3Builder
         // The breathing call, the camera app's error message and call 6.
         string caller = t.Text("lock:call.hidden");
         CallScreenKit.RingingScreen ringR = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntranteRespiracion", caller, v.ContestarLlamadaRespiracion,
-            "BotonContestarRespiracion", "BotonRechazarRespiracion");
+            "BotonContestarRespiracion");
         CallScreenKit.InCallScreen inR = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaRespiracionEnCurso", caller, "llamadaMasterRespiración",
             "BotonColgarRespiracion", v.BotonColgarResp);
         (v.llamadaEntranteRespiracion, v.llamadaRespiracionIN, v.botonRespracion) = (ringR.Screen, inR.Screen, inR.HangUpButton);
@@ -102,7 +102,7 @@ public static class Chapter3Builder
         v.MensajeError = Ui.ModalNotice(ctx.Notices, "MensajeError", Icons.Warning, Theme.Danger,
             t.Text(F + "MensajeError.titulo") + "\n\n" + t.Text(F + "MensajeError.texto"), "AceptarMensajeError", t.Text(F + "MensajeError.aceptar"),
             v.AceptarMensajeError, 620, 200, 160);
-        CallScreenKit.RingingScreen ring6 = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante6", caller, v.ContestarLlamada6, "BotonContestar6", "BotonRechazar6");
+        CallScreenKit.RingingScreen ring6 = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante6", caller, v.ContestarLlamada6, "BotonContestar6");
         CallScreenKit.InCallScreen in6 = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso6", caller, "LlamadaMaster6", "BotonColgarLlamada6", v.ColgarLlmada6);
         (v.llamada6, v.llamada6IN, v.BotonColgar) = (ring6.Screen, in6.Screen, in6.HangUpButton);
         TurnPageOnHangUp(ctx, in6.HangUpButton!, Chapter2Builder.Page);

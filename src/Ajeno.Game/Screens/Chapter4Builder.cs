@@ -79,9 +79,9 @@ public static class Chapter4Builder
 
         // Calls 7 and 8.
         string caller = t.Text("lock:call.hidden");
-        CallScreenKit.RingingScreen ring7 = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante7", caller, v.ContestarLLamada7, "BotonContestar7", "BotonRechazar7");
+        CallScreenKit.RingingScreen ring7 = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante7", caller, v.ContestarLLamada7, "BotonContestar7");
         CallScreenKit.InCallScreen in7 = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso7", caller, "LlamadaMaster7", "BotonColgarLlamada7", v.ColgarLlamada7);
-        CallScreenKit.RingingScreen ring8 = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante8", caller, v.ContestarLLamada8, "BotonContestar8", "BotonRechazar8");
+        CallScreenKit.RingingScreen ring8 = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante8", caller, v.ContestarLLamada8, "BotonContestar8");
         CallScreenKit.InCallScreen in8 = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso8", caller, "LlamadaMaster8", "BotonColgarLlamada8", v.ColgarLlamada8);
         (v.llamada7Entrante, v.llamadaIN7, v.botonColgar7) = (ring7.Screen, in7.Screen, in7.HangUpButton);
         (v.llamada8Entrante, v.llamadaIN8, v.botonColgar8) = (ring8.Screen, in8.Screen, in8.HangUpButton);

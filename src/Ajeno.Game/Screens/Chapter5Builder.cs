@@ -120,7 +120,7 @@ public static class Chapter5Builder
 
         // Call 9, from the caller, over everything of the phone.
         string caller = t.Text("lock:call.hidden");
-        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante9", caller, v.ContestarLLamada9, "BotonContestar9", "BotonRechazar9");
+        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante9", caller, v.ContestarLLamada9, "BotonContestar9");
         CallScreenKit.InCallScreen inCall = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso9", caller, "LlamadaMaster9", "BotonColgarLlamada9", v.ColgarLlamada9);
         v.llamada9Entrante = ring.Screen;
         v.llamadaIN9 = inCall.Screen;

@@ -46,7 +46,7 @@ public static class Chapter6Builder
         ctx.Chapter6Content = bar;
 
         string caller = t.Text("lock:call.hidden");
-        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante10", caller, v.ContestarLLamada10, "BotonContestar10", "BotonRechazar10");
+        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante10", caller, v.ContestarLLamada10, "BotonContestar10");
         CallScreenKit.InCallScreen inCall = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso10", caller, "LlamadaMaster10", "BotonColgarLlamada10", v.ColgarLlamada10);
         v.llamada10 = ring.Screen;
         v.llamadaIN10 = inCall.Screen;

@@ -53,7 +53,7 @@ public static class Chapter7Builder
         ctx.Chapter7Content = bar;
 
         string caller = t.Text("lock:call.hidden");
-        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante11", caller, v.ContestarLlamada11, "BotonContestar11", "BotonRechazar11");
+        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante11", caller, v.ContestarLlamada11, "BotonContestar11");
         CallScreenKit.InCallScreen inCall = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso11", caller, "LlamadaMaster11", "BotonColgarLlamada11", v.ColgarLlamada11);
         v.llamada11 = ring.Screen;
         v.llamadaIN11 = inCall.Screen;

@@ -66,7 +66,7 @@ public static class Chapter8Builder
         v.vivuriro4 = chapter4;
 
         string caller = t.Text("lock:call.hidden");
-        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante12", caller, v.ContestarLlamada12, "BotonContestar12", "BotonRechazar12");
+        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante12", caller, v.ContestarLlamada12, "BotonContestar12");
         CallScreenKit.InCallScreen inCall = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso12", caller, "LlamadaMaster12", "BotonColgarLlamada12", v.ColgarLlamada12);
         v.llamada12 = ring.Screen;
         v.llamadaIN12 = inCall.Screen;

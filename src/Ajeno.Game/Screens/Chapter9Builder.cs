@@ -90,7 +90,7 @@ public static class Chapter9Builder
         v.vendaConSangre = t.Answers("chapter09-venda");
 
         string caller = t.Text("lock:call.hidden");
-        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante13", caller, v.ContestarLlamada13, "BotonContestar13", "BotonRechazar13");
+        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante13", caller, v.ContestarLlamada13, "BotonContestar13");
         CallScreenKit.InCallScreen inCall = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso13", caller, "LlamadaMaster13", "BotonColgarLlamada13", v.ColgarLlamada13);
         v.llamada13 = ring.Screen;
         v.llamadaIN13 = inCall.Screen;

@@ -51,7 +51,7 @@ public static class ChatBuilder
         chat.AddChild("HiloChatControl").Add(control);
         Arrivals arrivals = ctx.Controllers.AddChild("LlegadaMensajesChat").Add(new Arrivals { Conversation = view });
 
-        ctx.ChatThread = new ChatKit.Conversation(chat, view, messages, typing, scroll, control, arrivals);
+        ctx.ChatThread = new Conversation(chat, view, messages, typing, scroll, control, arrivals);
         ctx.ChatPreviewPrefix = t.Text("chat:lista.tu");
         ctx.ChatPlaceholder = t.Text("chat:campo");
 
@@ -82,23 +82,25 @@ public static class ChatBuilder
     private static (SceneObject Banner, TextLabel Text) HeadsUpBanner(PhoneContext ctx)
     {
         ContentBook t = ctx.Text;
+        // Under the status bar and, like call 2's pill, clear of the headers' back buttons on the left.
         SceneObject banner = Ui.Card(ctx.Notices, "AvisoMensajeNuevo", Theme.Raised.WithAlpha(0.97f));
-        banner.Transform.TopStrip(Theme.StatusBarHeight + 8, 176, Theme.Margin, Theme.Margin);
+        banner.Transform.TopStrip(Theme.StatusBarHeight + 8, 150, 150, Theme.Margin);
         Engine.Button dismiss = banner.Add(new Engine.Button());
         dismiss.Bind(banner.Hide);
         SceneObject icon = Ui.Panel(banner, "AvisoMensajeNuevoIcono", Theme.Accent, 20);
         icon.Get<Image>()!.BlocksPointer = false;
-        icon.Transform.TopLeft(28, 28, 56, 56);
-        Ui.Icon(icon, "AvisoMensajeNuevoGlifo", Icons.Comment, 30, ColorF.Hex("#06221D")).Object.Transform.Stretch();
-        TextLabel app = Ui.Label(banner, "AvisoMensajeNuevoApp", t.Text("lock:notification.app"), Theme.Small - 2, Theme.Muted, valign: VerticalAlign.Middle);
-        app.Wrap = false;
-        app.Object.Transform.TopLeft(104, 28, 800, 56);
-        TextLabel who = Ui.Label(banner, "AvisoMensajeNuevoRemitente", t.Text("lock:notification.sender"), Theme.Secondary, Theme.Text, font: FontKind.SansBold);
+        icon.Transform.TopLeft(24, 24, 48, 48);
+        Ui.Icon(icon, "AvisoMensajeNuevoGlifo", Icons.Comment, 26, ColorF.Hex("#06221D")).Object.Transform.Stretch();
+        TextLabel who = Ui.Label(banner, "AvisoMensajeNuevoRemitente", t.Text("lock:notification.sender"), Theme.Secondary, Theme.Text, font: FontKind.SansBold,
+            valign: VerticalAlign.Middle);
         who.Wrap = false;
-        who.Object.Transform.TopLeft(28, 88, 300, 44);
-        TextLabel text = Ui.Label(banner, "AvisoMensajeNuevoTexto", "", Theme.Secondary - 2, Theme.Text);
+        who.Object.Transform.TopLeft(88, 24, 300, 48);
+        TextLabel app = Ui.Label(banner, "AvisoMensajeNuevoApp", t.Text("lock:notification.app"), Theme.Small - 4, Theme.Muted, TextAlign.Right, valign: VerticalAlign.Middle);
+        app.Wrap = false;
+        app.Object.Transform.TopLeft(400, 24, 470, 48);
+        TextLabel text = Ui.Label(banner, "AvisoMensajeNuevoTexto", "", Theme.Secondary - 4, Theme.Text);
         text.Wrap = false;
-        text.Object.Transform.TopLeft(28, 128, Theme.CanvasWidth - 2 * Theme.Margin - 56, 44);
+        text.Object.Transform.TopLeft(24, 88, 846, 44);
         text.Object.Add(new Ellipsis());
         banner.Hide();
         return (banner, text);
@@ -111,7 +113,7 @@ public static class ChatBuilder
     /// A message group of one sender in the thread, hidden until its chapter shows it; its bubbles get the time it
     /// first appears.
     /// </summary>
-    public static SceneObject Message(ChatKit.Conversation thread, PhoneContext ctx, string name, ChatKit.Sender sender, IReadOnlyList<string> texts)
+    public static SceneObject Message(Conversation thread, PhoneContext ctx, string name, ChatKit.Sender sender, IReadOnlyList<string> texts)
     {
         var lines = new Line[texts.Count];
         for (int i = 0; i < texts.Count; i++)
@@ -122,7 +124,7 @@ public static class ChatBuilder
     }
 
     /// <summary>A message group that may mix senders (a sent picture and its answer), hidden until shown.</summary>
-    public static SceneObject Message(ChatKit.Conversation thread, PhoneContext ctx, string name, IReadOnlyList<Line> lines)
+    public static SceneObject Message(Conversation thread, PhoneContext ctx, string name, IReadOnlyList<Line> lines)
     {
         SceneObject group = ChatKit.Group(thread.Messages, name);
         var stamps = new TextLabel[lines.Count];
@@ -140,7 +142,7 @@ public static class ChatBuilder
     /// The players' typed answer and Marcos's immediate reaction, one message group, hidden: its first bubble is an
     /// empty outgoing one whose text label (returned) the chapter keeps filled with the typed text (`RespuestaText`).
     /// </summary>
-    public static (SceneObject Group, TextLabel Echo) EchoMessage(ChatKit.Conversation thread, PhoneContext ctx, string name, IReadOnlyList<string> reaction)
+    public static (SceneObject Group, TextLabel Echo) EchoMessage(Conversation thread, PhoneContext ctx, string name, IReadOnlyList<string> reaction)
     {
         var lines = new List<Line> { new(ChatKit.Sender.Outgoing, "") };
         foreach (string s in reaction)
@@ -152,7 +154,7 @@ public static class ChatBuilder
     }
 
     /// <summary>A message of the conversation's past, always shown, with the date it was sent.</summary>
-    public static SceneObject PastMessage(ChatKit.Conversation thread, string name, ChatKit.Sender sender, IReadOnlyList<string> texts, string stamp)
+    public static SceneObject PastMessage(Conversation thread, string name, ChatKit.Sender sender, IReadOnlyList<string> texts, string stamp)
     {
         SceneObject group = ChatKit.Group(thread.Messages, name);
         for (int i = 0; i < texts.Count; i++)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Ajeno.Engine;
 using Ajeno.Game.Apps;
@@ -102,7 +103,14 @@ public static class ContactsBuilder
         (SceneObject search, TextInput? found) = Ui.SearchField(list, "BuscarContactos", t.Text("contacts:list.search"), 40);
         search.Transform.Size = new Vector2(100, 96);
         TextInput input = found!;
-        TextLabel count = Ui.Label(list, "ContactosCuenta", t.Text("contacts:list.count"), Theme.Small, Theme.Muted, valign: VerticalAlign.Middle);
+        string countOne = t.Text("contacts:list.countOne"), countNone = t.Text("contacts:list.countNone"), countMany = t.Text("contacts:list.countMany");
+        string CountText(int n) => n switch
+        {
+            0 => countNone,
+            1 => countOne,
+            _ => string.Format(CultureInfo.InvariantCulture, countMany, n),
+        };
+        TextLabel count = Ui.Label(list, "ContactosCuenta", CountText(Contactos.Count), Theme.Small, Theme.Muted, valign: VerticalAlign.Middle);
         count.Object.Transform.Size = new Vector2(100, 72);
 
         var rows = new SceneObject[Contactos.Count];
@@ -128,8 +136,8 @@ public static class ContactsBuilder
             c.Numeros.Add(number);
         }
 
-        // Typing filters the list by name or number, ignoring case and accents.
-        SearchFilter.Bind(input, rows, names.Select((n, i) => new[] { n, numbers[i] }).ToArray());
+        // Typing filters the list by name or number, ignoring case and accents; the count under the field follows.
+        SearchFilter.Bind(input, rows, names.Select((n, i) => new[] { n, numbers[i] }).ToArray(), n => count.Text = CountText(n));
 
         // The cards, over the list. Their holder is bare and each card brings its own background and back row, so
         // with every card hidden (the phone app's tabs and the way home hide them) the list beneath works again.
@@ -193,10 +201,12 @@ public static class ContactsBuilder
     {
         ContentBook t = ctx.Text;
         string status = t.Text("contacts:calling.status");
-        c.PantallaLlamando = CallingScreen(ctx, c, "PantallaLlamando", "", status, "ColgarSaliente", out TextLabel name, out TextLabel number, out _);
+        // Both calling screens sound the one ring-back tone, so they share its mute and speaker.
+        var audio = new CallAudio(ctx.Sounds.Cue("llamadaSaliente"));
+        c.PantallaLlamando = CallingScreen(ctx, c, audio, "PantallaLlamando", "", status, "ColgarSaliente", out TextLabel name, out TextLabel number, out _);
         c.NombreContacto = name;
         c.NumeroContacto = number;
-        c.PantallaLlamando2 = CallingScreen(ctx, c, "PantallaLlamando2", "2", status, "ColgarSaliente2", out TextLabel name2, out TextLabel number2, out TextLabel note2);
+        c.PantallaLlamando2 = CallingScreen(ctx, c, audio, "PantallaLlamando2", "2", status, "ColgarSaliente2", out TextLabel name2, out TextLabel number2, out TextLabel note2);
         c.NombreContacto2 = name2;
         c.NumeroContacto2 = number2;
         name2.Text = t.Text("contacts:calling.unknown");
@@ -205,7 +215,7 @@ public static class ContactsBuilder
         c.PantallaLlamando2.Hide();
     }
 
-    private static SceneObject CallingScreen(PhoneContext ctx, Contactos c, string name, string suffix, string status, string hangUpName,
+    private static SceneObject CallingScreen(PhoneContext ctx, Contactos c, CallAudio audio, string name, string suffix, string status, string hangUpName,
         out TextLabel nameLabel, out TextLabel numberLabel, out TextLabel noteLabel)
     {
         ContentBook t = ctx.Text;
@@ -229,14 +239,13 @@ public static class ContactsBuilder
         timer.Object.Transform.TopStrip(940, 60);
         timer.Object.Add(new CallTimer());
 
-        // Decorative in-call controls, as any phone shows them (no keypad: nothing here asks for digits).
-        (string Icon, string Key)[] controls = { (Icons.Microphone, "mute"), (Icons.Volume, "speaker") };
-        for (int j = 0; j < controls.Length; j++)
+        // Mute and speaker of the ring-back tone (no keypad: nothing here asks for digits).
+        string[] keys = { "mute", "speaker" };
+        for (int j = 0; j < keys.Length; j++)
         {
-            SceneObject b = Ui.Panel(screen, "ControlLlamada" + suffix + j, Theme.Raised.WithAlpha(0.8f), 999);
+            SceneObject b = CallScreenKit.AudioToggle(screen, "ControlLlamada" + suffix + j, audio, j == 1, 56, Theme.Raised.WithAlpha(0.8f));
             b.Transform.Centered(150, 150, 0.35f + 0.3f * j, 1, 0, -560);
-            Ui.Icon(b, "ControlLlamadaIcono" + suffix + j, controls[j].Icon, 56, Theme.Text).Object.Transform.Stretch();
-            TextLabel cap = Ui.Label(screen, "ControlLlamadaTexto" + suffix + j, t.Text("contacts:calling." + controls[j].Key), Theme.Small, Theme.Muted, TextAlign.Center);
+            TextLabel cap = Ui.Label(screen, "ControlLlamadaTexto" + suffix + j, t.Text("contacts:calling." + keys[j]), Theme.Small, Theme.Muted, TextAlign.Center);
             cap.Wrap = false;
             cap.Object.Transform.Centered(260, 44, 0.35f + 0.3f * j, 1, 0, -450);
         }

@@ -25,7 +25,7 @@ public static class HelpKit
         ChatKit.Chip(bar, name, Icons.Lightbulb, Theme.Warning, ctx.Text.Text("chat:ayuda.pista") + " " + number.ToString(System.Globalization.CultureInfo.InvariantCulture), pista);
 
     /// <summary>A hint's request (the players' bubble) and reply (Marcos's bubbles) in the thread, both hidden.</summary>
-    public static (SceneObject Request, SceneObject Reply) HintExchange(ChatKit.Conversation thread, PhoneContext ctx, string name,
+    public static (SceneObject Request, SceneObject Reply) HintExchange(Conversation thread, PhoneContext ctx, string name,
         IReadOnlyList<string> request, IReadOnlyList<string> reply)
     {
         SceneObject q = ChatBuilder.Message(thread, ctx, name + "Peticion", ChatKit.Sender.Outgoing, request);

@@ -271,16 +271,6 @@ public static class HomeBuilder
         hs.Hide();
         ctx.CameraVideos!.notificacionHS = hs;
 
-        SceneObject tip = Ui.Card(home, "AvisoAppCams", Theme.Raised.WithAlpha(0.97f));
-        tip.Transform.TopStrip(Theme.StatusBarHeight + 280, 300, Theme.Margin, Theme.Margin);
-        Ui.Icon(tip, "AvisoAppCamsIcono", Icons.Lightbulb, 44, Theme.Warning).Object.Transform.TopLeft(32, 36, 64, 64);
-        Ui.Label(tip, "AvisoAppCamsTexto", t.Text("home:notices.appCamsBody"), Theme.Secondary - 2, Theme.Text)
-            .Object.Transform.TopLeft(116, 32, 860, 160);
-        SceneObject ok = Ui.Button(tip, "CerrarAvisoAppCams", t.Text("home:notices.appCamsClose"), tip.Hide, Ui.ButtonStyle.Primary, Theme.Small);
-        ok.Transform.TopLeft(700, 200, 270, 76);
-        ctx.CameraTipClose = ok.Require<Engine.Button>();
-        tip.Hide();
-        ctx.CameraVideos.AvisoAppCams = tip;
     }
 
     private static void BuildChat(PhoneContext ctx, MainPanel main)
@@ -357,13 +347,27 @@ public static class HomeBuilder
         // The login screen's place; chapter 1 fills it.
         SceneObject start = Ui.Panel(body, "PantallaMenuInicio", ColorF.Hex("#07090C"));
         start.Transform.Stretch();
-        SceneObject logo = Ui.Panel(start, "PantallaMenuInicioLogo", ColorF.Hex("#123A36"), 80);
+        SceneObject logo = start.AddChild("PantallaMenuInicioLogo");
         logo.Transform.Centered(240, 240, 0.5f, 0.3f);
-        Ui.Icon(logo, "PantallaMenuInicioLogoIcono", Icons.Eye, 110, Theme.Accent).Object.Transform.Stretch();
+        logo.Add(new Image { Picture = VigiluxLogo, BlocksPointer = false });
         Ui.Label(start, "PantallaMenuInicioLema", t.Text("home:camera.tagline"), Theme.Body, Theme.Muted, TextAlign.Center)
             .Object.Transform.Centered(900, 70, 0.5f, 0.3f, 0, 200);
         start.Hide();
         ctx.CameraVideos.PantallaMenuInicio = start;
+
+        // The tip shown when call 2 is hung up is about the app's own screen, so it lives in the app, over its
+        // cameras (in the free space under them): leaving the app takes it along instead of leaving it over the home
+        // screen's icons.
+        SceneObject tip = Ui.Card(app, "AvisoAppCams", Theme.Raised.WithAlpha(0.97f));
+        tip.Transform.BottomStrip(96, 300, Theme.Margin, Theme.Margin);
+        Ui.Icon(tip, "AvisoAppCamsIcono", Icons.Lightbulb, 44, Theme.Warning).Object.Transform.TopLeft(32, 36, 64, 64);
+        Ui.Label(tip, "AvisoAppCamsTexto", t.Text("home:notices.appCamsBody"), Theme.Secondary - 2, Theme.Text)
+            .Object.Transform.TopLeft(116, 32, 860, 160);
+        SceneObject ok = Ui.Button(tip, "CerrarAvisoAppCams", t.Text("home:notices.appCamsClose"), tip.Hide, Ui.ButtonStyle.Primary, Theme.Small);
+        ok.Transform.TopLeft(700, 200, 270, 76);
+        ctx.CameraTipClose = ok.Require<Engine.Button>();
+        tip.Hide();
+        ctx.CameraVideos.AvisoAppCams = tip;
         app.Hide();
     }
 

@@ -73,7 +73,7 @@ public static class LockScreenBuilder
 
         // Calls 1 and 2.
         string caller = t.Text("lock:call.hidden");
-        CallScreenKit.RingingScreen ring1 = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante1", caller, pin.ButtonContestar, "BotonContestar1", "BotonRechazar1");
+        CallScreenKit.RingingScreen ring1 = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante1", caller, pin.ButtonContestar, "BotonContestar1");
         CallScreenKit.InCallScreen in1 = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso1", caller, "LlamadaMaster1", "BotonColgarFake", pin.ButtonColgar);
         panels[3] = ring1.Screen;
         panels[4] = in1.Screen;
@@ -86,7 +86,7 @@ public static class LockScreenBuilder
             HangUpHides = [ring1.Screen],
         };
 
-        CallScreenKit.RingingScreen ring2 = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante2", caller, null, "BotonContestar2", "BotonRechazar2");
+        CallScreenKit.RingingScreen ring2 = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante2", caller, null, "BotonContestar2");
         CallScreenKit.InCallScreen in2 = CallScreenKit.Banner(ctx, ctx.Calls, "LlamadaEnCurso2", caller, "LlamadaMaster2", "BotonColgarReal", null, "AmpliarLlamada2Boton");
         CallScreenKit.InCallScreen big2 = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaAmpliada2", caller, "LlamadaMaster2", "BotonColgarRealAmpliada", null);
         panels[6] = ring2.Screen;

@@ -23,14 +23,3 @@ public sealed partial class PhoneContext
     /// <summary>The buttons of the app's two notices on the home screen: the tip's close, the notification's «Ignorar». By the home screen.</summary>
     public Button? CameraTipClose, CameraNoticeIgnore;
 }
-
-/// <summary>The camera app's six feed lists.</summary>
-public sealed class CameraFeeds
-{
-    public SceneObjectList Salon { get; } = new();
-    public SceneObjectList Hab { get; } = new();
-    public SceneObjectList Cocina { get; } = new();
-    public SceneObjectList SalonIN { get; } = new();
-    public SceneObjectList HabIN { get; } = new();
-    public SceneObjectList CocinaIN { get; } = new();
-}

@@ -16,7 +16,7 @@ public sealed partial class PhoneContext
     public TextLabel? ChatRowPreview, ChatRowTime;
 
     /// <summary>The conversation thread with Marcos, its typing area, reply bars and overlays. By the chat.</summary>
-    public ChatKit.Conversation? ChatThread;
+    public Conversation? ChatThread;
 
     /// <summary>What the chat list puts before a preview of the players' own message («Tú: »). By the chat.</summary>
     public string ChatPreviewPrefix = "";

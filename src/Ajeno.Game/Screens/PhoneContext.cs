@@ -79,6 +79,8 @@ public sealed partial class PhoneContext
 
     // Controllers of the phone.
     public StartMenu? StartMenu;
+    public ResumeOffer? ResumeOffer;
+    public GameProgress? Progress;
     public NumericPIN? NumericPIN;
     public Swipe? Swipe;
     public Swipe2? Swipe2;

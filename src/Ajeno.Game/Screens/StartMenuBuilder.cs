@@ -11,10 +11,13 @@ namespace Ajeno.Game.Screens;
 public static class StartMenuBuilder
 {
     /// <summary>Builds the start menu above every layer of the phone.</summary>
-    public static void Build(PhoneContext ctx) =>
-        ctx.StartMenu = Build(ctx.Scene.Root, ctx.Text, PhoneContext.Need(ctx.NumericPIN, nameof(NumericPIN)), PhoneContext.Need(ctx.Battery, nameof(Battery)));
+    public static void Build(PhoneContext ctx)
+    {
+        ctx.Progress = new GameProgress(ctx);
+        ctx.StartMenu = Build(ctx, ctx.Scene.Root, ctx.Text, PhoneContext.Need(ctx.NumericPIN, nameof(NumericPIN)), PhoneContext.Need(ctx.Battery, nameof(Battery)));
+    }
 
-    private static StartMenu Build(SceneObject canvas, ContentBook text, NumericPIN lockScreen, Battery battery)
+    private static StartMenu Build(PhoneContext ctx, SceneObject canvas, ContentBook text, NumericPIN lockScreen, Battery battery)
     {
         SceneObject root = Ui.Layer(canvas, "StartMenu");
         root.Add(new GroupOpacity());
@@ -47,7 +50,7 @@ public static class StartMenuBuilder
         // afterwards, so it sits between the tagline and the clock, clear of both cards (the welcome and the game
         // master's menu).
         SceneObject takePhone = root.AddChild("CogedElMovil");
-        takePhone.Transform.TopStrip(470, 80);
+        takePhone.Transform.TopStrip(436, 80);
         TextLabel tp = Ui.Label(takePhone, "CogedElMovilTexto", text.Text("start:menu.takePhone"), Theme.Title, Theme.Accent, TextAlign.Center, FontKind.SansBold);
         tp.Object.Transform.Stretch();
         panels[8] = takePhone;
@@ -55,10 +58,20 @@ public static class StartMenuBuilder
 
         // 5: welcome and the three start buttons.
         SceneObject welcome = Ui.Card(root, "PanelInicio");
-        welcome.Transform.BottomStrip(130, 820, Theme.Margin * 2, Theme.Margin * 2);
+        welcome.Transform.BottomStrip(130, WelcomeHeight, Theme.Margin * 2, Theme.Margin * 2);
         SceneObject wStack = Stack(welcome, "PanelInicioContenido", 48);
         Ui.Paragraph(wStack, "BienvenidaTexto", text.Text("start:welcome.body"), Theme.Body - 2, Theme.Text);
         Ui.Row(wStack, "Separador", 12);
+        // The last game's log did not reach the end: the window host offers to continue it (hidden until then).
+        var resume = new ResumeOffer { Card = welcome, CardHeight = WelcomeHeight, CardHeightWithOffer = WelcomeHeight + 200 };
+        SceneObject resumeButton = Ui.Button(wStack, "ContinuarPartidaAnterior", text.Text("start:welcome.resume"), resume.Continue, Ui.ButtonStyle.Primary, icon: Icons.Play);
+        Sized(resumeButton, 132);
+        resumeButton.Add(resume);
+        resume.Button = resumeButton;
+        resume.Detail = Ui.Paragraph(wStack, "ContinuarPartidaAnteriorDetalle", "", Theme.Small, Theme.Muted, TextAlign.Center);
+        resumeButton.Hide();
+        resume.Detail.Object.Hide();
+        ctx.ResumeOffer = resume;
         Sized(Ui.Button(wStack, "Comenzar", text.Text("start:welcome.start"), menu.StartGame, Ui.ButtonStyle.Primary, icon: Icons.Play), 132);
         Sized(Ui.Button(wStack, "Recomendacion", text.Text("start:welcome.recommendation"), menu.Recomendation, Ui.ButtonStyle.Secondary, icon: Icons.Headphones), 120);
         Sized(Ui.Button(wStack, "Preparar", text.Text("start:welcome.preparation"), menu.Preparar, Ui.ButtonStyle.Secondary, icon: Icons.Users), 120);
@@ -67,14 +80,34 @@ public static class StartMenuBuilder
         // 4: the game master's menu, brought up by the corner button.
         SceneObject gameMenu = Ui.Card(root, "PanelMenuPartida");
         gameMenu.Transform.BottomStrip(100, 1070, Theme.Margin * 2, Theme.Margin * 2);
-        SceneObject gStack = Stack(gameMenu, "PanelMenuPartidaContenido", 48);
+        SceneObject gStack = Stack(gameMenu, "PanelMenuPartidaContenido", 40);
         Ui.Paragraph(gStack, "MenuPartidaTitulo", text.Text("start:gameMenu.heading"), Theme.Title).Font = FontKind.SansBold;
-        Ui.Paragraph(gStack, "MenuPartidaTexto", text.Text("start:gameMenu.body"), Theme.Body - 6, Theme.Muted);
+        // The game in progress at a glance, live while this menu is up: four lines set close together.
+        SceneObject status = gStack.AddChild("EstadoPartida");
+        status.Transform.Size = new Vector2(100, 0);
+        status.Add(new VerticalStack { Spacing = 10, FitHeight = true });
+        gameMenu.Add(new GameMasterStatus
+        {
+            Progress = ctx.Progress,
+            Battery = battery,
+            ChapterLine = Ui.Paragraph(status, "EstadoCapitulo", "", Theme.Body - 4, Theme.Accent),
+            TimeLine = Ui.Paragraph(status, "EstadoTiempo", "", Theme.Secondary, Theme.Text),
+            HelpLine = Ui.Paragraph(status, "EstadoAyudas", "", Theme.Secondary, Theme.Text),
+            StepLine = Ui.Paragraph(status, "EstadoUltimoPaso", "", Theme.Secondary, Theme.Muted),
+            NotStarted = text.Text("start:status.notStarted"),
+            ChapterText = text.Text("start:status.chapter"),
+            EndedText = text.Text("start:status.ended"),
+            TimeText = text.Text("start:status.time"),
+            HelpText = text.Text("start:status.help"),
+            StepText = text.Text("start:status.lastStep"),
+            NoStepText = text.Text("start:status.noStep"),
+        });
+        CountBoughtAnswers(ctx.Scene.Root, gameMenu.Get<GameMasterStatus>()!);
         Sized(Ui.Button(gStack, "Continuar", text.Text("start:gameMenu.continue"), menu.Continuar, Ui.ButtonStyle.Primary, icon: Icons.Play), 128);
-        Sized(Ui.Button(gStack, "MenuRecomendacion", text.Text("start:gameMenu.recommendation"), menu.Recomendation, Ui.ButtonStyle.Secondary, icon: Icons.Headphones), 112);
-        Sized(Ui.Button(gStack, "MenuPreparar", text.Text("start:gameMenu.preparation"), menu.Preparar, Ui.ButtonStyle.Secondary, icon: Icons.Users), 112);
-        Sized(Ui.Button(gStack, "MenuComenzar", text.Text("start:gameMenu.start"), menu.StartGame, Ui.ButtonStyle.Secondary, icon: Icons.Hourglass), 112);
-        Sized(Ui.Button(gStack, "Emergencia", text.Text("start:gameMenu.emergency"), menu.Emergency, Ui.ButtonStyle.Danger, icon: Icons.Warning), 112);
+        Sized(Ui.Button(gStack, "MenuRecomendacion", text.Text("start:gameMenu.recommendation"), menu.Recomendation, Ui.ButtonStyle.Secondary, icon: Icons.Headphones), 104);
+        Sized(Ui.Button(gStack, "MenuPreparar", text.Text("start:gameMenu.preparation"), menu.Preparar, Ui.ButtonStyle.Secondary, icon: Icons.Users), 104);
+        Sized(Ui.Button(gStack, "MenuComenzar", text.Text("start:gameMenu.start"), menu.StartGame, Ui.ButtonStyle.Secondary, icon: Icons.Hourglass), 104);
+        Sized(Ui.Button(gStack, "Emergencia", text.Text("start:gameMenu.emergency"), menu.Emergency, Ui.ButtonStyle.Danger, icon: Icons.Warning), 104);
         panels[4] = gameMenu;
 
         // 2: preparation, a full screen of its own.
@@ -101,7 +134,8 @@ public static class StartMenuBuilder
         Ui.Paragraph(eStack, "EmergenciaTexto", text.Text("start:emergency.body"), Theme.Body - 2);
         Ui.Row(eStack, "Separador", 12);
         Sized(Ui.Button(eStack, "EmergenciaContinuar", text.Text("start:emergency.continue"), menu.Continuar, Ui.ButtonStyle.Primary, icon: Icons.Play), 128);
-        Sized(Ui.Button(eStack, "EmergenciaMenu", text.Text("start:emergency.menu"), menu.Back, Ui.ButtonStyle.Secondary, icon: Icons.Bars), 112);
+        // No way back to the game menu from here: once the emergency panel has been shown, Back keeps the game menu
+        // hidden and leaves this panel up, so a "back to the menu" button would do nothing.
         panels[6] = emergency;
 
         // 3: the recommendation notice, a modal card above the rest.
@@ -136,8 +170,41 @@ public static class StartMenuBuilder
         Ui.Icon(corner, "BotonMenuIcono", Icons.Bars, 44, Theme.Muted).Object.Transform.Stretch();
         panels[0] = corner;
 
+        // Above the whole menu: the progress of a continued game's replay.
+        SceneObject replay = Ui.Panel(root, "PanelRecuperando", Theme.Background);
+        replay.Transform.Stretch();
+        SceneObject rcStack = Stack(replay, "PanelRecuperandoContenido", Theme.Margin * 2, 700);
+        Ui.Paragraph(rcStack, "RecuperandoTitulo", text.Text("start:resume.heading"), Theme.Title, align: TextAlign.Center).Font = FontKind.SansBold;
+        Ui.Paragraph(rcStack, "RecuperandoTexto", text.Text("start:resume.body"), Theme.Secondary, Theme.Muted, TextAlign.Center);
+        SceneObject track = Ui.Panel(Ui.Row(rcStack, "RecuperandoFila", 36), "RecuperandoBarraFondo", Theme.Raised, 18);
+        track.Transform.Stretch();
+        SceneObject fill = Ui.Panel(track, "RecuperandoBarra", Theme.Accent, 18);
+        fill.Transform.Stretch();
+        resume.Bar = fill.Get<Image>();
+        resume.Bar!.FillAmount = 0;
+        resume.Percent = Ui.Paragraph(rcStack, "RecuperandoPorcentaje", "0 %", Theme.Body, Theme.Text, TextAlign.Center);
+        resume.ProgressProblem = Ui.Paragraph(rcStack, "RecuperandoAviso", "", Theme.Small, Theme.Warning, TextAlign.Center);
+        resume.ProgressProblem.Object.Hide();
+        resume.ProgressPanel = replay;
+        replay.Hide();
+
         menu.panels.AddRange(panels);
         return menu;
+    }
+
+    private const float WelcomeHeight = 820;
+
+    /// <summary>Every button that buys a final answer also counts the purchase for the game master's status.</summary>
+    private static void CountBoughtAnswers(SceneObject o, GameMasterStatus status)
+    {
+        if (o.Get<Engine.Button>() is { } b && b.Handlers.Any(h => h.Method.Name.StartsWith("continuarRespuestaFinal", StringComparison.OrdinalIgnoreCase)))
+        {
+            b.Bind(status.CountBoughtAnswer);
+        }
+        foreach (SceneObject child in o.Children)
+        {
+            CountBoughtAnswers(child, status);
+        }
     }
 
     private static SceneObject Stack(SceneObject card, string name, float padding, float top = -1)

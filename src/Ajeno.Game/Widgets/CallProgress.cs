@@ -1,4 +1,5 @@
 using Ajeno.Engine;
+using Ajeno.Game.Core;
 
 namespace Ajeno.Game.Widgets;
 
@@ -18,11 +19,15 @@ public sealed class CallProgress
     public CallProgress(SoundCue voice, float length)
     {
         Voice = voice;
+        Audio = new CallAudio(voice);
         Length = length;
         _seenRestarts = voice.RestartCount;
     }
 
     public SoundCue Voice { get; }
+
+    /// <summary>The players' mute and speaker of this call.</summary>
+    public CallAudio Audio { get; }
 
     /// <summary>The recording's length in seconds.</summary>
     public float Length { get; }

@@ -13,19 +13,24 @@ public sealed class SearchFilter
     private readonly SceneObject[] _rows;
     private readonly string[][] _folded;
     private readonly bool[] _hiddenByFilter;
+    private readonly Action<int>? _counted;
 
-    private SearchFilter(TextInput input, SceneObject[] rows, string[][] texts)
+    private SearchFilter(TextInput input, SceneObject[] rows, string[][] texts, Action<int>? counted)
     {
         _input = input;
+        _counted = counted;
         _rows = rows;
         _folded = texts.Select(ts => ts.Select(Fold).ToArray()).ToArray();
         _hiddenByFilter = new bool[rows.Length];
     }
 
-    /// <summary>Filters <paramref name="rows"/> by their <paramref name="texts"/> whenever the field's text changes.</summary>
-    public static SearchFilter Bind(TextInput input, IReadOnlyList<SceneObject> rows, IReadOnlyList<string[]> texts)
+    /// <summary>
+    /// Filters <paramref name="rows"/> by their <paramref name="texts"/> whenever the field's text changes, then tells
+    /// <paramref name="counted"/> how many rows are shown.
+    /// </summary>
+    public static SearchFilter Bind(TextInput input, IReadOnlyList<SceneObject> rows, IReadOnlyList<string[]> texts, Action<int>? counted = null)
     {
-        var filter = new SearchFilter(input, rows.ToArray(), texts.ToArray());
+        var filter = new SearchFilter(input, rows.ToArray(), texts.ToArray(), counted);
         Action? before = input.Changed;
         input.Changed = () =>
         {
@@ -38,6 +43,7 @@ public sealed class SearchFilter
     private void Apply()
     {
         string q = Fold(_input.Text.Trim());
+        int shown = 0;
         for (int i = 0; i < _rows.Length; i++)
         {
             bool match = q.Length == 0 || Array.Exists(_folded[i], t => t.Contains(q, StringComparison.Ordinal));
@@ -52,7 +58,12 @@ public sealed class SearchFilter
                 row.Show();
                 _hiddenByFilter[i] = false;
             }
+            if (row.ShownSelf)
+            {
+                shown++;
+            }
         }
+        _counted?.Invoke(shown);
     }
 
     /// <summary>Lower case without the accents of Spanish letters, for searches (the game runs without culture data).</summary>

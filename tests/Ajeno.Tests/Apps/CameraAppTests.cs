@@ -191,6 +191,20 @@ public class CameraAppTests
         Assert.False(g.Shown("textoIncorrectoLogin"));
     }
 
+    [Fact]
+    public void Letters_typed_in_the_same_frame_as_Tab_stay_in_the_field_being_left()
+    {
+        TestGame g = InApp();
+        g.Host.Click("BotonIniciarSesion1").Click("IPCampoTexto");
+        g.Host.TypeAndPress("ab", Key.Tab);
+        Assert.Equal("ab", g.Host.TextOf("IPCampoTexto"));
+        Assert.Equal("", g.Host.TextOf("ContraCampoTexto"));
+        Assert.True(g.Host.Find<TextInput>("ContraCampoTexto").Focused);
+        g.Host.TypeAndPress("7", Key.Tab);
+        Assert.Equal("7", g.Host.TextOf("ContraCampoTexto"));
+        Assert.True(g.Host.Find<TextInput>("IPCampoTexto").Focused);
+    }
+
     // Call 2 --------------------------------------------------------------------------------------------------
 
     [Fact]
@@ -280,13 +294,20 @@ public class CameraAppTests
         Assert.False(cam.IconoCamaraFake.ShownSelf);
         Assert.True(cam.AvisoAppCams!.ShownSelf);
         Assert.False(ctx.Sounds.Cue("Colgado2").IsPlaying);
+        // The app's tip shows over its cameras, in the app.
+        Assert.True(g.Shown("AvisoAppCams"));
+        Assert.True(g.Host.Find("AvisoAppCams").IsDescendantOf(g.Host.Find("AppCamara")));
 
-        // The way out works again and runs the app's own handler.
+        // The way out works again and runs the app's own handler; the tip goes with the app, not over the icons.
         g.Host.Click("VolverDeVigilux");
         Assert.False(g.Shown("AppCamara"));
         Assert.True(cam.fueraAppCamaras);
         Assert.True(ctx.Swipe2!.canDrag);
-        g.Host.Click("CerrarAvisoAppCams");
+        Assert.False(g.Shown("AvisoAppCams"));
+        g.Host.Click("ContactosIcono");
+        g.Host.Click("VolverDeContactos");
+        // Opening the app again puts it away for good, as the home screen's opener hides it.
+        g.Host.Click("AppCamaras");
         Assert.False(cam.AvisoAppCams.ShownSelf);
     }
 
@@ -341,10 +362,10 @@ public class CameraAppTests
 
         // «Ha colgado» stands clear of the in-call controls, and none of them is a keypad that does nothing.
         Rect notice = g.Host.Find("BotonColgarRealAmpliadaAviso").Transform.World.CanvasRect;
-        SceneObject[] controls = g.Scene.FindAll("LlamadaAmpliada2Control1").Concat(g.Scene.FindAll("LlamadaAmpliada2Control2")).ToArray();
+        SceneObject[] controls = g.Scene.FindAll("LlamadaAmpliada2Silenciar").Concat(g.Scene.FindAll("LlamadaAmpliada2Altavoz")).ToArray();
         Assert.Equal(2, controls.Length);
         Assert.All(controls, c => Assert.True(c.Transform.World.CanvasRect.Intersect(notice).Height <= 0));
-        Assert.Empty(g.Scene.FindAll("LlamadaAmpliada2Control3"));
+        Assert.DoesNotContain(g.Scene.FindAll("LlamadaAmpliada2SubtitulosTarjeta")[0].Parent!.Children, c => c.Name.Contains("Teclado"));
     }
 
     // Cameras -------------------------------------------------------------------------------------------------

@@ -29,6 +29,8 @@ public class InputLogTests
                 sb.Append(CultureInfo.InvariantCulture, $" touch{i.GetTouch(t).Id}={Bits(i.GetTouch(t).Position)}");
             }
             sb.Append(" typed=").AppendJoin(',', i.TypedCodePoints);
+            sb.Append(" presses=").AppendJoin(',', i.KeyPresses);
+            sb.Append(" samples=").AppendJoin(',', i.PointerSamples.Select(p => Bits(p.Position) + "/" + p.Down));
             sb.Append(" paste=").Append(i.PastedText is null ? "null" : string.Join(',', i.PastedText.Select(c => (int)c)));
             foreach (Key k in Enum.GetValues<Key>())
             {
@@ -62,6 +64,14 @@ public class InputLogTests
         h.Frame();
         h.Paste(new string('ñ', 9998) + "\uDC00\uD83D");
         h.Press(Key.Shift, Key.Tab).HoldKey(Key.Backspace, 0.4f);
+        // A window's queued presses: keys in order among the typed letters, clicks shorter than a frame.
+        h.Scene.Input.AddCodePoint('x');
+        h.Scene.Input.PressKey(Key.Backspace);
+        h.Scene.Input.AddCodePoint('y');
+        h.Scene.Input.PressKey(Key.Enter);
+        h.Scene.Input.AddPointerSample(new Vector2(300, 160), true);
+        h.Scene.Input.AddPointerSample(new Vector2(301, 161), false);
+        h.Frame();
         h.Drag(new Vector2(540, 1500), new Vector2(540, 300), 5);
         h.Pinch(new Vector2(400, 900), new Vector2(600, 900), new Vector2(200, 700), new Vector2(900, 1100), 4).LiftFingers();
         h.Wheel(-3, new Vector2(540, 900)).Wheel(0.5f);
@@ -185,5 +195,82 @@ public class InputLogTests
         (byte[] log, _) = Record();
         log[8] = 7;
         Assert.Contains("versión 7", Assert.Throws<InputLogException>(() => new InputLogReader(log)).Message);
+    }
+
+    /// <summary>A disk that fills up after a number of bytes.</summary>
+    private sealed class FullDisk : MemoryStream
+    {
+        private readonly int _room;
+
+        public FullDisk(int room) => _room = room;
+
+        // A MemoryStream of a derived type sends span writes here too.
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            if (Length + count > _room)
+            {
+                throw new IOException("No space left on device");
+            }
+            base.Write(buffer, offset, count);
+        }
+    }
+
+    [Fact]
+    public void A_full_disk_stops_the_log_and_never_the_game_and_what_was_written_still_replays()
+    {
+        var disk = new FullDisk(2000);
+        var scene = new Scene();
+        scene.Load();
+        var writer = new InputLogWriter(disk, default) { FlushSeconds = 0.05f };
+        scene.Recorder = writer;
+        var h = new HeadlessHost(scene);
+        for (int i = 0; i < 200; i++)
+        {
+            h.ClickAt(new Vector2(i, 2 * i));
+        }
+        Assert.Contains("No space", writer.Failure);
+        writer.Dispose();
+        Assert.Equal(401, scene.Clock.FrameCount);
+
+        var reader = new InputLogReader(disk.ToArray());
+        reader.ReadToEnd();
+        // The block being written when the disk filled is cut short; the blocks before it replay.
+        Assert.Contains("termina a medias", reader.Problem);
+        Assert.InRange(reader.Frames, 1, 400);
+    }
+
+    private sealed class Backend : ISoundBackend
+    {
+        public readonly List<string> Calls = new();
+
+        public void PlayFromStart(SoundCue cue) => Calls.Add("play " + cue.Clip);
+        public void Resume(SoundCue cue) => Calls.Add("resume " + cue.Clip);
+        public void Pause(SoundCue cue) => Calls.Add("pause " + cue.Clip);
+        public bool IsSounding(SoundCue cue) => cue.IsPlaying;
+        public void VolumeChanged(float masterVolume, bool muted) => Calls.Add($"volume {masterVolume} {muted}");
+        public void Seek(SoundCue cue, float seconds) => Calls.Add($"seek {cue.Clip} {seconds.ToString("0.0", CultureInfo.InvariantCulture)}");
+    }
+
+    [Fact]
+    public void Sounds_handed_to_another_backend_go_on_where_they_are_and_paused_ones_wait_there()
+    {
+        var scene = new Scene();
+        SoundCue Cue(string clip) => scene.Root.AddChild(clip).Add(new SoundCue { Clip = clip, Length = 100 });
+        SoundCue music = Cue("musica"), voice = Cue("voz"), ring = Cue("tono");
+        Cue("nunca");
+        scene.Load();
+        var h = new HeadlessHost(scene);
+        music.Play();
+        voice.Play();
+        ring.Play();
+        h.Advance(2);
+        ring.Pause();
+        h.Advance(3);
+        scene.Audio.Muted = true;
+
+        var device = new Backend();
+        scene.Audio.Attach(device);
+        Assert.Same(device, scene.Audio.Backend);
+        Assert.Equal(new[] { "volume 1 True", "play musica", "seek musica 5.0", "play voz", "seek voz 5.0", "play tono", "seek tono 2.0", "pause tono" }, device.Calls);
     }
 }

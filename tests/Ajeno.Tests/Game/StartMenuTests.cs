@@ -123,9 +123,11 @@ public class StartMenuTests
         Assert.True(m.emergencyON);
         Assert.True(g.Shown("PanelEmergencia"));
         Assert.False(m.panels[4].ShownSelf);
-        g.Host.Click("EmergenciaMenu");
+        // Back cannot reach the game menu any more, so the panel offers no button that would call it.
+        Assert.Empty(g.Scene.FindAll("EmergenciaMenu"));
+        g.Host.Click("EmergenciaContinuar").Advance(1).Click("BotonMenu");
         Assert.False(m.panels[4].ShownSelf);
-        Assert.True(m.panels[6].ShownSelf);
+        Assert.True(g.Shown("PanelEmergencia"));
     }
 
     [Fact]

@@ -321,12 +321,20 @@ public class ContactsTests
     {
         TestGame g = PhoneKit.AtHome();
         g.Host.Click("ContactosIcono").Click("BuscarContactosCampo");
+        Assert.Equal("15 contactos", g.Host.TextOf("ContactosCuenta"));
         g.Host.Type("GIMNASIO");
         Assert.True(g.Shown("Contacto5"));
         Assert.Equal(1, Enumerable.Range(1, 15).Count(k => g.Shown("Contacto" + k)));
+        Assert.Equal("1 contacto", g.Host.TextOf("ContactosCuenta"));
         g.Host.HoldKey(Key.Backspace, 1.5f);
         Assert.Equal("", g.Host.TextOf("BuscarContactosCampo"));
         Assert.Equal(15, Enumerable.Range(1, 15).Count(k => g.Shown("Contacto" + k)));
+        Assert.Equal("15 contactos", g.Host.TextOf("ContactosCuenta"));
+
+        // The count under the field says how many rows the filter leaves.
+        g.Host.Type("98764");
+        Assert.Equal("3 contactos", g.Host.TextOf("ContactosCuenta"));
+        g.Host.HoldKey(Key.Backspace, 1f);
 
         g.Host.Type("ildiko");
         Assert.True(g.Shown("Contacto13"));
@@ -337,6 +345,7 @@ public class ContactsTests
         g.Host.Type("\u0000\t\u2028😀");
         Assert.True(g.Host.TextOf("BuscarContactosCampo").Length <= 40);
         Assert.Equal(0, Enumerable.Range(1, 15).Count(k => g.Shown("Contacto" + k)));
+        Assert.Equal("Ningún contacto", g.Host.TextOf("ContactosCuenta"));
         g.Host.Press(Key.Enter);
         g.Host.HoldKey(Key.Backspace, 3f);
         Assert.Equal(15, Enumerable.Range(1, 15).Count(k => g.Shown("Contacto" + k)));
@@ -364,6 +373,36 @@ public class ContactsTests
             // A row of the list is the topmost object under its centre and opens its card.
             g.Host.Click("Contacto" + (3 + visit));
             Assert.True(g.Shown("FichaContacto" + (3 + visit)));
+        }
+    }
+
+    [Fact]
+    public void The_wheel_leaves_an_open_card_in_place_and_the_list_within_its_limits()
+    {
+        TestGame g = PhoneKit.AtHome();
+        g.Host.Click("ContactosIcono").Click("Contacto3");
+        Rect card = g.Host.Find("FichaContacto3").Transform.World.CanvasRect;
+        Vector2 middle = new(540, 1000);
+        for (int i = 0; i < 30; i++)
+        {
+            g.Host.Wheel(i < 15 ? -3 : 3, middle);
+        }
+        g.Host.Advance(1);
+        Assert.Equal(card, g.Host.Find("FichaContacto3").Transform.World.CanvasRect);
+
+        g.Host.Click("VolverAContactos3");
+        Rect view = g.Host.Find("ScrollPanelContactos").Transform.World.CanvasRect;
+        SceneObject content = g.Host.Find("ScrollPanelContactosContenido");
+        foreach (float notches in new[] { -3f, 3f })
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                g.Host.Wheel(notches, middle);
+            }
+            g.Host.Advance(1);
+            Rect r = content.Transform.World.CanvasRect;
+            // Scrolled to either end, the list still fills the view: its top never below the view's top, its bottom never above the view's bottom.
+            Assert.True(r.Y <= view.Y + 0.5f && r.Bottom >= view.Bottom - 0.5f, $"list {r} left the view {view}");
         }
     }
 

@@ -99,10 +99,6 @@ public class LockScreenTests
         Assert.True(ctx.Sounds.Cue("llamadaClip").IsPlaying);
         Assert.True(ctx.Sounds.Cue("Vibracion1").IsPlaying);
 
-        // The decline button is only for the look.
-        g.Host.Click("BotonRechazar1");
-        Assert.True(g.Shown("LlamadaEntrante1"));
-
         battery.timeLeft = 100;
         g.Host.Click("BotonContestar1");
         Assert.True(g.Shown("LlamadaEnCurso1"));
@@ -139,6 +135,85 @@ public class LockScreenTests
         Assert.False(g.Shown("GrabadoraEstado"));
         Assert.False(ctx.Sounds.Cue("Colgado").IsPlaying);
         Assert.True(pin.vamosAColgar);
+    }
+
+    /// <summary>Enters the PIN, lets call 1 ring and answers it; returns the frame of the answer.</summary>
+    private static long AnswerCall1(TestGame g)
+    {
+        Enter(g, "1403");
+        g.Host.AdvanceUntil(() => g.Shown("LlamadaEntrante1"), 11, "call 1 ringing");
+        g.Host.Click("BotonContestar1");
+        Assert.True(g.Shown("LlamadaEnCurso1"));
+        return g.Scene.Clock.FrameCount;
+    }
+
+    [Fact]
+    public void Story_calls_cannot_be_declined_their_ringing_screens_offer_only_the_centred_answer_button()
+    {
+        var g = new TestGame();
+        PhoneContext ctx = g.Game.Phone;
+        var answers = new List<SceneObject>();
+        void Walk(SceneObject o)
+        {
+            Assert.DoesNotContain("Rechazar", o.Name, StringComparison.Ordinal);
+            if (o.Name.StartsWith("BotonContestar", StringComparison.Ordinal) && o.Get<Button>() is not null)
+            {
+                answers.Add(o);
+            }
+            foreach (SceneObject c in o.Children)
+            {
+                Walk(c);
+            }
+        }
+        Walk(ctx.Calls);
+        Assert.True(answers.Count >= 18, answers.Count + " answer buttons");
+        Assert.All(answers, a => Assert.Equal(Theme.CanvasWidth / 2f, a.Transform.World.CanvasRect.Center.X, 1));
+    }
+
+    [Fact]
+    public void Mute_and_speaker_are_lit_toggles_of_the_voice_alone_the_caller_hangs_up_on_the_same_frame_either_way()
+    {
+        // The same call twice: once as it comes, once muted, off the speaker and back, and muted again.
+        TestGame plain = Unlocked(30f), toggled = Unlocked(30f);
+        long plainAnswer = AnswerCall1(plain);
+        long toggledAnswer = AnswerCall1(toggled);
+        SoundCue voice = toggled.Game.Phone.Sounds.Cue("LlamadaMaster1");
+        Image Disc(string name) => toggled.Host.Find(name).Get<Image>()!;
+        ColorF offLook = Disc("LlamadaEnCurso1Silenciar").Color;
+
+        // The phone lies on the table: the call starts on the speaker, not muted.
+        Assert.NotEqual(offLook, Disc("LlamadaEnCurso1Altavoz").Color);
+        toggled.Host.Click("LlamadaEnCurso1Silenciar");
+        Assert.Equal(0f, voice.Volume);
+        Assert.True(voice.IsPlaying);
+        Assert.NotEqual(offLook, Disc("LlamadaEnCurso1Silenciar").Color);
+        toggled.Host.Click("LlamadaEnCurso1Silenciar");
+        Assert.Equal(1f, voice.Volume);
+        Assert.Equal(offLook, Disc("LlamadaEnCurso1Silenciar").Color);
+
+        toggled.Host.Click("LlamadaEnCurso1Altavoz");
+        Assert.Equal(offLook, Disc("LlamadaEnCurso1Altavoz").Color);
+        Assert.InRange(voice.Volume, 0.1f, 0.6f);
+        toggled.Host.Click("LlamadaEnCurso1Silenciar").Click("LlamadaEnCurso1Silenciar");
+        Assert.InRange(voice.Volume, 0.1f, 0.6f);
+        toggled.Host.Click("LlamadaEnCurso1Altavoz").Click("LlamadaEnCurso1Silenciar");
+        Assert.Equal(0f, voice.Volume);
+
+        // Muted, the subtitles and the call time still follow the voice.
+        VoiceLine second = toggled.Game.Phone.Sounds.Timing("LlamadaMaster1").Lines[1];
+        toggled.Host.AdvanceUntil(() => toggled.Host.TextOf("LlamadaEnCurso1Subtitulos") == second.Text, second.Start + 1, "the second line");
+        Assert.NotEqual("0:00", toggled.Host.TextOf("LlamadaEnCurso1Duracion"));
+
+        NumericPIN a = plain.Game.LockScreen, b = toggled.Game.LockScreen;
+        plain.Host.AdvanceUntil(() => plain.Shown("BotonColgarFake"), a.tiempoHastaColgar + 1, "the plain call's hang-up");
+        toggled.Host.AdvanceUntil(() => toggled.Shown("BotonColgarFake"), b.tiempoHastaColgar + 1, "the muted call's hang-up");
+        Assert.Equal(plain.Scene.Clock.FrameCount - plainAnswer, toggled.Scene.Clock.FrameCount - toggledAnswer);
+        Assert.Equal(a.vamosAColgar, b.vamosAColgar);
+        Assert.Equal(plain.Game.Phone.Contactos!.enUnaLlamada, toggled.Game.Phone.Contactos!.enUnaLlamada);
+
+        toggled.Host.Click("BotonColgarFake");
+        Assert.True(toggled.Game.Phone.PanelAudios!.BotonesAudio[0].ShownSelf);
+        Assert.True(toggled.Game.Phone.Vivuriro!.empezamosLaPartida);
     }
 
     [Fact]

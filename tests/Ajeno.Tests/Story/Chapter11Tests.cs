@@ -109,6 +109,23 @@ public class Chapter11Tests
     }
 
     [Fact]
+    public void Warm_frames_of_the_last_chapters_allocate_nothing()
+    {
+        // Chapter 9's outcome is checked against its list every frame; call 18 plays with its subtitles.
+        TestGame g = EndingPlay.AfterCall11();
+        EndingPlay.OpenChat(g);
+        EndingPlay.Chapter8(g);
+        EndingPlay.Replies9(g);
+        EndingPlay.Send(g, "CampoTextoResponder9Campo", "CampoTextoResponder9Enviar", "Tela con sangre");
+        g.Host.Advance(0.5f);
+        Assert.Equal(0, Allocation.LeastPerWindow(() => g.Host.Frame()));
+
+        TestGame end = AfterCall17();
+        AnswerCall18(end);
+        Assert.Equal(0, Allocation.LeastPerWindow(() => end.Host.Frame()));
+    }
+
+    [Fact]
     public void Call_18_never_rings_without_the_final_message()
     {
         TestGame g = AfterCall17(10f);

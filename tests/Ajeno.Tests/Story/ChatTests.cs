@@ -17,7 +17,7 @@ public class ChatTests
     {
         TestGame g = Chapter1Play.AfterCall1();
         Vivuriro v = g.Game.Phone.Vivuriro!;
-        ChatKit.Conversation chat = g.Game.Phone.ChatThread!;
+        Conversation chat = g.Game.Phone.ChatThread!;
 
         // Both messages arrive while the app is closed: the list row counts them and previews the last one.
         g.Host.Advance(4.2f);

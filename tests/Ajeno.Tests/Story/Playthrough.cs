@@ -13,9 +13,9 @@ namespace Ajeno.Tests.Story;
 internal static class Playthrough
 {
     /// <summary>From the start menu to call 8's hang-up; the players are then in the conversation (chapter 5's page).</summary>
-    public static TestGame ToCall8(float frameRate = 30f, int jitterSeed = 0)
+    public static TestGame ToCall8(float frameRate = 30f, int jitterSeed = 0, IFrameRecorder? recorder = null)
     {
-        TestGame g = ToCall3(frameRate, jitterSeed);
+        TestGame g = ToCall3(frameRate, jitterSeed, recorder);
         Chapter2(g);
         Chapter3(g);
         Chapter4(g);
@@ -23,9 +23,9 @@ internal static class Playthrough
     }
 
     /// <summary>From the start menu to call 11's hang-up; the players are then in the conversation (chapter 8's page).</summary>
-    public static TestGame ToCall11(float frameRate = 30f, int jitterSeed = 0)
+    public static TestGame ToCall11(float frameRate = 30f, int jitterSeed = 0, IFrameRecorder? recorder = null)
     {
-        TestGame g = ToCall8(frameRate, jitterSeed);
+        TestGame g = ToCall8(frameRate, jitterSeed, recorder);
         Chapter5(g);
         Chapter6(g);
         Chapter7UntilCall11(g);
@@ -34,9 +34,9 @@ internal static class Playthrough
     }
 
     /// <summary>From the start menu to call 3's hang-up: the store, the camera app's login, call 2, the map, call 3.</summary>
-    public static TestGame ToCall3(float frameRate = 30f, int jitterSeed = 0)
+    public static TestGame ToCall3(float frameRate = 30f, int jitterSeed = 0, IFrameRecorder? recorder = null)
     {
-        TestGame g = Chapter1Play.AfterCall1(frameRate, jitterSeed: jitterSeed);
+        TestGame g = Chapter1Play.AfterCall1(frameRate, recorder, jitterSeed);
         HeadlessHost h = g.Host;
 
         // Install Vigilux from Zoco and log in with what the mail and the gym's contact give.
@@ -50,8 +50,8 @@ internal static class Playthrough
         h.Click("BotonContestar2");
         h.AdvanceUntil(() => g.Shown("BotonColgarReal"), g.Game.Phone.Sounds.Length("LlamadaMaster2") + 2, "call 2's caller hanging up");
         h.Click("BotonColgarReal");
-        h.Click("VolverDeVigilux");
         h.Click("CerrarAvisoAppCams");
+        h.Click("VolverDeVigilux");
 
         // The map's password from the fridge; sending the map rings call 3 over the file browser.
         h.Click("ArchivosIcono");

@@ -102,4 +102,13 @@ public class PlaythroughTests
         Assert.False(p.Vivuriro7.mailRed2!.ShownSelf);
         Assert.True(p.MainPanel!.ArchivoOrdog!.ShownSelf);
     }
+
+    /// <summary>Chapters 2 to 4 keep re-showing their bubbles, feeds and echoes every frame; none of it allocates.</summary>
+    [Fact]
+    public void After_call_8_a_warm_frame_of_the_open_conversation_allocates_nothing()
+    {
+        TestGame g = Playthrough.ToCall8();
+        g.Host.Advance(1f);
+        Assert.Equal(0, Allocation.LeastPerWindow(() => g.Host.Frame()));
+    }
 }

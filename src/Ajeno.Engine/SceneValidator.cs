@@ -1,12 +1,4 @@
-using System.Text;
-
 namespace Ajeno.Engine;
-
-/// <summary>Something whose wiring the scene checks once at load.</summary>
-public interface IValidatable
-{
-    void Validate(SceneValidator v);
-}
 
 /// <summary>Collects every wiring fault of a scene, so that a miswired scene stops with one message.</summary>
 public sealed class SceneValidator
@@ -61,24 +53,5 @@ public sealed class SceneValidator
         {
             Fault(field, $"'{o.Path}' has no {typeof(T).Name}");
         }
-    }
-}
-
-/// <summary>The scene is wired wrongly; the message lists every fault.</summary>
-public sealed class SceneValidationException : Exception
-{
-    public SceneValidationException(IReadOnlyList<string> faults) : base(Describe(faults)) => Faults = faults;
-
-    public IReadOnlyList<string> Faults { get; }
-
-    private static string Describe(IReadOnlyList<string> faults)
-    {
-        var sb = new StringBuilder();
-        sb.Append("The scene is wired wrongly (").Append(faults.Count).Append(faults.Count == 1 ? " fault" : " faults").Append("):");
-        foreach (string f in faults)
-        {
-            sb.Append("\n  - ").Append(f);
-        }
-        return sb.ToString();
     }
 }

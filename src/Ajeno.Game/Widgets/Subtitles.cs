@@ -1,6 +1,7 @@
 using Ajeno.Engine;
+using Ajeno.Game.Core;
 
-namespace Ajeno.Game.Core;
+namespace Ajeno.Game.Widgets;
 
 /// <summary>
 /// Shows, in the label on its own object, the sentence of a recorded voice being spoken now, from the voice's

@@ -17,9 +17,19 @@ public sealed class HostOptions
                                whole window to the file PNG and exits.
           --script FILE        Plays a script of player actions (click, wait, type, key, drag,
                                shot PNG…, one a line) in the window as fast as it draws, then exits.
+          --replay FILE        Shows a game's log (from the data folder, or sent with a bug report)
+                               in the window as it was played, then stands still; a damaged log
+                               is shown up to its last whole part, and one line says so.
+          --data DIR           Keeps the games' logs in DIR instead of the user's data folder
+                               (a --script run keeps none unless given this).
+          --replay-shot PNG    With --script: a screenshot of the progress bar half-way through
+                               the replay of a continued game.
           --bench FILE         Like --script, with "measure NAME FRAMES" lines that time FRAMES drawn
                                frames of the screen shown; prints each screen's median frame time
                                and the peak resident memory (the window bench runs it).
+
+        Every game is logged as it goes (the players' input only), so that a closed window or a
+        crash loses nothing: the next start offers «Continuar la partida anterior».
 
         Keys: F11 toggles full screen; M mutes and unmutes the sound (when no text field has focus).
         Closing the window quits.
@@ -32,6 +42,9 @@ public sealed class HostOptions
     public string? SmokePng { get; private set; }
     public bool Smoke => SmokePng is not null;
     public string? ScriptPath { get; private set; }
+    public string? ReplayPath { get; private set; }
+    public string? DataFolder { get; private set; }
+    public string? ReplayShot { get; private set; }
 
     /// <summary>Whether the script is a bench tour ("measure" lines time the frames, figures go to stdout).</summary>
     public bool Bench { get; private set; }
@@ -77,6 +90,15 @@ public sealed class HostOptions
                 }
                 case "--script":
                     o.ScriptPath = Next(args, ref i, a);
+                    break;
+                case "--replay":
+                    o.ReplayPath = Next(args, ref i, a);
+                    break;
+                case "--data":
+                    o.DataFolder = Next(args, ref i, a);
+                    break;
+                case "--replay-shot":
+                    o.ReplayShot = Next(args, ref i, a);
                     break;
                 case "--bench":
                     o.ScriptPath = Next(args, ref i, a);

@@ -1,0 +1,8 @@
+namespace Ajeno.Engine;
+
+public enum CueState
+{
+    Stopped,
+    Playing,
+    Paused,
+}

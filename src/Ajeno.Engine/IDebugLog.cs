@@ -1,0 +1,6 @@
+namespace Ajeno.Engine;
+
+public interface IDebugLog
+{
+    void Write(string line);
+}

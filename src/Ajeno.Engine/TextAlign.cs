@@ -1,0 +1,8 @@
+namespace Ajeno.Engine;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,8 @@
+namespace Ajeno.Engine;
+
+public enum VerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}

@@ -1,0 +1,125 @@
+using System.Linq.Expressions;
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Ajeno.Engine;
+using Ajeno.Game.Screens;
+
+namespace Ajeno.Game.Core;
+
+/// <summary>
+/// How far the story has gone, read from the controllers' own flags: the chapter, the last call hung up, the hints
+/// asked, whether the timed game has begun (call 1 hung up) and whether it is over (call 18 hung up). It holds no
+/// state of its own; the game master's status and the desktop's input log read it.
+/// </summary>
+public sealed partial class GameProgress
+{
+    public const int Chapters = 11;
+
+    /// <summary>The hung-up flag of each numbered call, in story order (entry k − 1 for call k).</summary>
+    private readonly Func<bool>[] _calls;
+
+    /// <summary>Each chapter's start, in order (entry k − 1 for chapter k), as the story chains them.</summary>
+    private readonly Func<bool>[] _chapters;
+
+    private readonly Func<bool>[] _hints;
+
+    public GameProgress(PhoneContext p)
+    {
+        var v = PhoneContext.Need(p.Vivuriro, "Vivuriro");
+        var v2 = PhoneContext.Need(p.Vivuriro2, "Vivuriro2");
+        var v3 = PhoneContext.Need(p.Vivuriro3, "Vivuriro3");
+        var v4 = PhoneContext.Need(p.Vivuriro4, "Vivuriro4");
+        var v5 = PhoneContext.Need(p.Vivuriro5, "Vivuriro5");
+        var v6 = PhoneContext.Need(p.Vivuriro6, "Vivuriro6");
+        var v7 = PhoneContext.Need(p.Vivuriro7, "Vivuriro7");
+        var v8 = PhoneContext.Need(p.Vivuriro8, "Vivuriro8");
+        var v9 = PhoneContext.Need(p.Vivuriro9, "Vivuriro9");
+        var v10 = PhoneContext.Need(p.Vivuriro10, "Vivuriro10");
+        var v11 = PhoneContext.Need(p.Vivuriro11, "Vivuriro11");
+        var cam = PhoneContext.Need(p.CameraVideos, "CameraVideos");
+        _calls =
+        [
+            () => v.empezamosLaPartida, () => cam.hemosColgadoSegundaLlamada, () => v.llamada3Colgada,
+            () => v2.llamadaColgada, () => v2.llamada5Colgada, () => v3.llamada6Colgada, () => v4.llamada7Colgada,
+            () => v4.llamada8Colgada, () => v5.llamada9Colgada, () => v6.llamada10Colgada, () => v7.llamada11Colgada,
+            () => v8.llamada12Colgada, () => v9.llamada13Colgada, () => v10.llamada14Colgada, () => v10.llamada15Colgada,
+            () => v10.llamada16Colgada, () => v10.llamada17Colgada, () => v11.llamada18Colgada,
+        ];
+        _chapters =
+        [
+            () => v.empezamosLaPartida, () => v.llamada3Colgada, () => v2.llamada5Colgada, () => v3.respuesta4Respondida,
+            () => v4.llamada8Colgada, () => v5.llamada9Colgada, () => v6.llamada10Colgada, () => v7.llamada11Colgada,
+            () => v8.llamada12Colgada, () => v9.llamada13Colgada, () => v10.llamada17Colgada,
+        ];
+        // Every chapter's hint flags ("pista" + number + "Pedida"), read without boxing.
+        var hints = new List<Func<bool>>();
+        foreach (Behaviour chapter in new Behaviour[] { v, v2, v3, v4, v5, v6, v7, v8, v9, v10, v11 })
+        {
+            foreach (FieldInfo f in chapter.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public))
+            {
+                if (f.FieldType == typeof(bool) && HintFlag().IsMatch(f.Name))
+                {
+                    hints.Add(Expression.Lambda<Func<bool>>(Expression.Field(Expression.Constant(chapter), f)).Compile());
+                }
+            }
+        }
+        _hints = hints.ToArray();
+    }
+
+    [GeneratedRegex("^pista[0-9]+Pedida$")]
+    private static partial Regex HintFlag();
+
+    /// <summary>How many hints the story has (and the status counts).</summary>
+    public int HintCount => _hints.Length;
+
+    /// <summary>The timed game has begun: call 1 is hung up.</summary>
+    public bool Started => _calls[0]();
+
+    /// <summary>The story is over: call 18 is hung up.</summary>
+    public bool Ended => _calls[^1]();
+
+    /// <summary>The chapter now played, 1 to 11; 0 before call 1 is hung up.</summary>
+    public int Chapter
+    {
+        get
+        {
+            for (int k = _chapters.Length; k > 0; k--)
+            {
+                if (_chapters[k - 1]())
+                {
+                    return k;
+                }
+            }
+            return 0;
+        }
+    }
+
+    /// <summary>The number of the last story call hung up, 0 when none is.</summary>
+    public int LastCall
+    {
+        get
+        {
+            for (int k = _calls.Length; k > 0; k--)
+            {
+                if (_calls[k - 1]())
+                {
+                    return k;
+                }
+            }
+            return 0;
+        }
+    }
+
+    public int HintsAsked
+    {
+        get
+        {
+            int n = 0;
+            foreach (Func<bool> h in _hints)
+            {
+                n += h() ? 1 : 0;
+            }
+            return n;
+        }
+    }
+}

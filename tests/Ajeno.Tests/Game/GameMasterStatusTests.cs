@@ -1,0 +1,81 @@
+using Ajeno.Game.Start;
+using Ajeno.Game.Widgets;
+using Ajeno.Tests.Story;
+
+namespace Ajeno.Tests.Game;
+
+/// <summary>The start menu's side of a game in progress: the game master's status and the offer to continue.</summary>
+public class GameMasterStatusTests
+{
+    private static string[] Status(TestGame g) =>
+        new[] { "EstadoCapitulo", "EstadoTiempo", "EstadoAyudas", "EstadoUltimoPaso" }.Select(g.Host.TextOf).ToArray();
+
+    [Fact]
+    public void The_game_menu_shows_the_chapter_time_hints_answers_bought_and_last_call_live()
+    {
+        var fresh = new TestGame(30f);
+        fresh.Host.Click("BotonMenu");
+        Assert.Equal(new[]
+        {
+            "Aún no ha empezado: el tiempo corre desde que se cuelga la primera llamada.",
+            "Batería: 75:00 · Jugado: 0:00:00",
+            "Pistas pedidas: 0 · Respuestas finales: 0",
+            "Último paso: ninguna llamada colgada todavía",
+        }, Status(fresh));
+        // The menu's card holds its status and all its buttons, below the session clock.
+        Ajeno.Engine.Rect Box(string name) => fresh.Host.Find(name).Transform.World.CanvasRect;
+        Ajeno.Engine.Rect card = Box("PanelMenuPartida");
+        Assert.True(card.Y >= Box("RelojSesion").Bottom, $"{card} under {Box("RelojSesion")}");
+        foreach (string name in new[] { "EstadoUltimoPaso", "Continuar", "Emergencia" })
+        {
+            Assert.True(Box(name).Y >= card.Y && Box(name).Bottom <= card.Bottom, $"{name} {Box(name)} in {card}");
+        }
+        Assert.True(Box("EstadoUltimoPaso").Bottom <= Box("Continuar").Y);
+
+        // Chapter 2 by real input, with its three hints and its final answer bought.
+        TestGame g = Playthrough.ToCall3();
+        Playthrough.Chapter2Opened(g);
+        for (int k = 5; k <= 7; k++)
+        {
+            g.Host.Click("BotonPista" + k).Advance(2.5f);
+        }
+        g.Host.Click("BotonRespuestaFinal3").Click("VerRespuestaFinal3").Click("CerrarRespuestaFinal3");
+        g.Host.Click("BotonMenu");
+        Battery b = g.Game.Battery;
+        string Time() => $"Batería: {(int)MathF.Ceiling(b.timeLeft) / 60}:{(int)MathF.Ceiling(b.timeLeft) % 60:00} · Jugado: {Battery.Format(b.timeLeftFoto)}";
+        Assert.Equal(new[] { "Capítulo 2 de 11", Time(), "Pistas pedidas: 3 · Respuestas finales: 1", "Último paso: llamada 3 colgada" }, Status(g));
+
+        // Live: the clocks go on while the menu is up.
+        string before = g.Host.TextOf("EstadoTiempo");
+        g.Host.Advance(2);
+        Assert.NotEqual(before, g.Host.TextOf("EstadoTiempo"));
+        Assert.Equal(Time(), g.Host.TextOf("EstadoTiempo"));
+        g.Host.Click("Continuar");
+    }
+
+    [Fact]
+    public void The_offer_to_continue_shows_on_the_welcome_card_and_its_button_asks_for_the_replay()
+    {
+        var g = new TestGame(30f);
+        ResumeOffer offer = g.Game.Resume;
+        Assert.False(g.Shown("ContinuarPartidaAnterior"));
+        float height = g.Host.Find("PanelInicio").Transform.Size.Y;
+
+        offer.Offer("Empezada el 5-03-2026 a las 21:07 · capítulo 4");
+        g.Host.Frame();
+        Assert.Equal("Continuar la partida anterior", g.Host.TextOf("ContinuarPartidaAnteriorTexto"));
+        Assert.True(g.Host.Find("PanelInicio").Transform.Size.Y > height);
+        // The card grew upwards: every one of its buttons is still whole on the screen and reachable.
+        foreach (string name in new[] { "ContinuarPartidaAnterior", "Comenzar", "Recomendacion", "Preparar" })
+        {
+            g.Host.ReachableCenter(g.Host.Find(name));
+        }
+
+        g.Host.Click("ContinuarPartidaAnterior");
+        Assert.True(offer.Requested);
+        Assert.True(g.Shown("PanelRecuperando"));
+        Assert.False(g.Shown("ContinuarPartidaAnterior"));
+        offer.ShowProgress(0.426f);
+        Assert.Equal("42 %", g.Host.TextOf("RecuperandoPorcentaje"));
+    }
+}
