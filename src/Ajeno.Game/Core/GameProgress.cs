@@ -79,35 +79,22 @@ public sealed partial class GameProgress
     public bool Ended => _calls[^1]();
 
     /// <summary>The chapter now played, 1 to 11; 0 before call 1 is hung up.</summary>
-    public int Chapter
-    {
-        get
-        {
-            for (int k = _chapters.Length; k > 0; k--)
-            {
-                if (_chapters[k - 1]())
-                {
-                    return k;
-                }
-            }
-            return 0;
-        }
-    }
+    public int Chapter => Last(_chapters);
 
     /// <summary>The number of the last story call hung up, 0 when none is.</summary>
-    public int LastCall
+    public int LastCall => Last(_calls);
+
+    /// <summary>The number (from 1) of the last step whose flag is set; 0 when none is.</summary>
+    private static int Last(Func<bool>[] steps)
     {
-        get
+        for (int k = steps.Length; k > 0; k--)
         {
-            for (int k = _calls.Length; k > 0; k--)
+            if (steps[k - 1]())
             {
-                if (_calls[k - 1]())
-                {
-                    return k;
-                }
+                return k;
             }
-            return 0;
         }
+        return 0;
     }
 
     public int HintsAsked
