@@ -266,6 +266,30 @@ public class ContactsTests
     }
 
     [Fact]
+    public void An_outgoing_calls_mute_and_speaker_set_the_ring_back_tone_and_both_calling_screens_show_them()
+    {
+        TestGame g = PhoneKit.AtHome();
+        SoundCue tone = g.Game.Phone.Contactos!.clip2!;
+        g.Host.Click("TelefonoIcono").Dial("987640062").Click("BotonLlamarTeclado");
+        ColorF off = g.Host.Find("ControlLlamada0").Get<Image>()!.Color;
+        g.Host.Click("ControlLlamada0");
+        Assert.Equal(0f, tone.Volume);
+        Assert.True(tone.IsPlaying);
+        g.Host.Click("ControlLlamada1");
+        Assert.Equal(0f, tone.Volume);
+        g.Host.Click("ColgarSaliente");
+
+        // The unknown number's screen sounds the same tone: it shows the same state and undoes it.
+        g.Host.Click("VolverDeTeclado").Click("TelefonoIcono").Dial("12345").Click("BotonLlamarTeclado");
+        Assert.NotEqual(off, g.Host.Find("ControlLlamada20").Get<Image>()!.Color);
+        Assert.Equal(off, g.Host.Find("ControlLlamada21").Get<Image>()!.Color);
+        g.Host.Click("ControlLlamada20");
+        Assert.InRange(tone.Volume, 0.1f, 0.6f);
+        g.Host.Click("ControlLlamada21");
+        Assert.Equal(1f, tone.Volume);
+    }
+
+    [Fact]
     public void During_a_story_call_neither_the_card_nor_the_keypad_places_a_call()
     {
         TestGame g = PhoneKit.AtHome();
