@@ -78,6 +78,26 @@ public class Chapter10Tests
     }
 
     [Fact]
+    public void Every_error_window_holds_its_button_caption_on_one_line_clear_of_the_name_beside_it()
+    {
+        // The tenth window's «Devolver el control» once broke into two lines that ran out of its button.
+        var g = new TestGame();
+        g.Host.Frame();
+        var lines = new List<TextLine>();
+        for (int k = 1; k <= 10; k++)
+        {
+            TextLabel caption = g.Host.Find<TextLabel>("BotonMensajeError" + k + "Texto");
+            TextLabel name = g.Host.Find<TextLabel>("mensajesError" + k + "Pie");
+            TextLayout.Wrap(caption.Text, g.Scene.GlyphMetrics, caption.Font, caption.FontSize, caption.Object.Transform.Width, caption.Wrap, lines);
+            Assert.True(lines.Count == 1, $"window {k}: '{caption.Text}' takes {lines.Count} lines");
+            TextLayout.Wrap(name.Text, g.Scene.GlyphMetrics, name.Font, name.FontSize, float.MaxValue, false, lines);
+            float nameEnd = name.Object.Transform.World.CanvasRect.X + lines[0].Width;
+            float buttonStart = g.Host.Find("BotonMensajeError" + k).Transform.World.CanvasRect.X;
+            Assert.True(nameEnd < buttonStart, $"window {k}: its name '{name.Text}' runs under its button");
+        }
+    }
+
+    [Fact]
     public void Without_playing_the_voice_note_the_phone_is_never_blocked()
     {
         TestGame g = AfterCall13(10f);
