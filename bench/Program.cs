@@ -6,8 +6,8 @@ using Ajeno.Game;
 using Ajeno.Game.Core;
 
 // The headless frame loop: how many frames a second it runs and how many bytes one steady-state frame allocates,
-// on a synthetic scene of the game's shape (many objects, a few dozen ticking controllers) and on the real scene.
-// The last two lines are the figures for the synthetic scene.
+// on a synthetic scene of the game's shape (many objects, a few dozen ticking controllers) and on the real scene
+// played into its deep screens (chat, camera app, files…). The last two lines are the real scene's, over its screens.
 
 int objects = 5000, controllers = 60;
 double seconds = 3;
@@ -130,15 +130,46 @@ if (args.Contains("--probe"))
     return 0;
 }
 
-var real = AjenoGame.Create(new GameOptions { LocalTime = new FixedLocalTime(new DateTime(2026, 3, 5, 21, 0, 0)) });
-(double realFps, double realBytes) = Measure(new HeadlessHost(real.Scene), seconds);
-Console.WriteLine($"real scene ({Count(real.Scene.Root)} objects, {real.Scene.Behaviours.Count} controllers): {realFps:0} frames/s, {realBytes:0.##} bytes/frame");
-
 Scene synthetic = SyntheticScene.Build(objects, controllers);
 (double fps, double bytes) = Measure(new HeadlessHost(synthetic), seconds);
-Console.WriteLine($"synthetic scene ({Count(synthetic.Root)} objects, {synthetic.Behaviours.Count} controllers)");
-Console.WriteLine($"frames/s: {fps.ToString("0", CultureInfo.InvariantCulture)}");
-Console.WriteLine($"bytes/frame: {bytes.ToString("0", CultureInfo.InvariantCulture)}");
+Console.WriteLine($"synthetic scene ({Count(synthetic.Root)} objects, {synthetic.Behaviours.Count} controllers): {fps:0} frames/s, {bytes:0.##} bytes/frame");
+
+// The real scene, played as a player goes into its deep screens (the window bench's tour): each screen's figures,
+// then the closing lines over all of them.
+var real = AjenoGame.Create(new GameOptions { LocalTime = new FixedLocalTime(new DateTime(2026, 3, 5, 21, 0, 0)) });
+var host = new HeadlessHost(real.Scene, 60f);
+Console.WriteLine($"real scene ({Count(real.Scene.Root)} objects, {real.Scene.Behaviours.Count} controllers):");
+long tourFrames = 0, tourBytes = 0;
+double tourSeconds = 0;
+var sw = new Stopwatch();
+foreach (string line in File.ReadLines(Path.Combine(Ajeno.Bench.WindowBench.FindRoot(), "bench", "window-tour.txt")))
+{
+    string[] w = line.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+    if (w is not ["measure", string screen, _])
+    {
+        InputScript.Run(host, new[] { line }, _ => { });
+        continue;
+    }
+    // Warm up on the screen (texts formatted once, controllers started), then count whole frames: five seconds of
+    // game time, short enough that the story does not move on (call 2 rings ten seconds into the camera app).
+    host.Advance(0.5f);
+    const int frames = 300;
+    long before = GC.GetAllocatedBytesForCurrentThread();
+    sw.Restart();
+    for (int i = 0; i < frames; i++)
+    {
+        real.Scene.Frame(1f / 60f);
+    }
+    sw.Stop();
+    long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+    tourFrames += frames;
+    tourBytes += allocated;
+    tourSeconds += sw.Elapsed.TotalSeconds;
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"  {screen,-12} {frames / sw.Elapsed.TotalSeconds,8:0} frames/s {allocated / (double)frames,8:0.##} bytes/frame"));
+}
+Console.WriteLine($"frames/s: {(tourFrames / tourSeconds).ToString("0", CultureInfo.InvariantCulture)}");
+Console.WriteLine($"bytes/frame: {(tourBytes / (double)tourFrames).ToString("0", CultureInfo.InvariantCulture)}");
 return 0;
 
 static (double Fps, double Bytes) Measure(HeadlessHost host, double seconds)

@@ -4,12 +4,13 @@ namespace Ajeno.Desktop;
 
 /// <summary>
 /// Asks glibc's allocator to give large blocks (font atlases, rasterised pictures) back to the system when they are
-/// freed. By default it raises its threshold after the first such free and keeps later ones in the heap, so a
-/// picture rasterised and uploaded once would stay resident twice over.
+/// freed (by default it raises its threshold after the first such free and keeps later ones in the heap, so a
+/// picture rasterised and uploaded once would stay resident twice over).
 /// </summary>
 public static partial class NativeMemoryTuning
 {
     private const int MmapThreshold = -3;
+
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int Mallopt(int param, int value);

@@ -108,7 +108,11 @@ public sealed unsafe class PictureCache : IDisposable
                 _oneAtATime.Wait();
                 try
                 {
-                    return Rasterise(path, w, h);
+                    Raster r = Rasterise(path, w, h);
+                    // Parsing an SVG leaves a few MB of garbage: collect it now, or the young generation grows
+                    // by that much with every picture.
+                    GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+                    return r;
                 }
                 finally
                 {
