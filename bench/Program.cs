@@ -6,8 +6,8 @@ using Ajeno.Game;
 using Ajeno.Game.Core;
 
 // The headless frame loop: how many frames a second it runs and how many bytes one steady-state frame allocates,
-// on a synthetic scene of the game's shape (many objects, a few dozen ticking controllers) and on the real scene.
-// The last two lines are the figures for the synthetic scene.
+// on a synthetic scene of the game's shape (many objects, a few dozen ticking controllers) and on the real scene
+// played into its deep screens (chat, camera app, files…). The last two lines are the real scene's, over its screens.
 
 int objects = 5000, controllers = 60;
 double seconds = 3;
@@ -130,15 +130,46 @@ if (args.Contains("--probe"))
     return 0;
 }
 
-var real = AjenoGame.Create(new GameOptions { LocalTime = new FixedLocalTime(new DateTime(2026, 3, 5, 21, 0, 0)) });
-(double realFps, double realBytes) = Measure(new HeadlessHost(real.Scene), seconds);
-Console.WriteLine($"real scene ({Count(real.Scene.Root)} objects, {real.Scene.Behaviours.Count} controllers): {realFps:0} frames/s, {realBytes:0.##} bytes/frame");
-
 Scene synthetic = SyntheticScene.Build(objects, controllers);
 (double fps, double bytes) = Measure(new HeadlessHost(synthetic), seconds);
-Console.WriteLine($"synthetic scene ({Count(synthetic.Root)} objects, {synthetic.Behaviours.Count} controllers)");
-Console.WriteLine($"frames/s: {fps.ToString("0", CultureInfo.InvariantCulture)}");
-Console.WriteLine($"bytes/frame: {bytes.ToString("0", CultureInfo.InvariantCulture)}");
+Console.WriteLine($"synthetic scene ({Count(synthetic.Root)} objects, {synthetic.Behaviours.Count} controllers): {fps:0} frames/s, {bytes:0.##} bytes/frame");
+
+// The real scene, played as a player goes into its deep screens (the window bench's tour): each screen's figures,
+// then the closing lines over all of them.
+var real = AjenoGame.Create(new GameOptions { LocalTime = new FixedLocalTime(new DateTime(2026, 3, 5, 21, 0, 0)) });
+var host = new HeadlessHost(real.Scene, 60f);
+Console.WriteLine($"real scene ({Count(real.Scene.Root)} objects, {real.Scene.Behaviours.Count} controllers):");
+long tourFrames = 0, tourBytes = 0;
+double tourSeconds = 0;
+var sw = new Stopwatch();
+foreach (string line in File.ReadLines(Path.Combine(Ajeno.Bench.WindowBench.FindRoot(), "bench", "window-tour.txt")))
+{
+    string[] w = line.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+    if (w is not ["measure", string screen, _])
+    {
+        InputScript.Run(host, new[] { line }, _ => { });
+        continue;
+    }
+    // Warm up on the screen (texts formatted once, controllers started), then count whole frames: five seconds of
+    // game time, short enough that the story does not move on (call 2 rings ten seconds into the camera app).
+    host.Advance(0.5f);
+    const int frames = 300;
+    long before = GC.GetAllocatedBytesForCurrentThread();
+    sw.Restart();
+    for (int i = 0; i < frames; i++)
+    {
+        real.Scene.Frame(1f / 60f);
+    }
+    sw.Stop();
+    long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+    tourFrames += frames;
+    tourBytes += allocated;
+    tourSeconds += sw.Elapsed.TotalSeconds;
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"  {screen,-12} {frames / sw.Elapsed.TotalSeconds,8:0} frames/s {allocated / (double)frames,8:0.##} bytes/frame"));
+}
+Console.WriteLine($"frames/s: {(tourFrames / tourSeconds).ToString("0", CultureInfo.InvariantCulture)}");
+Console.WriteLine($"bytes/frame: {(tourBytes / (double)tourFrames).ToString("0", CultureInfo.InvariantCulture)}");
 return 0;
 
 static (double Fps, double Bytes) Measure(HeadlessHost host, double seconds)
@@ -172,84 +203,4 @@ static int Count(SceneObject o)
         n += Count(c);
     }
     return n;
-}
-
-/// <summary>A scene shaped like the phone: screens of nested panels, labels and buttons, and controllers that count down, show and hide.</summary>
-internal static class SyntheticScene
-{
-    public static Scene Build(int objects, int controllers)
-    {
-        var scene = new Scene();
-        int made = 1;
-        var screens = new List<SceneObject>();
-        while (made < objects)
-        {
-            SceneObject screen = scene.Root.AddChild("Pantalla" + screens.Count);
-            screen.Transform.Stretch();
-            screen.Add(new Image { Color = ColorF.Black });
-            made++;
-            screens.Add(screen);
-            SceneObject list = screen.AddChild("Lista");
-            list.Transform.Stretch(36, 100, 36, 0);
-            list.Add(new VerticalStack { Spacing = 12 });
-            made++;
-            for (int i = 0; i < 24 && made < objects; i++)
-            {
-                SceneObject row = list.AddChild("Fila" + i);
-                row.Transform.Size = new System.Numerics.Vector2(0, 120);
-                row.Add(new Image { Color = ColorF.White, CornerRadius = 28 });
-                row.Add(new Button()).Bind(static () => { });
-                made++;
-                if (made < objects)
-                {
-                    row.AddChild("Texto").Add(new TextLabel { Text = "Mensaje " + i });
-                    made++;
-                }
-                if (made < objects)
-                {
-                    row.AddChild("Icono").Add(new TextLabel { Text = Icons.Phone, Font = FontKind.Icon });
-                    made++;
-                }
-            }
-        }
-        for (int c = 0; c < controllers; c++)
-        {
-            SceneObject host = scene.Root.AddChild("Controlador" + c);
-            var t = host.Add(new TickingController { Target = screens[c % screens.Count], Label = host.AddChild("Etiqueta").Add(new TextLabel()) });
-            t.Seconds = 5 + c;
-        }
-        scene.Load();
-        return scene;
-    }
-}
-
-/// <summary>Does what a chapter controller does each frame: keep awake, count down, show and hide, write a label.</summary>
-internal sealed class TickingController : ScreenController
-{
-    public SceneObject? Target;
-    public TextLabel? Label;
-    public float Seconds;
-    private float _timer;
-
-    protected override void OnStart() => _timer = Seconds;
-
-    protected override void Tick()
-    {
-        Screen.NeverSleep = true;
-        _ = FindWithTag("MensajeVivuriro");
-        _timer -= DeltaTime;
-        if (Countdown.Step(ref _timer, 0))
-        {
-            _timer = Seconds;
-        }
-        if (_timer > Seconds / 2)
-        {
-            Target!.Show();
-        }
-        else
-        {
-            Target!.Hide();
-        }
-        WholeNumber.Show(Label!, _timer);
-    }
 }

@@ -14,6 +14,7 @@ internal static class WindowBench
     private const string Size = "956x1700";
     private const int StartRuns = 5;
     private const int ReferenceFrames = 300;
+    private const int Rounds = 3;
 
     public static int Run()
     {
@@ -33,14 +34,29 @@ internal static class WindowBench
         string game = Path.Combine(root, "src", "Ajeno.Desktop", "bin", "Release", "net10.0", "Ajeno");
         string reference = Path.Combine(root, "bench", "reference", "bin", "Release", "net10.0", "ajeno-bench-reference");
 
-        double refStart = MedianStart(reference, font, Size, "1");
-        double gameStart = MedianStart(game, "--windowed", Size, "--bench", empty);
-        Dictionary<string, double> refFigures = Figures(Launch(reference, font, Size, ReferenceFrames.ToString(CultureInfo.InvariantCulture)).Output);
-        (string gameOut, _) = Launch(game, "--windowed", Size, "--bench", tour);
-        Dictionary<string, double> gameFigures = Figures(gameOut);
+        // The machine may be busy with other work: the two programs take turns, and each figure is the median of
+        // its runs, so that both meet the same conditions.
+        var refStarts = new List<double>();
+        var gameStarts = new List<double>();
+        for (int i = 0; i < StartRuns; i++)
+        {
+            refStarts.Add(Launch(reference, font, Size, "1").Seconds);
+            gameStarts.Add(Launch(game, "--windowed", Size, "--bench", empty).Seconds);
+        }
+        var refRuns = new List<Dictionary<string, double>>();
+        var gameRuns = new List<Dictionary<string, double>>();
+        for (int i = 0; i < Rounds; i++)
+        {
+            refRuns.Add(Figures(Launch(reference, font, Size, ReferenceFrames.ToString(CultureInfo.InvariantCulture)).Output));
+            gameRuns.Add(Figures(Launch(game, "--windowed", Size, "--bench", tour).Output));
+        }
+        double refStart = Median(refStarts);
+        double gameStart = Median(gameStarts);
+        Dictionary<string, double> refFigures = Medians(refRuns);
+        Dictionary<string, double> gameFigures = Medians(gameRuns);
 
         double refFrame = refFigures["frame_ms"];
-        Console.WriteLine($"window {Size}, reference: 300 rectangles, 120 text runs, one TTF font");
+        Console.WriteLine($"window {Size}; reference: 300 rectangles, 120 text runs, one TTF font; medians of {StartRuns} starts and {Rounds} runs each");
         Console.WriteLine();
         Console.WriteLine("| figure | the game | bare program | ratio |");
         Console.WriteLine("|---|---|---|---|");
@@ -79,15 +95,21 @@ internal static class WindowBench
         return figures;
     }
 
-    private static double MedianStart(string program, params string[] args)
+    private static double Median(List<double> values)
     {
-        var times = new double[StartRuns];
-        for (int i = 0; i < StartRuns; i++)
+        values.Sort();
+        return values[values.Count / 2];
+    }
+
+    /// <summary>Each figure's median over the runs (in the first run's order).</summary>
+    private static Dictionary<string, double> Medians(List<Dictionary<string, double>> runs)
+    {
+        var medians = new Dictionary<string, double>(StringComparer.Ordinal);
+        foreach (string key in runs[0].Keys)
         {
-            times[i] = Launch(program, args).Seconds;
+            medians[key] = Median(runs.Where(r => r.ContainsKey(key)).Select(r => r[key]).ToList());
         }
-        Array.Sort(times);
-        return times[StartRuns / 2];
+        return medians;
     }
 
     private static (string Output, double Seconds) Launch(string program, params string[] args)
@@ -126,7 +148,7 @@ internal static class WindowBench
         }
     }
 
-    private static string FindRoot()
+    public static string FindRoot()
     {
         for (string? d = Directory.GetCurrentDirectory(); d is not null; d = Path.GetDirectoryName(d))
         {

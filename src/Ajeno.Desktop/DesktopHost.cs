@@ -103,10 +103,6 @@ public sealed class DesktopHost
         _root = AjenoGame.FindDataRoot();
         _assets = Path.Combine(_root, "assets");
 
-        // The fonts carry the Spanish set and every character of the content; the scene's own fixed texts stay
-        // within that (a test checks it), so the scene is built once, with the fonts' real metrics.
-        HashSet<int> text = CodePoints.ForContent(Path.Combine(_root, "content"));
-        HashSet<int> icons = CodePoints.BaseIcons();
         string fontDir = Path.Combine(_assets, "fonts");
         float askedScale = _options.WindowWidth is int ww && _options.WindowHeight is int wh
             ? Letterbox.For(ww, wh).Scale
@@ -116,15 +112,21 @@ public sealed class DesktopHost
         RaylibSoundBackend? sound = RaylibSoundBackend.TryOpen(_assets);
         _audio = sound is not null;
 
-        // The glyphs are rasterised and the scene is built on worker threads (neither needs GL) while the window
-        // opens; only the atlases' upload waits for the window.
+        // While the window opens, on worker threads (neither needs GL): the glyphs are rasterised, and the scene is
+        // built, its first text measurement waiting for them. The fonts carry the Spanish set and every character
+        // of the content; the scene's own fixed texts stay within that (a test checks it), so the scene is built
+        // once, with the fonts' real metrics. Only the atlases' upload waits for the window.
+        HashSet<int> text = new(), icons = new();
+        string root = _root;
         var metrics = new RaylibGlyphMetrics();
         _metrics = metrics;
-        Task<AjenoGame> building = Task.Run(() =>
+        metrics.Pending = Task.Run(() =>
         {
-            metrics.Fonts = FontSet.Prepare(fontDir, text, icons, FontSet.SizeFor(askedScale));
-            return BuildGame(sound is null ? new SilentSoundBackend() : sound);
+            text = CodePoints.ForContent(Path.Combine(root, "content"));
+            icons = CodePoints.BaseIcons();
+            return FontSet.Prepare(fontDir, text, icons, FontSet.SizeFor(askedScale));
         });
+        Task<AjenoGame> building = Task.Run(() => BuildGame(sound is null ? new SilentSoundBackend() : sound));
         // No multisampling: under software GL it doubles every frame, and shapes and pictures are smooth without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Ajeno");
@@ -145,10 +147,11 @@ public sealed class DesktopHost
             try
             {
                 game = building.GetAwaiter().GetResult();
+                fonts = metrics.Fonts;
             }
             finally
             {
-                fonts = metrics.Fonts;
+                fonts ??= metrics.Pending is { IsCompletedSuccessfully: true } ready ? ready.Result : null;
             }
             fonts!.Upload();
             int wanted = FontSet.SizeFor(Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale);

@@ -27,6 +27,7 @@ public sealed unsafe class PictureCache : IDisposable
 
     private long _frame;
     private readonly SemaphoreSlim _oneAtATime = new(1, 1);
+    private int _rasterising;
 
     private sealed class Entry
     {
@@ -102,16 +103,26 @@ public sealed unsafe class PictureCache : IDisposable
         {
             string path = PathOf(name);
             float w = Math.Max(1, width), h = Math.Max(1, height);
+            Interlocked.Increment(ref _rasterising);
             e.Pending = Task.Run(() =>
             {
                 // One picture at a time: a screen full of pictures must not hold all their rasters at once.
                 _oneAtATime.Wait();
                 try
                 {
-                    return Rasterise(path, w, h);
+                    Raster r = Rasterise(path, w, h);
+                    // Parsing an SVG leaves a few MB of garbage: collect it now, or the young generation grows
+                    // by that much with every picture.
+                    GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+                    return r;
                 }
                 finally
                 {
+                    // The last of a batch hands the freed native heap back to the system.
+                    if (Interlocked.Decrement(ref _rasterising) == 0)
+                    {
+                        NativeMemoryTuning.ReturnFreePages();
+                    }
                     _oneAtATime.Release();
                 }
             });

@@ -3,6 +3,7 @@ using Ajeno.Engine;
 using Ajeno.Game.Core;
 using Ajeno.Game.Home;
 using Ajeno.Game.Story;
+using Ajeno.Game.Widgets;
 using static Ajeno.Game.Screens.ChatKit;
 
 namespace Ajeno.Game.Screens;
@@ -111,15 +112,8 @@ public static class Chapter10Builder
 
         v.botonaudioBueno = RoundButton(card, "botonaudioBueno", Icons.Play, Theme.Accent, v.ReproducirAudio);
         // The pause button is the scene's own: it only silences the lullaby (the blocking still comes).
-        SoundCue nana = ctx.Sounds.Cue("audioNana");
-        SceneObject play = v.botonaudioBueno;
-        SceneObject? pause = null;
-        pause = RoundButton(card, "botonPause", Icons.Pause, Theme.Accent, () =>
-        {
-            nana.Pause();
-            pause!.Hide();
-            play.Show();
-        });
+        SceneObject pause = RoundButton(card, "botonPause", Icons.Pause, Theme.Accent, null);
+        pause.Require<Engine.Button>().Bind(pause.Add(new PauseButton(ctx.Sounds.Cue("audioNana"), v.botonaudioBueno)).Pause);
         pause.Hide();
         v.botonPause = pause;
         SceneObject broken = card.AddChild("botonAudioMalo");
@@ -159,11 +153,15 @@ public static class Chapter10Builder
         return group;
     }
 
-    private static SceneObject RoundButton(SceneObject card, string name, string icon, ColorF color, Action handler)
+    private static SceneObject RoundButton(SceneObject card, string name, string icon, ColorF color, Action? handler)
     {
         SceneObject b = Ui.Panel(card, name, color, 999);
         b.Transform.TopLeft(24, 28, 120, 120);
-        b.Add(new Engine.Button()).Bind(handler);
+        Engine.Button button = b.Add(new Engine.Button());
+        if (handler is not null)
+        {
+            button.Bind(handler);
+        }
         Ui.Icon(b, name + "Icono", icon, 48, ColorF.Hex("#06221D")).Object.Transform.Stretch();
         return b;
     }

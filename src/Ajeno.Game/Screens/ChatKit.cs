@@ -163,14 +163,8 @@ public static class ChatKit
     {
         Home.MainPanel main = PhoneContext.Need(ctx.MainPanel, nameof(Home.MainPanel));
         Story.Vivuriro chat = PhoneContext.Need(ctx.Vivuriro, nameof(Story.Vivuriro));
-        hangUpButton.Require<Engine.Button>().Bind(() =>
-        {
-            if (chat.chatMarcosAbierto)
-            {
-                main.AbrirChatMarcos[fromPage].Hide();
-                main.AbrirChatMarcos[fromPage + 1].Show();
-            }
-        });
+        PageTurn turn = hangUpButton.Add(new PageTurn(main, chat, fromPage));
+        hangUpButton.Require<Engine.Button>().Bind(turn.Turn);
     }
 
     /// <summary>A typed-answer row's parts: the row, its field (`CampoTexto`), its send button and the red twin (`botonRojoEnviar`).</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ajeno.Engine;
 using Ajeno.Game.Core;
 using Ajeno.Game.Home;
@@ -150,27 +149,11 @@ public static class SettingsBuilder
         fill.Object.Transform.Stretch();
         fill.BlocksPointer = false;
 
-        Action<bool>? drawMute = null;
-        Action<bool>? drawSubtitles = null;
-        void Refresh()
-        {
-            fill.FillAmount = audio.MasterVolume;
-            percent.Text = ((int)MathF.Round(audio.MasterVolume * 100)).ToString(CultureInfo.InvariantCulture) + " %";
-            drawMute!(audio.Muted);
-            drawSubtitles!(ctx.Settings.subtitulos);
-        }
-        SceneObject down = Ui.Button(volume, "BajarVolumen", "", () =>
-        {
-            audio.MasterVolume = MathF.Round(audio.MasterVolume * 10 - 1) / 10f;
-            Refresh();
-        }, Ui.ButtonStyle.Secondary, icon: null);
+        SoundSettings sounds = panel.Add(new SoundSettings(audio, ctx.Settings, fill, percent));
+        SceneObject down = Ui.Button(volume, "BajarVolumen", "", sounds.VolumeDown, Ui.ButtonStyle.Secondary, icon: null);
         down.Transform.TopLeft(32, 126, 96, 96);
         Ui.Icon(down, "BajarVolumenIcono", "\uf068", 34, Theme.Text).Object.Transform.Stretch();
-        SceneObject up = Ui.Button(volume, "SubirVolumen", "", () =>
-        {
-            audio.MasterVolume = MathF.Round(audio.MasterVolume * 10 + 1) / 10f;
-            Refresh();
-        }, Ui.ButtonStyle.Secondary, icon: null);
+        SceneObject up = Ui.Button(volume, "SubirVolumen", "", sounds.VolumeUp, Ui.ButtonStyle.Secondary, icon: null);
         up.Transform.TopLeft(880, 126, 96, 96);
         Ui.Icon(up, "SubirVolumenIcono", "\uf067", 34, Theme.Text).Object.Transform.Stretch();
 
@@ -178,26 +161,18 @@ public static class SettingsBuilder
         SceneObject switches = Ui.Card(body, "SonidosInterruptores", Theme.Surface);
         switches.Transform.TopStrip(320, 320, Theme.Margin, Theme.Margin);
         SwitchRow(switches, "Silencio", t.Text("settings:sounds.mute"), t.Text("settings:sounds.muteHint"), 0, out SceneObject muteRow);
-        drawMute = Ui.Toggle(muteRow, "InterruptorSilencio", 840, 44, () =>
-        {
-            audio.Muted = !audio.Muted;
-            Refresh();
-        });
+        sounds.DrawMute = Ui.Toggle(muteRow, "InterruptorSilencio", 840, 44, sounds.ToggleMute);
         Ui.Panel(switches, "SonidosInterruptoresLinea", Theme.Raised).Transform.TopStrip(159, 2, 32, 32);
         SwitchRow(switches, "Subtitulos", t.Text("settings:sounds.subtitles"), t.Text("settings:sounds.subtitlesHint"), 160, out SceneObject subRow);
-        drawSubtitles = Ui.Toggle(subRow, "InterruptorSubtitulos", 840, 44, () =>
-        {
-            ctx.Settings.subtitulos = !ctx.Settings.subtitulos;
-            Refresh();
-        });
+        sounds.DrawSubtitles = Ui.Toggle(subRow, "InterruptorSubtitulos", 840, 44, sounds.ToggleSubtitles);
 
         IReadOnlyList<string> rows = t.List("settings:sounds.rows");
         InfoRows(body, "SonidosInfo", rows, new[] { Icons.Bell, Icons.Phone }, 680);
         Note(body, "SonidosNota", t.Text("settings:sounds.note"), 680 + rows.Count * 132 + 24);
 
         // The panel shows the current values whenever it opens.
-        menuRow.Require<Engine.Button>().Bind(Refresh);
-        Refresh();
+        menuRow.Require<Engine.Button>().Bind(sounds.Refresh);
+        sounds.Refresh();
         return panel;
     }
 

@@ -128,7 +128,7 @@ public static class StartMenuBuilder
 
         // 6: emergency.
         SceneObject emergency = Ui.Card(root, "PanelEmergencia", ColorF.Hex("#2A1416"));
-        emergency.Transform.BottomStrip(120, 980, Theme.Margin * 2, Theme.Margin * 2);
+        emergency.Transform.BottomStrip(120, 890, Theme.Margin * 2, Theme.Margin * 2);
         SceneObject eStack = Stack(emergency, "PanelEmergenciaContenido", 48);
         Ui.Paragraph(eStack, "EmergenciaTitulo", text.Text("start:emergency.heading"), Theme.Title, Theme.Danger).Font = FontKind.SansBold;
         Ui.Paragraph(eStack, "EmergenciaTexto", text.Text("start:emergency.body"), Theme.Body - 2);

@@ -109,7 +109,7 @@ public class DrawListTests
     /// <summary>The screens, and whether something on them lies under an opaque panel (the home screen has nothing hidden).</summary>
     public static TheoryData<string, bool> Screens => new()
     {
-        { "menu", true }, { "lock", true }, { "home", false }, { "chat", true }, { "files", true }, { "camera", true }, { "camera room", true },
+        { "menu", true }, { "lock", true }, { "home", false }, { "chat", true }, { "files", true }, { "gallery", true }, { "camera", true }, { "camera room", true },
     };
 
     private static TestGame On(string screen)
@@ -132,6 +132,9 @@ public class DrawListTests
                 break;
             case "files":
                 h.Host.Click("ArchivosIcono");
+                break;
+            case "gallery":
+                h.Host.Click("GaleriaIcono");
                 break;
             case "camera" or "camera room":
                 h.Game.Phone.Archivos!.seHaInstaladoCamara = true;

@@ -273,4 +273,21 @@ public class InputLogTests
         Assert.Same(device, scene.Audio.Backend);
         Assert.Equal(new[] { "volume 1 True", "play musica", "seek musica 5.0", "play voz", "seek voz 5.0", "play tono", "seek tono 2.0", "pause tono" }, device.Calls);
     }
+
+    [Fact]
+    public void Writing_the_log_adds_no_allocation_to_a_warm_frame()
+    {
+        var writer = new InputLogWriter(new MemoryStream(), Ajeno.Tests.Game.TestGame.Now) { FlushSeconds = float.MaxValue };
+        var g = new Ajeno.Tests.Game.TestGame(60f, writer);
+        g.Host.Advance(2);
+        int i = 0;
+        long bytes = Ajeno.Tests.Game.Allocation.LeastPerWindow(() =>
+        {
+            // The pointer moves every frame: a record each frame.
+            g.Scene.Input.SetPointer(new Vector2(100 + i++ % 50, 1700), false);
+            g.Host.Frame();
+        });
+        Assert.Equal(0, bytes);
+        Assert.True(writer.Frames > 150);
+    }
 }
