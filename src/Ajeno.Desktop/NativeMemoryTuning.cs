@@ -15,6 +15,29 @@ public static partial class NativeMemoryTuning
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int Mallopt(int param, int value);
 
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+
+    /// <summary>
+    /// Gives the heap's free pages back to the system (an SVG's parse and raster leave megabytes of freed native
+    /// memory that glibc otherwise keeps resident). Costs a few milliseconds: call it off the frame loop.
+    /// </summary>
+    public static void ReturnFreePages()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        try
+        {
+            MallocTrim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc: nothing to trim.
+        }
+    }
+
     public static void ReturnLargeBlocks()
     {
         if (!OperatingSystem.IsLinux())

@@ -27,6 +27,7 @@ public sealed unsafe class PictureCache : IDisposable
 
     private long _frame;
     private readonly SemaphoreSlim _oneAtATime = new(1, 1);
+    private int _rasterising;
 
     private sealed class Entry
     {
@@ -102,6 +103,7 @@ public sealed unsafe class PictureCache : IDisposable
         {
             string path = PathOf(name);
             float w = Math.Max(1, width), h = Math.Max(1, height);
+            Interlocked.Increment(ref _rasterising);
             e.Pending = Task.Run(() =>
             {
                 // One picture at a time: a screen full of pictures must not hold all their rasters at once.
@@ -116,6 +118,11 @@ public sealed unsafe class PictureCache : IDisposable
                 }
                 finally
                 {
+                    // The last of a batch hands the freed native heap back to the system.
+                    if (Interlocked.Decrement(ref _rasterising) == 0)
+                    {
+                        NativeMemoryTuning.ReturnFreePages();
+                    }
                     _oneAtATime.Release();
                 }
             });
