@@ -1,4 +1,5 @@
 using Ajeno.Engine;
+using Ajeno.Game.Core;
 using Ajeno.Game.Story;
 
 namespace Ajeno.Game.Apps;
@@ -10,8 +11,8 @@ namespace Ajeno.Game.Apps;
 /// </summary>
 public sealed class Archivos : ScreenController
 {
-    /// <summary>The accepted forms of the map password, compared exactly.</summary>
-    private static readonly string[] ContraseñasMapa = { "5238", "5 2 3 8" };
+    /// <summary>The accepted forms of the map password (content/answers/plano.txt), compared exactly.</summary>
+    public AnswerList? contraseñasMapa;
 
     public Vivuriro? Pistas;
     public CameraVideos? boolCamaras;
@@ -28,6 +29,7 @@ public sealed class Archivos : ScreenController
 
     public override void Validate(SceneValidator v)
     {
+        v.Required(contraseñasMapa, nameof(contraseñasMapa));
         v.Required(Pistas, nameof(Pistas));
         v.Required(boolCamaras, nameof(boolCamaras));
         v.Required(PanelContraseña, nameof(PanelContraseña));
@@ -108,17 +110,7 @@ public sealed class Archivos : ScreenController
     public void PàginaAnterior7() => Anterior(7);
 
     /// <summary>Whether a text is one of the map password's accepted forms, character for character.</summary>
-    public static bool EsContraseñaMapa(string texto)
-    {
-        for (int i = 0; i < ContraseñasMapa.Length; i++)
-        {
-            if (string.Equals(texto, ContraseñasMapa[i], StringComparison.Ordinal))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    public bool EsContraseñaMapa(string texto) => contraseñasMapa!.Accepts(texto);
 
     private void Siguiente(int n)
     {

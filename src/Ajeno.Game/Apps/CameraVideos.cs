@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using Ajeno.Engine;
 using Ajeno.Game.Core;
 using Ajeno.Game.Home;
@@ -15,11 +14,11 @@ namespace Ajeno.Game.Apps;
 /// </summary>
 public sealed class CameraVideos : ScreenController
 {
-    /// <summary>Accepted forms of the recorder's address, compared exactly.</summary>
-    public static readonly ImmutableArray<string> Direcciones = ["201.63.158.249", "20163158249", "201 63 158 249"];
+    /// <summary>Accepted forms of the recorder's address (content/answers/camara-direcciones.txt), compared exactly.</summary>
+    public AnswerList? direcciones;
 
-    /// <summary>Accepted forms of the password, compared exactly.</summary>
-    public static readonly ImmutableArray<string> Contrasenas = ["7185", "7 1 8 5"];
+    /// <summary>Accepted forms of the password (content/answers/camara-contrasenas.txt), compared exactly.</summary>
+    public AnswerList? contrasenas;
 
     public NumericPIN? llamadaDos;
     public Vivuriro? Pistas;
@@ -81,6 +80,8 @@ public sealed class CameraVideos : ScreenController
 
     public override void Validate(SceneValidator v)
     {
+        v.Required(direcciones, nameof(direcciones));
+        v.Required(contrasenas, nameof(contrasenas));
         v.Required(llamadaDos, nameof(llamadaDos));
         StoryCall.Validate(v, call2, nameof(call2));
         if (llamadaDos is not null)
@@ -254,8 +255,8 @@ public sealed class CameraVideos : ScreenController
     }
 
     /// <summary>Whether an address and a password, exactly as typed, open the recorder.</summary>
-    public static bool Accepted(string address, string password) =>
-        Direcciones.Contains(address) && Contrasenas.Contains(password);
+    public bool Accepted(string address, string password) =>
+        direcciones!.Accepts(address) && contrasenas!.Accepts(password);
 
     public void VolverPanelIS()
     {

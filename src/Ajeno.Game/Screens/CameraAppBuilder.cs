@@ -188,6 +188,8 @@ public static class CameraAppBuilder
             cam.ContraText = cam.ContraCampoTexto!.Text;
             cam.IniciarSesion2();
         }
+        cam.direcciones = t.Answers("camara-direcciones");      // content/answers/camara-direcciones.txt
+        cam.contrasenas = t.Answers("camara-contrasenas");      // content/answers/camara-contrasenas.txt
         cam.IPCampoTexto.Submit = Submit;
         cam.ContraCampoTexto.Submit = Submit;
 

@@ -169,6 +169,7 @@ public static class FilesBuilder
             TextColor = Theme.Text,
         });
         files.ContraCampoTexto = input;
+        files.contraseñasMapa = t.Answers("plano");             // content/answers/plano.txt
         // The browser's tick copies the field's text every frame; Enter comes before it, so it copies the current text first.
         input.Submit = () =>
         {

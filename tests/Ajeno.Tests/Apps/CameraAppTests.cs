@@ -106,7 +106,7 @@ public class CameraAppTests
         cam.ContraText = password;
         cam.IniciarSesion2();
 
-        Assert.Equal(accepted, CameraVideos.Accepted(address, password));
+        Assert.Equal(accepted, cam.Accepted(address, password));
         Assert.Equal(accepted, cam.sesionIniciada);
         Assert.Equal(accepted, cam.llamarTrasSesionIniciada);
         Assert.Equal(accepted, cam.sesionIniciadaSinPista);

@@ -2,6 +2,7 @@ using Ajeno.Engine;
 using Ajeno.Engine.Hosting;
 using Ajeno.Game;
 using Ajeno.Game.Apps;
+using Ajeno.Game.Core;
 using Ajeno.Game.Home;
 using Ajeno.Game.Screens;
 using Ajeno.Game.Story;
@@ -33,7 +34,12 @@ public class FilesTests
             }
             V.Respuesta1 = root.AddChild("Respuesta1");
             V.Respuesta1.Hide();
-            A = root.AddChild("Archivos").Add(new Archivos { Pistas = V, boolCamaras = C });
+            A = root.AddChild("Archivos").Add(new Archivos
+            {
+                Pistas = V,
+                boolCamaras = C,
+                contraseñasMapa = AnswerList.Load(Path.Combine(AjenoGame.FindDataRoot(), "content", "answers", "plano.txt")),
+            });
             A.PanelContraseña = Hidden("PanelContraseña");
             A.ArchivoAbiertoMapa = Hidden("ArchivoAbiertoMapa");
             A.ArchivoAbiertoOrdog = Hidden("ArchivoAbiertoOrdog");

@@ -52,7 +52,7 @@ public class ContentTests
             string path = Path.Combine(copy, file);
             byte[] bytes = File.Exists(path) ? File.ReadAllBytes(path) : Array.Empty<byte>();
             byte[] damaged = damage(bytes);
-            if (damaged.Length == 0 && file.EndsWith(".ogg", StringComparison.Ordinal))
+            if (damaged.Length == 0 && (file.EndsWith(".ogg", StringComparison.Ordinal) || file.EndsWith(".txt", StringComparison.Ordinal)))
             {
                 File.Delete(path);
             }
@@ -96,6 +96,8 @@ public class ContentTests
         "bytes that are not UTF-8" => ("content/home.yaml", b => b.Concat(new byte[] { (byte)'x', (byte)':', (byte)' ', 0xC3, 0x28, (byte)'\n' }).ToArray(), new[] { "content/home.yaml", "not valid UTF-8" }),
         "a timing that is not a number" => ("assets/voices/LlamadaMaster2.timing.tsv", Edit(s => s.Replace("# duration\t", "# duration\tx")), new[] { "assets/voices/LlamadaMaster2.timing.tsv", "line 1", "duration" }),
         "a sentence without its end" => ("assets/voices/LlamadaMaster3.timing.tsv", Edit(s => s + "12.5\tHola\n"), new[] { "assets/voices/LlamadaMaster3.timing.tsv", "12.5" }),
+        // No file at all: the controller's list is still set (it accepts nothing), so the content check names it.
+        "a missing answer list" => ("content/answers/plano.txt", _ => Array.Empty<byte>(), new[] { "answers/plano.txt" }),
         _ => ("assets/voices/LlamadaMaster2.ogg", _ => Array.Empty<byte>(), new[] { "assets/voices/LlamadaMaster2.ogg" }),
     };
 
@@ -107,6 +109,7 @@ public class ContentTests
     [InlineData("bytes that are not UTF-8")]
     [InlineData("a timing that is not a number")]
     [InlineData("a sentence without its end")]
+    [InlineData("a missing answer list")]
     [InlineData("a missing voice file")]
     public void Damaged_content_or_assets_stop_the_start_with_one_message_naming_the_file_and_the_key(string what)
     {

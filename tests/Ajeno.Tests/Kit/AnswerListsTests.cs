@@ -12,6 +12,9 @@ public class AnswerListsTests
 {
     public static TheoryData<string, int, string[]> Lists => new()
     {
+        { "camara-direcciones", 3, ["201.63.158.249", "20163158249", "201 63 158 249"] },
+        { "camara-contrasenas", 2, ["7185", "7 1 8 5"] },
+        { "plano", 2, ["5238", "5 2 3 8"] },
         { "chapter02", 2, ["6071", "6 0 7 1"] },
         { "chapter03-mayusculas", 84, ["CAMINÓ LÓCURA PEREGRINÓ", "OFBFKN HCZKKF DXOVRDCAL", "CAMINO, LOCURA, PEREGRINO", "CÁMÍNÓ /LÓCÚRÁ /PEREGRINO."] },
         { "chapter03-minusculas", 175, ["Ofbfkn hczkkf dxovrdcal", "camino, locura, peregrino", "Camino/ Locura/ Peregrino", "Cámínó /Lócúrá /Pérégrínó."] },
