@@ -24,6 +24,8 @@ public static class ZoomKit
         {
             minZoom = 1f,
             maxZoom = MaxZoom,
+            // A wheel notch is a tenth of the axis: at 2 each notch zooms by a fifth, fitted to 3× in six notches.
+            ratonWheel = 2f,
             Movement = ScrollMovement.Clamped,
             Inertia = true,
             CentreSmallContent = true,

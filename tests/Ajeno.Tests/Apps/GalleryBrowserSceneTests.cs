@@ -87,19 +87,20 @@ public class GalleryBrowserSceneTests
         SceneObject year = g.Host.Find("Foto7Texto2");
         Assert.Equal("AÑO DE 1706", year.Get<TextLabel>()!.Text);
         Vector2 at = g.Host.CenterOf(year);
-        for (int i = 0; i < 8; i++)
+        for (int i = 0; i < 4; i++)
         {
             g.Host.Wheel(1, at);
         }
         g.Host.Advance(1.5f);
-        Assert.Equal(MathF.Pow(1.1f, 8), g.Host.Find<AmpliarFoto2>("Foto7Visor").zoomActual, 4);
+        // Each notch zooms by a fifth.
+        Assert.Equal(MathF.Pow(1.2f, 4), g.Host.Find<AmpliarFoto2>("Foto7Visor").zoomActual, 4);
         // Across, the year stays under the pointer; down, the view keeps the photo centred while it is shorter than
         // the view, so the year may drift, but stays in sight.
         Vector2 now = g.Host.CenterOf(year);
         Assert.True(MathF.Abs(at.X - now.X) < 1f, $"{now} moved from {at}");
         Rect view = g.Host.Find("Foto7Visor").Transform.World.CanvasRect;
         Assert.True(now.Y > view.Y + 100 && now.Y < view.Bottom - 100, $"{now} left the view {view}");
-        Assert.Equal(MathF.Pow(1.1f, 8), year.Transform.World.Scale.X, 2);
+        Assert.Equal(MathF.Pow(1.2f, 4), year.Transform.World.Scale.X, 2);
         // Still the thing under the pointer: a press there reaches the zoom view, nothing covers it.
         g.Host.ReachableCenter(year.Parent!);
     }
