@@ -155,6 +155,12 @@ public static class Ui
             .Object.Transform.Stretch(144, 0, Theme.Margin, 0);
         SceneObject body = screen.AddChild(name + "Cuerpo");
         body.Transform.Stretch(0, HeaderHeight, 0, 0);
+        // The header's colour runs on under the see-through status bar, as on a real phone; without it the home
+        // wallpaper shows through the bar above every app.
+        // Added last so the header and body keep their places among the screen's children.
+        SceneObject underBar = Panel(screen, name + "BajoBarra", Theme.Surface);
+        underBar.Transform.TopStrip(-Theme.StatusBarHeight, Theme.StatusBarHeight);
+        underBar.Get<Image>()!.BlocksPointer = false;
         return new AppFrame(screen, body, header, backButton);
     }
 
