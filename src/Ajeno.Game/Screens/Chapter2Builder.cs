@@ -80,6 +80,8 @@ public static class Chapter2Builder
         (v.botonRespuestaFinal3, v.continuarRespuestaFinal3, v.cerrarRespuyestaFinal3) = (o3.Button, o3.Confirm, o3.Answer);
         v.BotonRespuesta2 = Chip(bar, "BotonRespuesta2", Icons.PaperPlane, Theme.Accent, t.Text(F + "BotonRespuesta2"), v.Respuesta2);
         AnswerRow row = TypedAnswerRow(bar, "FilaRespuestaCapitulo2", t.Text(F + "CampoTextoRespuesta"), v.Respuesta1);
+        // Before the question and after the answer the message row is the greyed, unavailable one.
+        InputRow(bar, "CampoMensajeCapitulo2", ctx.ChatPlaceholder);
         row.Row.Hide();
         (v.CampoTextoRespuesta, v.CampoTexto, v.BotonResponder, v.botonRojoEnviar) = (row.Row, row.Field, row.Send, row.RedSend);
         v.codigo = t.Answers("chapter02");

@@ -82,6 +82,8 @@ public static class Chapter3Builder
             v.PedirRespuestaFinal4, v.ContinuarRespuestaFinal4, v.CerrarRespuestaFinal4, v.primercerrar4);
         (v.botonRespuestaFinal4, v.continuarRespuestaFinal4, v.cerrarRespuyestaFinal4) = (o4.Button, o4.Confirm, o4.Answer);
         AnswerRow row = TypedAnswerRow(bar, "FilaRespuestaCapitulo3", t.Text(F + "CampoTextoRespuestaP4"), v.RespuestaP4);
+        // Before the question and after the answer the message row is the greyed, unavailable one.
+        InputRow(bar, "CampoMensajeCapitulo3", ctx.ChatPlaceholder);
         row.Row.Hide();
         (v.CampoTextoRespuestaP4, v.CampoTexto, v.BotonResponder, v.botonRojoEnviar) = (row.Row, row.Field, row.Send, row.RedSend);
         v.respuestasMinusculas = t.Answers("chapter03-minusculas");

@@ -67,6 +67,8 @@ public static class Chapter4Builder
             v.PedirRespuestaFinal5, v.ContinuarRespuestaFinal5, v.CerrarRespuestaFinal5, v.primercerrar5);
         (v.botonRespuestaFinal5, v.continuarRespuestaFinal5, v.cerrarRespuyestaFinal5) = (o5.Button, o5.Confirm, o5.Answer);
         AnswerRow row = TypedAnswerRow(bar, "FilaRespuestaCapitulo4", t.Text(F + "CampoTextoResponder"), v.BotonEnviar);
+        // Before the question and after the answer the message row is the greyed, unavailable one.
+        InputRow(bar, "CampoMensajeCapitulo4", ctx.ChatPlaceholder);
         row.Row.Hide();
         (v.CampoTextoResponder, v.CampoTexto, v.BotonResponder, v.botonRojoEnviar) = (row.Row, row.Field, row.Send, row.RedSend);
         v.grupos = [t.Answers("chapter04-grupo1"), t.Answers("chapter04-grupo2"), t.Answers("chapter04-grupo3"), t.Answers("chapter04-grupo4")];

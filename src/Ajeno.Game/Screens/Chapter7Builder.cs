@@ -45,6 +45,8 @@ public static class Chapter7Builder
 
         // The typing row: the word field and its send button, with the red twin of a refused word over it.
         AnswerRow row = TypedAnswerRow(bar, "CampoTextoResponder7", t.Text(F + "CampoTexto"), v.Respuesta2, 40);
+        // Before the question and after the answer the message row is the greyed, unavailable one.
+        InputRow(bar, "CampoMensajeCapitulo7", ctx.ChatPlaceholder);
         row.Row.Hide();
         (v.CampoTextoResponder, v.CampoTexto, v.BotonResponder, v.botonRojoEnviar) = (row.Row, row.Field, row.Send, row.RedSend);
         v.palabra = t.Answers("chapter07");
