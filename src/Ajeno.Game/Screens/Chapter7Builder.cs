@@ -81,15 +81,6 @@ public static class Chapter7Builder
         v.numericPin = ctx.NumericPIN;
         v.panelAudios = ctx.PanelAudios;
         v.MailArchivoOrdog = ctx.MailArchivoOrdog;
-        v.vivuriro8In = ctx.Chapter8Content ?? Chapter8Placeholder(ctx);
-    }
-
-    /// <summary>Until chapter 8 is built, its content is an empty bar on its page.</summary>
-    private static SceneObject Chapter8Placeholder(PhoneContext ctx)
-    {
-        SceneObject bar = PhoneContext.Need(ctx.ChatThread, nameof(ctx.ChatThread)).ReplyBar(Page + 1, "BarraRespuestasCapitulo8");
-        bar.Hide();
-        ctx.Chapter8Content = bar;
-        return bar;
+        v.vivuriro8In = PhoneContext.Need(ctx.Chapter8Content, nameof(ctx.Chapter8Content));
     }
 }

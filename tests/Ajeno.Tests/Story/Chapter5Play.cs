@@ -16,15 +16,21 @@ internal static class Chapter5Play
     {
         TestGame g = Chapter1Play.AfterCall1(frameRate);
         PhoneContext p = g.Game.Phone;
+        MarkCalls3To8HungUp(p);
+        p.Chapter5Content!.Show();
+        p.Vivuriro!.VideosSalon[0].Hide();
+        p.Vivuriro.VideosSalon[3].Show();
+        g.Host.Frame();
+        return g;
+    }
+
+    /// <summary>The hung-up flags the later chapters read of calls 3 to 8.</summary>
+    public static void MarkCalls3To8HungUp(PhoneContext p)
+    {
         p.Vivuriro!.llamada3Colgada = true;
         p.Vivuriro3!.llamada6Colgada = true;
         p.Vivuriro4!.llamada7Colgada = true;
         p.Vivuriro4.llamada8Colgada = true;
-        p.Chapter5Content!.Show();
-        p.Vivuriro.VideosSalon[0].Hide();
-        p.Vivuriro.VideosSalon[3].Show();
-        g.Host.Frame();
-        return g;
     }
 
     public static Vivuriro5 V5(TestGame g) => g.Game.Phone.Vivuriro5!;

@@ -16,10 +16,7 @@ internal static class EndingPlay
     {
         TestGame g = Chapter1Play.AfterCall1(frameRate);
         PhoneContext p = g.Game.Phone;
-        p.Vivuriro!.llamada3Colgada = true;
-        p.Vivuriro3!.llamada6Colgada = true;
-        p.Vivuriro4!.llamada7Colgada = true;
-        p.Vivuriro4.llamada8Colgada = true;
+        Chapter5Play.MarkCalls3To8HungUp(p);
         p.Vivuriro5!.llamada9Colgada = true;
         p.Vivuriro6!.llamada10Colgada = true;
         // Call 11's hang-up itself: its flag, chapter 8's content, the second music.
