@@ -172,14 +172,17 @@ internal sealed class SvgBuilder
         {
             throw Fault(e, "a filter on a <g> is not supported; put it on the shapes");
         }
+        SvgLayering layering = Layering(e, SKRect.Empty);
         List<SvgNode> children = Children(e, Style(e, inherited), depth + 1, faded || e.Attribute("opacity") is not null);
-        return children.Count == 0 ? null : new SvgGroup(Layering(e, SKRect.Empty), children);
+        return children.Count == 0 ? null : new SvgGroup(layering, children);
     }
 
     private SvgShape? Shape(MarkupElement e, SvgStyle inherited, bool faded)
     {
         SvgStyle style = Style(e, inherited);
         SKPath? path = Geometry(e);
+        // Read even when nothing is drawn, so that a fault in it is found all the same.
+        SvgLayering layering = Layering(e, path?.TightBounds ?? SKRect.Empty);
         if (path is null)
         {
             return null;
@@ -218,7 +221,7 @@ internal sealed class SvgBuilder
                 _owned.Add(roundRect);
             }
         }
-        return new SvgShape(Layering(e, box), path, outline, roundRect, fill, stroke);
+        return new SvgShape(layering, path, outline, roundRect, fill, stroke);
     }
 
     /// <summary>A shape's outline in its own units, or null when it draws nothing (a zero size).</summary>
