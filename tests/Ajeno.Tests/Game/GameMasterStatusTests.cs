@@ -54,6 +54,30 @@ public class GameMasterStatusTests
     }
 
     [Fact]
+    public void Hints_asked_counts_every_hint_flag_of_every_chapter_once()
+    {
+        // The progress lists the hint flags by hand: each "pista…Pedida" flag of a chapter must count exactly once.
+        var g = new TestGame(30f);
+        var chapters = new Ajeno.Engine.Behaviour[]
+        {
+            g.Game.Phone.Vivuriro!, g.Game.Phone.Vivuriro2!, g.Game.Phone.Vivuriro3!, g.Game.Phone.Vivuriro4!, g.Game.Phone.Vivuriro5!, g.Game.Phone.Vivuriro6!,
+            g.Game.Phone.Vivuriro7!, g.Game.Phone.Vivuriro8!, g.Game.Phone.Vivuriro9!, g.Game.Phone.Vivuriro10!, g.Game.Phone.Vivuriro11!,
+        };
+        var flags = chapters
+            .SelectMany(c => c.GetType().GetFields().Where(f => f.FieldType == typeof(bool)
+                && System.Text.RegularExpressions.Regex.IsMatch(f.Name, "^pista[0-9]+Pedida$")).Select(f => (c, f)))
+            .ToList();
+        Assert.Equal(flags.Count, g.Game.Progress.HintCount);
+        int asked = 0;
+        foreach ((Ajeno.Engine.Behaviour c, System.Reflection.FieldInfo f) in flags)
+        {
+            f.SetValue(c, true);
+            asked++;
+            Assert.True(asked == g.Game.Progress.HintsAsked, $"{c.GetType().Name}.{f.Name}");
+        }
+    }
+
+    [Fact]
     public void The_offer_to_continue_shows_on_the_welcome_card_and_its_button_asks_for_the_replay()
     {
         var g = new TestGame(30f);
