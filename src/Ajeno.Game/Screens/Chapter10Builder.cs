@@ -20,6 +20,9 @@ public static class Chapter10Builder
     private const float WindowStep = 104;
     private const float WindowHeight = 400;
 
+    /// <summary>The red screen of the blocking: the danger red over the dark background, as one opaque colour.</summary>
+    private static readonly ColorF BlockedRed = ColorF.Hex("#842E33");
+
     public static void Build(PhoneContext ctx)
     {
         ContentBook t = ctx.Text;
@@ -176,8 +179,10 @@ public static class Chapter10Builder
         ContentBook t = ctx.Text;
         SceneObject heading = ctx.Notices.AddChild("panelMensajesError");
         heading.Transform.Stretch();
-        SceneObject red = Ui.Panel(heading, "panelRojoMensajesError", Theme.Danger.WithAlpha(0.55f));
-        red.Transform.Stretch();
+        // Opaque below the status bar: nothing the phone held (its banners, widgets and cards) reads through it,
+        // and the draw list leaves the covered phone out. The status bar stays, as on any blocked phone.
+        SceneObject red = Ui.Panel(heading, "panelRojoMensajesError", BlockedRed);
+        red.Transform.Stretch(0, Theme.StatusBarHeight, 0, 0);
         v.panelRojoMensajesError = red;
         SceneObject title = Ui.Panel(heading, "panelMensajesErrorCabecera", ColorF.Hex("#3A0C0E").WithAlpha(0.92f));
         title.Get<Image>()!.BlocksPointer = false;
