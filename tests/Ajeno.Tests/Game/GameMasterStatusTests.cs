@@ -54,6 +54,35 @@ public class GameMasterStatusTests
     }
 
     [Fact]
+    public void Time_played_reads_zero_until_call_1_is_hung_up_and_counts_from_there()
+    {
+        // The card once showed the scene's own running time beside «Aún no ha empezado».
+        var g = new TestGame(30f);
+        Battery b = g.Game.Battery;
+        string Played() => g.Host.TextOf("EstadoTiempo").Split(" · ")[1];
+        g.Host.Click("Comenzar").Advance(0.6f);
+        g.Host.Drag("TapaBloqueo", new System.Numerics.Vector2(0, -600));
+        foreach (char c in "1403")
+        {
+            g.Host.Click("TeclaPIN" + c);
+        }
+        g.Host.Click("TeclaPINOK");
+        g.Host.AdvanceUntil(() => g.Shown("BotonContestar1"), 12, "call 1 ringing");
+        g.Host.Click("BotonContestar1").Advance(4);
+        g.Host.Click("BotonMenu").Advance(2);
+        Assert.True(b.timeLeftFoto > 5, $"{b.timeLeftFoto}");
+        Assert.Equal("Jugado: 0:00:00", Played());
+        g.Host.Click("Continuar");
+
+        g.Host.AdvanceUntil(() => g.Shown("BotonColgarFake"), 260, "call 1's caller hanging up");
+        g.Host.Click("BotonColgarFake").Advance(3.5f);
+        g.Host.Click("BotonMenu").Advance(0.2f);
+        Assert.Equal("Jugado: 0:00:03", Played());
+        g.Host.Advance(1);
+        Assert.Equal("Jugado: 0:00:04", Played());
+    }
+
+    [Fact]
     public void Hints_asked_counts_every_hint_flag_of_every_chapter_once()
     {
         // The progress lists the hint flags by hand: each "pista…Pedida" flag of a chapter must count exactly once.
