@@ -57,17 +57,9 @@ public class GameMasterStatusTests
     public void Time_played_reads_zero_until_call_1_is_hung_up_and_counts_from_there()
     {
         // The card once showed the scene's own running time beside «Aún no ha empezado».
-        var g = new TestGame(30f);
+        TestGame g = Chapter1Play.Call1Ringing();
         Battery b = g.Game.Battery;
         string Played() => g.Host.TextOf("EstadoTiempo").Split(" · ")[1];
-        g.Host.Click("Comenzar").Advance(0.6f);
-        g.Host.Drag("TapaBloqueo", new System.Numerics.Vector2(0, -600));
-        foreach (char c in "1403")
-        {
-            g.Host.Click("TeclaPIN" + c);
-        }
-        g.Host.Click("TeclaPINOK");
-        g.Host.AdvanceUntil(() => g.Shown("BotonContestar1"), 12, "call 1 ringing");
         g.Host.Click("BotonContestar1").Advance(4);
         g.Host.Click("BotonMenu").Advance(2);
         Assert.True(b.timeLeftFoto > 5, $"{b.timeLeftFoto}");
