@@ -204,23 +204,20 @@ public sealed class DesktopHost
             session?.Close();
             _pictures?.Dispose();
             fonts?.Dispose();
-            if (Raylib.IsAudioDeviceReady())
-            {
-                Raylib.CloseAudioDevice();
-            }
             Raylib.CloseWindow();
+            // The audio device is left to the process's exit: every stream is unloaded by now, and closing the device
+            // by hand waits on the sound server (PulseAudio) for a second or two with nothing left to play.
         }
     }
 
     /// <summary>
-    /// Builds a game. Its cues get their lengths from the files (and, with a sound device, from the device's own
-    /// reading of them) before its first frame, so that a replay of its log times every sound as the game did;
-    /// a silent one plays nothing until it is given the device's sound.
+    /// Builds a game. Its cues get their lengths from the files' headers before its first frame, with or without a
+    /// sound device, so that a replay of its log times every sound as the game did; a silent one plays nothing
+    /// until it is given the device's sound.
     /// </summary>
     private Session NewSession(AjenoGame game, RaylibSoundBackend? sound)
     {
         RaylibSoundBackend.SetLengths(_assets, game.Scene.Audio.Cues);
-        sound?.Prepare(game.Scene.Audio.Cues);
         return new Session { Game = game, Sound = sound };
     }
 

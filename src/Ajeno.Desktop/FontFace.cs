@@ -96,7 +96,7 @@ public sealed unsafe class FontFace : IDisposable
         font.BaseSize = baseSize;
         font.GlyphCount = cps.Length;
         font.GlyphPadding = padding;
-        Rectangle* recs = null;
+        Rectangle* recs;
         Raylib_cs.Image atlas;
         fixed (byte* data = file)
         fixed (int* points = cps)
@@ -107,7 +107,7 @@ public sealed unsafe class FontFace : IDisposable
         {
             throw new AssetException($"Font file could not be loaded: {path}");
         }
-        atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, cps.Length, baseSize, padding, 0);
+        atlas = PackAtlas(path, font.Glyphs, cps.Length, padding, out recs);
         font.Recs = recs;
         // The glyphs' own bitmaps are in the atlas now; drawing needs only their rectangles and metrics.
         for (int i = 0; i < cps.Length; i++)
@@ -157,6 +157,87 @@ public sealed unsafe class FontFace : IDisposable
         }
         font.Texture = tex;
         Font = font;
+    }
+
+    /// <summary>
+    /// Packs the glyphs' bitmaps into one white-on-alpha atlas, as raylib's own packer would lay them out for drawing
+    /// (each glyph's rectangle with <paramref name="padding"/> clear pixels around it), but in rows of glyphs sorted
+    /// by height and only as tall as those rows: raylib's rounds both sides up to powers of two, which left a
+    /// fifth to half of each atlas empty, in memory twice (here and in the GL driver) with its mipmaps.
+    /// </summary>
+    private static Raylib_cs.Image PackAtlas(string path, GlyphInfo* glyphs, int count, int padding, out Rectangle* recs)
+    {
+        long area = 0;
+        int widest = 0;
+        for (int i = 0; i < count; i++)
+        {
+            Raylib_cs.Image g = glyphs[i].Image;
+            // A blank glyph (the spaces) has no bitmap at all.
+            if (g.Data != null && g.Format != PixelFormat.UncompressedGrayscale)
+            {
+                throw new AssetException($"Font file could not be loaded: {path}");
+            }
+            area += (long)(g.Width + 2 * padding) * (g.Height + 2 * padding);
+            widest = Math.Max(widest, g.Width + 2 * padding);
+        }
+        int width = 64;
+        while ((long)width * width < area || width < widest)
+        {
+            width *= 2;
+        }
+        // Tallest first (ties in code-point order), so each row is about as tall as its glyphs.
+        int[] order = new int[count];
+        long[] keys = new long[count];
+        for (int i = 0; i < count; i++)
+        {
+            order[i] = i;
+            keys[i] = -(long)glyphs[i].Image.Height * count + i;
+        }
+        Array.Sort(keys, order);
+
+        recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        int x = 0, y = 0, row = 0;
+        foreach (int i in order)
+        {
+            int w = glyphs[i].Image.Width + 2 * padding, h = glyphs[i].Image.Height + 2 * padding;
+            if (x + w > width)
+            {
+                x = 0;
+                y += row;
+                row = 0;
+            }
+            recs[i] = new Rectangle(x + padding, y + padding, glyphs[i].Image.Width, glyphs[i].Image.Height);
+            x += w;
+            row = Math.Max(row, h);
+        }
+        int height = Math.Max(1, y + row);
+
+        // raylib's allocator (raylib grows the mipmaps and frees the atlas). White everywhere, the glyphs in the alpha,
+        // so that filtering at a glyph's edge never blends in black.
+        byte* data = (byte*)Raylib.MemAlloc((uint)(width * height * 2));
+        for (long k = 0, n = (long)width * height * 2; k < n; k += 2)
+        {
+            data[k] = 255;
+        }
+        for (int i = 0; i < count; i++)
+        {
+            Raylib_cs.Image g = glyphs[i].Image;
+            byte* src = (byte*)g.Data;
+            if (src == null)
+            {
+                continue;
+            }
+            int left = (int)recs[i].X, top = (int)recs[i].Y;
+            for (int gy = 0; gy < g.Height; gy++)
+            {
+                byte* dst = data + ((long)(top + gy) * width + left) * 2;
+                for (int gx = 0; gx < g.Width; gx++)
+                {
+                    dst[gx * 2 + 1] = src[gy * g.Width + gx];
+                }
+            }
+        }
+        return new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
     }
 
     private static SKTypeface OpenTypeface(string path) =>

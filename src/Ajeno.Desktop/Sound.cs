@@ -4,8 +4,10 @@ using Raylib_cs;
 namespace Ajeno.Desktop;
 
 /// <summary>
-/// Plays the scene's sound cues through raylib. Every cue with a clip gets its own music stream (so two cues of
-/// one file play independently), loaded at start; its length is written to <see cref="SoundCue.Length"/>.
+/// Plays the scene's sound cues through raylib. A cue with a clip gets its own music stream (so two cues of one
+/// file play independently) when it first plays, and lets it go once it has stopped, so that only the sounds
+/// playing hold a decoder (a story has some seventy cues). The cues' lengths come from the files' headers
+/// (<see cref="SetLengths"/>), which is what raylib reads of them too, with or without a device.
 /// Volume is the master volume times the cue's own, or silence while muted.
 /// </summary>
 public sealed class RaylibSoundBackend : ISoundBackend, IDisposable
@@ -130,15 +132,6 @@ public sealed class RaylibSoundBackend : ISoundBackend, IDisposable
         }
     }
 
-    /// <summary>Loads the stream of every cue with a clip and sets the cues' lengths.</summary>
-    public void Prepare(IReadOnlyList<SoundCue> cues)
-    {
-        for (int i = 0; i < cues.Count; i++)
-        {
-            StreamOf(cues[i]);
-        }
-    }
-
     private Music? StreamOf(SoundCue cue)
     {
         if (_streams.TryGetValue(cue, out Music m))
@@ -164,11 +157,6 @@ public sealed class RaylibSoundBackend : ISoundBackend, IDisposable
             return null;
         }
         m.Looping = cue.Loop;
-        float length = Raylib.GetMusicTimeLength(m);
-        if (length > 0)
-        {
-            cue.Length = length;
-        }
         _streams[cue] = m;
         return m;
     }
@@ -253,10 +241,14 @@ public sealed class RaylibSoundBackend : ISoundBackend, IDisposable
             }
             if (!Raylib.IsMusicStreamPlaying(m))
             {
-                if (cue.State != CueState.Paused)
+                if (cue.State == CueState.Stopped)
                 {
+                    // Over: its decoder goes; playing it again opens the file again (a millisecond or so).
                     _active.RemoveAt(i);
+                    _streams.Remove(cue);
+                    Raylib.UnloadMusicStream(m);
                 }
+                // Paused, or run out a frame before the engine's clock says so: kept until the cue stops.
                 continue;
             }
             Raylib.SetMusicVolume(m, VolumeOf(cue));

@@ -1,6 +1,3 @@
-using System.Linq.Expressions;
-using System.Reflection;
-using System.Text.RegularExpressions;
 using Ajeno.Engine;
 using Ajeno.Game.Screens;
 
@@ -11,7 +8,7 @@ namespace Ajeno.Game.Core;
 /// asked, whether the timed game has begun (call 1 hung up) and whether it is over (call 18 hung up). It holds no
 /// state of its own; the game master's status and the desktop's input log read it.
 /// </summary>
-public sealed partial class GameProgress
+public sealed class GameProgress
 {
     public const int Chapters = 11;
 
@@ -51,23 +48,15 @@ public sealed partial class GameProgress
             () => v4.llamada8Colgada, () => v5.llamada9Colgada, () => v6.llamada10Colgada, () => v7.llamada11Colgada,
             () => v8.llamada12Colgada, () => v9.llamada13Colgada, () => v10.llamada17Colgada,
         ];
-        // Every chapter's hint flags ("pista" + number + "Pedida"), read without boxing.
-        var hints = new List<Func<bool>>();
-        foreach (Behaviour chapter in new Behaviour[] { v, v2, v3, v4, v5, v6, v7, v8, v9, v10, v11 })
-        {
-            foreach (FieldInfo f in chapter.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public))
-            {
-                if (f.FieldType == typeof(bool) && HintFlag().IsMatch(f.Name))
-                {
-                    hints.Add(Expression.Lambda<Func<bool>>(Expression.Field(Expression.Constant(chapter), f)).Compile());
-                }
-            }
-        }
-        _hints = hints.ToArray();
+        // Every hint's asked flag, in hint order (a test checks this names every "pista…Pedida" flag of the chapters).
+        _hints =
+        [
+            () => v.pista1Pedida, () => v.pista2Pedida, () => v.pista3Pedida, () => v.pista4Pedida,
+            () => v2.pista5Pedida, () => v2.pista6Pedida, () => v2.pista7Pedida, () => v3.pista8Pedida,
+            () => v4.pista9Pedida, () => v4.pista10Pedida, () => v8.pista11Pedida, () => v8.pista12Pedida,
+            () => v9.pista13Pedida, () => v9.pista14Pedida,
+        ];
     }
-
-    [GeneratedRegex("^pista[0-9]+Pedida$")]
-    private static partial Regex HintFlag();
 
     /// <summary>How many hints the story has (and the status counts).</summary>
     public int HintCount => _hints.Length;

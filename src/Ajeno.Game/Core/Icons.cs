@@ -52,6 +52,18 @@ public static class Icons
     public const string House = "\uf015";
     public const string ChevronRight = "\uf054";
     public const string Expand = "\uf065";
+    public const string Bolt = "\uf0e7";
+    public const string Rotate = "\uf2f1";
+    public const string Paperclip = "\uf0c6";
+    public const string Key = "\uf084";
+    public const string Grid = "\uf00a";
+    public const string Minus = "\uf068";
+    public const string Plus = "\uf067";
+    public const string Plane = "\uf072";
+    public const string LocationDot = "\uf3c5";
+
+    /// <summary>Three joined nodes: the free solid set has no Bluetooth sign, so the settings show this for it.</summary>
+    public const string ShareNodes = "\uf1e0";
 
     /// <summary>Every icon above, for hosts that load the icon font's glyphs up front.</summary>
     public static IEnumerable<string> All => typeof(Icons).GetFields()

@@ -19,6 +19,10 @@ public static class Chapter10Builder
     private const int Page = 9;
     private const float WindowStep = 104;
     private const float WindowHeight = 400;
+    private const float TitleHeight = 104;
+
+    /// <summary>The red screen of the blocking: the danger red over the dark background, as one opaque colour.</summary>
+    private static readonly ColorF BlockedRed = ColorF.Hex("#842E33");
 
     public static void Build(PhoneContext ctx)
     {
@@ -176,8 +180,10 @@ public static class Chapter10Builder
         ContentBook t = ctx.Text;
         SceneObject heading = ctx.Notices.AddChild("panelMensajesError");
         heading.Transform.Stretch();
-        SceneObject red = Ui.Panel(heading, "panelRojoMensajesError", Theme.Danger.WithAlpha(0.55f));
-        red.Transform.Stretch();
+        // Opaque below the status bar: nothing the phone held (its banners, widgets and cards) reads through it,
+        // and the draw list leaves the covered phone out. The status bar stays, as on any blocked phone.
+        SceneObject red = Ui.Panel(heading, "panelRojoMensajesError", BlockedRed);
+        red.Transform.Stretch(0, Theme.StatusBarHeight, 0, 0);
         v.panelRojoMensajesError = red;
         SceneObject title = Ui.Panel(heading, "panelMensajesErrorCabecera", ColorF.Hex("#3A0C0E").WithAlpha(0.92f));
         title.Get<Image>()!.BlocksPointer = false;
@@ -191,6 +197,9 @@ public static class Chapter10Builder
         SceneObject windows = ctx.Notices.AddChild("PanelErrores");
         windows.Transform.Stretch();
         var list = new SceneObject[10];
+        var names = new SceneObject[10];
+        var frames = new Rect[10];
+        var bars = new Rect[10];
         Action[] close =
         {
             v.BotonMensajeError1, v.BotonMensajeError2, v.BotonMensajeError3, v.BotonMensajeError4, v.BotonMensajeError5,
@@ -199,37 +208,42 @@ public static class Chapter10Builder
         // Drawn from the bottom of the pile (message 10) up to message 1.
         for (int k = 10; k >= 1; k--)
         {
-            list[k - 1] = ErrorWindow(ctx, windows, k, close[k - 1]);
+            (list[k - 1], names[k - 1], frames[k - 1]) = ErrorWindow(ctx, windows, k, close[k - 1]);
+            bars[k - 1] = frames[k - 1] with { Height = TitleHeight };
         }
+        windows.Add(new PileNames { Windows = list, Names = names, Frames = frames, TitleBars = bars });
         windows.Hide();
         v.PanelErrores = windows;
         v.mensajesError = new SceneObjectList();
         v.mensajesError.AddRange(list);
     }
 
-    private static SceneObject ErrorWindow(PhoneContext ctx, SceneObject windows, int k, Action close)
+    /// <summary>One window of the pile: the window, the name in its bottom strip, and its frame in the pile.</summary>
+    private static (SceneObject Window, SceneObject Name, Rect Frame) ErrorWindow(PhoneContext ctx, SceneObject windows, int k, Action close)
     {
         ContentBook t = ctx.Text;
         string key = F + "mensajesError." + (k - 1) + ".";
         SceneObject w = Ui.Card(windows, "mensajesError" + k, ColorF.Hex("#F1F2F4"));
-        w.Transform.TopLeft(Theme.Margin + (k - 1) * 14, Theme.StatusBarHeight + 190 + (k - 1) * WindowStep, Theme.CanvasWidth - 2 * Theme.Margin - 9 * 14, WindowHeight);
+        var frame = new Rect(Theme.Margin + (k - 1) * 14, Theme.StatusBarHeight + 190 + (k - 1) * WindowStep, Theme.CanvasWidth - 2 * Theme.Margin - 9 * 14, WindowHeight);
+        w.Transform.TopLeft(frame.X, frame.Y, frame.Width, frame.Height);
         SceneObject top = Ui.Panel(w, "mensajesError" + k + "Barra", Theme.Danger, Theme.CardRadius);
         top.Get<Image>()!.BlocksPointer = false;
-        top.Transform.TopStrip(0, 104);
-        Ui.Icon(top, "mensajesError" + k + "Icono", Icons.Warning, 40, Theme.Text).Object.Transform.TopLeft(32, 0, 64, 104);
+        top.Transform.TopStrip(0, TitleHeight);
+        Ui.Icon(top, "mensajesError" + k + "Icono", Icons.Warning, 40, Theme.Text).Object.Transform.TopLeft(32, 0, 64, TitleHeight);
         TextLabel title = Ui.Label(top, "mensajesError" + k + "Titulo", t.Text(key + "titulo"), Theme.Secondary + 2, Theme.Text, font: FontKind.SansBold, valign: VerticalAlign.Middle);
         title.Wrap = false;
         title.Object.Transform.Stretch(116, 0, 32, 0);
         Ui.Label(w, "mensajesError" + k + "Texto", t.Text(key + "texto"), Theme.Secondary, ColorF.Hex("#1B1D24"))
             .Object.Transform.TopLeft(40, 132, w.Transform.Size.X - 80, 150);
-        // The bottom strip is all that shows of a window under others: its name beside its button.
+        // The bottom strip is all that shows of a window under others: its name beside its button, shown only
+        // while its title bar is covered (PileNames), so that the window on top shows its title once.
         float width = w.Transform.Size.X;
         TextLabel name = Ui.Label(w, "mensajesError" + k + "Pie", t.Text(key + "titulo"), Theme.Small - 2, ColorF.Hex("#5A2226"), font: FontKind.SansBold, valign: VerticalAlign.Middle);
         name.Wrap = false;
         name.Object.Transform.BottomStrip(12, WindowStep - 24, 40, 480);
         SceneObject button = Ui.Button(w, "BotonMensajeError" + k, t.Text(key + "boton"), close, Ui.ButtonStyle.Danger, Theme.Secondary - 2);
         button.Transform.BottomStrip(12, WindowStep - 24, width - 460, 40);
-        return w;
+        return (w, name.Object, frame);
     }
 
     /// <summary>One call's ringing and in-call screens, described from the table of calls.</summary>

@@ -71,7 +71,7 @@ public static class Chapter1Builder
         var replies = new SceneObjectList();
         for (int k = 0; k < 9; k++)
         {
-            var lines = new List<ChatBuilder.Line> { new(Sender.Outgoing, sent, PaperclipIcon) };
+            var lines = new List<ChatBuilder.Line> { new(Sender.Outgoing, sent, Icons.Paperclip) };
             foreach (string s in t.List(F + "RespuestasBloque2." + k))
             {
                 lines.Add(new ChatBuilder.Line(Sender.Incoming, s));
@@ -86,7 +86,7 @@ public static class Chapter1Builder
         SceneObject overlay = thread.Overlay(0);
         v.avisoPistas = HelpKit.Notice(overlay, "AvisoPistas", Icons.Lightbulb, Theme.Warning, t.Text(F + "avisoPistas.texto"),
             t.Text(F + "avisoPistas.cerrar"), v.cerrarAvisoPista, "CerrarAvisoPistas");
-        v.avisoPedirRespuesta = HelpKit.Notice(overlay, "AvisoPedirRespuesta", KeyIcon, Theme.Warning, t.Text(F + "avisoPedirRespuesta.texto"),
+        v.avisoPedirRespuesta = HelpKit.Notice(overlay, "AvisoPedirRespuesta", Icons.Key, Theme.Warning, t.Text(F + "avisoPedirRespuesta.texto"),
             t.Text(F + "avisoPedirRespuesta.cerrar"), v.cerrarAvisoPedirRespuesta, "CerrarAvisoPedirRespuesta");
         v.avisoPedirRespuesta.Hide();
 

@@ -57,6 +57,8 @@ public static class Chapter8Builder
             v.PedirRespuestaFinal7, v.ContinuarRespuestaFinal7, v.CerrarRespuestaFinal7, v.primercerrar7);
         (v.botonRespuestaFinal7, v.continuarRespuestaFinal7, v.cerrarRespuyestaFinal7) = (offer.Button, offer.Confirm, offer.Answer);
         AnswerRow row = TypedAnswerRow(bar, "CampoTextoResponder8", t.Text(F + "CampoTextoResponder"), v.RespuestaFinal, 40);
+        // Before the question and after the answer the message row is the greyed, unavailable one.
+        InputRow(bar, "CampoMensajeCapitulo8", ctx.ChatPlaceholder);
         row.Row.Hide();
         (v.CampoTextoResponder, v.CampoTexto, v.BotonResponder, v.botonRojoEnviar) = (row.Row, row.Field, row.Send, row.RedSend);
         v.anillo = t.Answers("chapter08");

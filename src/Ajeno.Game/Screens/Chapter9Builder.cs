@@ -83,6 +83,8 @@ public static class Chapter9Builder
             v.PedirRespuestaFinal8, v.ContinuarRespuestaFinal8, v.CerrarRespuestaFinal8, v.primercerrar8);
         (v.botonRespuestaFinal8, v.continuarRespuestaFinal8, v.cerrarRespuyestaFinal8) = (offer.Button, offer.Confirm, offer.Answer);
         AnswerRow row = TypedAnswerRow(bar, "CampoTextoResponder9", t.Text(F + "CampoTextoResponder"), v.EnviarRespuestaInput, 40);
+        // Before the question and after the answer the message row is the greyed, unavailable one.
+        InputRow(bar, "CampoMensajeCapitulo9", ctx.ChatPlaceholder);
         row.Row.Hide();
         (v.CampoTextoResponder, v.CampoTexto, v.BotonEnviar, v.botonRojoEnviar) = (row.Row, row.Field, row.Send, row.RedSend);
         v.sangre = t.Answers("chapter09-sangre");

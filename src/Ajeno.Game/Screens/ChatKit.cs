@@ -22,10 +22,6 @@ public static class ChatKit
     private const float StampRow = 36;
     private const float PadBottom = 14;
 
-    /// <summary>Icon-font code points the chat uses beyond the shared set.</summary>
-    public const string KeyIcon = "\uf084";
-    public const string PaperclipIcon = "\uf0c6";
-
     public enum Sender
     {
         /// <summary>Marcos: surface colour, on the left.</summary>

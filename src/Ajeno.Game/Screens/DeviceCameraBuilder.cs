@@ -25,7 +25,7 @@ public static class DeviceCameraBuilder
         // Top bar with the flash and the way out.
         SceneObject top = Ui.Panel(ctx.Apps, "BarraArriba", Bar);
         top.Transform.TopStrip(Theme.StatusBarHeight, 140);
-        Ui.Icon(top, "BarraArribaFlash", "\uf0e7", 44, Theme.Text).Object.Transform.Centered(96, 96, 0.5f, 0.5f);
+        Ui.Icon(top, "BarraArribaFlash", Icons.Bolt, 44, Theme.Text).Object.Transform.Centered(96, 96, 0.5f, 0.5f);
         Ui.Icon(top, "BarraArribaAjustes", Icons.Gear, 40, Theme.Text).Object.Transform.Centered(96, 96, 1f, 0.5f, -84, 0);
         top.Hide();
         main.BarraArriba = top;
@@ -70,7 +70,7 @@ public static class DeviceCameraBuilder
         SceneObject flip = Ui.Panel(ctx.Apps, "ChangeCameraButton", ColorF.White.WithAlpha(0.16f), 60);
         flip.Transform.Centered(120, 120, 0.5f, 1f, 330, -160);
         flip.Add(new Engine.Button());
-        Ui.Icon(flip, "ChangeCameraButtonIcono", "\uf2f1", 48, Theme.Text).Object.Transform.Stretch();
+        Ui.Icon(flip, "ChangeCameraButtonIcono", Icons.Rotate, 48, Theme.Text).Object.Transform.Stretch();
         flip.Hide();
         main.ChangeCameraButton = flip;
 

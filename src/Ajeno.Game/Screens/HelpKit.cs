@@ -44,17 +44,17 @@ public static class HelpKit
         Action pedir, Action continuar, Action cerrar, Action declinar)
     {
         ContentBook t = ctx.Text;
-        SceneObject chip = ChatKit.Chip(bar, "BotonRespuestaFinal" + n, ChatKit.KeyIcon, Theme.Warning, t.Text("chat:ayuda.respuestaFinal"), pedir);
+        SceneObject chip = ChatKit.Chip(bar, "BotonRespuestaFinal" + n, Icons.Key, Theme.Warning, t.Text("chat:ayuda.respuestaFinal"), pedir);
 
         SceneObject confirm = Modal(overlay, "PanelAvisoRespuestaFinal" + n, out SceneObject card);
-        Badge(card, "PanelAvisoRespuestaFinal" + n + "Icono", ChatKit.KeyIcon, Theme.Warning);
+        Badge(card, "PanelAvisoRespuestaFinal" + n + "Icono", Icons.Key, Theme.Warning);
         Text(card, "PanelAvisoRespuestaFinal" + n + "Texto", t.Text("chat:ayuda.aviso"), Theme.Body, Theme.Text, TextAlign.Center);
         Gap(card, "PanelAvisoRespuestaFinal" + n + "Hueco", 12);
         ButtonRow(card, "VerRespuestaFinal" + n, t.Text("chat:ayuda.ver"), continuar, Ui.ButtonStyle.Primary);
         ButtonRow(card, "SeguirPensando" + n, t.Text("chat:ayuda.seguir"), declinar, Ui.ButtonStyle.Secondary);
 
         SceneObject shown = Modal(overlay, "PanelRespuestaFinal" + n, out SceneObject answerCard);
-        Badge(answerCard, "PanelRespuestaFinal" + n + "Icono", ChatKit.KeyIcon, Theme.Accent);
+        Badge(answerCard, "PanelRespuestaFinal" + n + "Icono", Icons.Key, Theme.Accent);
         Text(answerCard, "PanelRespuestaFinal" + n + "Titulo", t.Text("chat:ayuda.titulo"), Theme.Title, Theme.Text, TextAlign.Center, FontKind.SansBold);
         SceneObject box = answerCard.AddChild("PanelRespuestaFinal" + n + "Solucion");
         box.Transform.Size = new Vector2(100, 10);

@@ -129,7 +129,7 @@ public static class MailBuilder
         subj.Object.Transform.TopLeft(184, 80, attachment ? 780 : 820, 48);
         if (attachment)
         {
-            Ui.Icon(row, name + "Adjunto", "\uf0c6", 32, Theme.Muted).Object.Transform.TopLeft(980, 80, 56, 48);
+            Ui.Icon(row, name + "Adjunto", Icons.Paperclip, 32, Theme.Muted).Object.Transform.TopLeft(980, 80, 56, 48);
         }
         TextLabel prev = Ui.Label(row, name + "Vista", preview, Theme.Small, Theme.Muted);
         prev.Wrap = false;

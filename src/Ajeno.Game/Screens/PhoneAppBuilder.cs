@@ -98,7 +98,7 @@ public static class PhoneAppBuilder
         SceneObject bar = Ui.Panel(screen, name, Theme.Surface);
         bar.Transform.BottomStrip(0, TabBarHeight);
         Ui.Panel(bar, name + "Linea", Theme.Raised).Transform.TopStrip(0, 2);
-        Tab(bar, keypadActive ? "PestanaTeclado" : "PestanaTecladoDesdeContactos", t.Text("home:phone.tabKeypad"), "\uf00a", 0, keypadActive, main.Llamadas);
+        Tab(bar, keypadActive ? "PestanaTeclado" : "PestanaTecladoDesdeContactos", t.Text("home:phone.tabKeypad"), Icons.Grid, 0, keypadActive, main.Llamadas);
         Tab(bar, keypadActive ? "PestanaContactosDesdeTeclado" : "PestanaContactos", t.Text("home:phone.tabContacts"), Icons.AddressBook, 1,
             !keypadActive, main.Contactos);
     }

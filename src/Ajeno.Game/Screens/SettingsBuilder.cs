@@ -65,7 +65,7 @@ public static class SettingsBuilder
         Ui.Icon(icon, name + "Icono", glyph, 40, ColorF.White).Object.Transform.Stretch();
         Ui.Label(row, name + "Titulo", title, Theme.Body - 2, Theme.Text).Object.Transform.TopLeft(144, 26, 760, 54);
         Ui.Label(row, name + "Detalle", hint, Theme.Small, Theme.Muted).Object.Transform.TopLeft(144, 84, 760, 44);
-        TextLabel chevron = Ui.Icon(row, name + "Flecha", "\uf054", 30, Theme.Muted);
+        TextLabel chevron = Ui.Icon(row, name + "Flecha", Icons.ChevronRight, 30, Theme.Muted);
         chevron.Object.Transform.Centered(60, 60, 1f, 0.5f, -50, 0);
         if (divider)
         {
@@ -114,7 +114,7 @@ public static class SettingsBuilder
         ContentBook t = ctx.Text;
         (SceneObject panel, SceneObject body) = SubPanel(ctx, menu, main, "PanelConexiones", t.Text("settings:menu.entries.0"));
         InfoRows(body, "Conexiones", t.List("settings:connections.rows"),
-            new[] { Icons.Wifi, Icons.Signal, "\uf1e0", "\uf072", "\uf3c5" }, 36);
+            new[] { Icons.Wifi, Icons.Signal, Icons.ShareNodes, Icons.Plane, Icons.LocationDot }, 36);
         return panel;
     }
 
@@ -152,10 +152,10 @@ public static class SettingsBuilder
         SoundSettings sounds = panel.Add(new SoundSettings(audio, ctx.Settings, fill, percent));
         SceneObject down = Ui.Button(volume, "BajarVolumen", "", sounds.VolumeDown, Ui.ButtonStyle.Secondary, icon: null);
         down.Transform.TopLeft(32, 126, 96, 96);
-        Ui.Icon(down, "BajarVolumenIcono", "\uf068", 34, Theme.Text).Object.Transform.Stretch();
+        Ui.Icon(down, "BajarVolumenIcono", Icons.Minus, 34, Theme.Text).Object.Transform.Stretch();
         SceneObject up = Ui.Button(volume, "SubirVolumen", "", sounds.VolumeUp, Ui.ButtonStyle.Secondary, icon: null);
         up.Transform.TopLeft(880, 126, 96, 96);
-        Ui.Icon(up, "SubirVolumenIcono", "\uf067", 34, Theme.Text).Object.Transform.Stretch();
+        Ui.Icon(up, "SubirVolumenIcono", Icons.Plus, 34, Theme.Text).Object.Transform.Stretch();
 
         // Mute and subtitles: two switches.
         SceneObject switches = Ui.Card(body, "SonidosInterruptores", Theme.Surface);

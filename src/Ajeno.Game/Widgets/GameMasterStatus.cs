@@ -51,7 +51,9 @@ public sealed class GameMasterStatus : Behaviour
     {
         GameProgress p = Progress!;
         ChapterLine!.SetFormatted(p.Ended ? -1 : p.Chapter, _chapter);
-        float left = Battery!.timeLeft, played = Battery.timeLeftFoto;
+        // The played time counts from the start of the scene and restarts when call 1 is hung up, where the
+        // timed game begins: until then the card shows none played.
+        float left = Battery!.timeLeft, played = p.Started ? Battery.timeLeftFoto : 0f;
         long leftSeconds = float.IsFinite(left) ? (long)MathF.Ceiling(Math.Clamp(left, -359_999f, 359_999f)) : 0;
         long playedSeconds = float.IsFinite(played) ? (long)Math.Clamp(played, 0f, 359_999f) : 0;
         TimeLine!.SetFormatted((leftSeconds + 360_000) * 1_000_000 + playedSeconds, _time);

@@ -5,8 +5,8 @@ using Ajeno.Engine;
 namespace Ajeno.Game.Widgets;
 
 /// <summary>
-/// The moving parts of one camera frame while it is shown: the running timestamp (rewritten only when the second
-/// changes), the blinking REC dot, a few faint stripes rolling down the picture and a flicker of grain.
+/// The moving parts of one camera frame while it is shown: the running timestamp (set only when the second changes,
+/// its text made only when read), the blinking REC dot, a few faint stripes rolling down the picture and a flicker of grain.
 /// </summary>
 public sealed class Overlay : Behaviour
 {
@@ -25,6 +25,9 @@ public sealed class Overlay : Behaviour
     private float t;
     private uint noise = 0x9E3779B9u;
 
+    // Made once: the label makes the timestamp's text from the second only when someone reads it (the window draws it).
+    private readonly Func<long, string> _stamp = FormatSecond;
+
     /// <summary>The second the timestamp shows (tests read it).</summary>
     public long ShownSecond => shownSecond;
 
@@ -37,12 +40,11 @@ public sealed class Overlay : Behaviour
             t -= 3600f;
         }
 
-        DateTime now = LocalNow;
-        long second = now.Ticks / TimeSpan.TicksPerSecond;
+        long second = LocalNow.Ticks / TimeSpan.TicksPerSecond;
         if (second != shownSecond && Timestamp is not null)
         {
             shownSecond = second;
-            Timestamp.Text = now.ToString(TimestampPattern, CultureInfo.InvariantCulture);
+            Timestamp.SetFormatted(second, _stamp);
         }
 
         RecDot?.SetShown(t % 1.6f < 0.9f);
@@ -62,4 +64,7 @@ public sealed class Overlay : Behaviour
             Grain.Color = Grain.Color.WithAlpha(a);
         }
     }
+
+    private static string FormatSecond(long second) =>
+        new DateTime(second * TimeSpan.TicksPerSecond).ToString(TimestampPattern, CultureInfo.InvariantCulture);
 }

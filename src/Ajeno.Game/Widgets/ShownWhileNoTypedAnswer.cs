@@ -18,7 +18,7 @@ public sealed class ShownWhileNoTypedAnswer : Behaviour
     {
         _answers.Clear();
         Collect(Scene.Root);
-        Tick();
+        Settle();
     }
 
     private void Collect(SceneObject o)
@@ -34,7 +34,10 @@ public sealed class ShownWhileNoTypedAnswer : Behaviour
         }
     }
 
-    protected override void Tick()
+    protected override void Tick() => Settle();
+
+    /// <summary>Shows or hides the greyed row for the answer rows shown now (the thread calls it before it measures the bar).</summary>
+    public void Settle()
     {
         bool answering = false;
         for (int i = 0; i < _answers.Count; i++)

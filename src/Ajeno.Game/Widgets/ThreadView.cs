@@ -83,6 +83,8 @@ public sealed class ThreadView : Behaviour
         }
         View.SetShown(shown >= 0);
         SceneObject? bar = shown >= 0 ? Bars[shown] : null;
+        // The greyed message row follows the answer rows shown this frame, which may have changed since it ticked.
+        bar?.Get<ShownWhileNoTypedAnswer>()?.Settle();
         float b = bar is not null && bar.ShownSelf ? StackHeight(bar) : 0;
         if (b != bottom)
         {

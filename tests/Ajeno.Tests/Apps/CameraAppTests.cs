@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Ajeno.Engine;
 using Ajeno.Engine.Hosting;
@@ -444,6 +445,32 @@ public class CameraAppTests
         g.Host.Frame();
         Assert.Equal("05-03-2026  21:07:01", label.Text);
         Assert.Equal(version + 1, label.Version);
+    }
+
+    [Fact]
+    public void Warm_frames_of_a_room_view_allocate_nothing_while_its_timestamp_runs_second_by_second()
+    {
+        // The timestamp was made with DateTime.ToString in the frame each second changed.
+        TestGame g = InApp();
+        LogIn(g, "201.63.158.249", "7185");
+        g.Host.Click("MiniaturaSalon");
+        var clock = (FixedLocalTime)g.Scene.LocalTime;
+        TextLabel stamp = g.Host.Find<TextLabel>("PanelCamaraSalonImagenHoraTexto");
+        int version = stamp.Version;
+        // 50 ms of local time a frame: the warm-up spans six seconds, a measuring window of 60 frames three.
+        void Frame()
+        {
+            clock.Now = clock.Now.AddMilliseconds(50);
+            g.Scene.Frame(1f / 600f);
+        }
+        for (int i = 0; i < 120; i++)
+        {
+            Frame();
+        }
+        Assert.Equal(0, Ajeno.Tests.Game.Allocation.LeastPerWindow(Frame));
+        Assert.True(g.Shown("PanelCamaraSalonImagen"));
+        Assert.True(stamp.Version - version >= 8, $"{stamp.Version - version} changes");
+        Assert.Equal(clock.Now.ToString("dd-MM-yyyy  HH:mm:ss", CultureInfo.InvariantCulture), stamp.Text);
     }
 
     [Fact]

@@ -54,6 +54,51 @@ public class GameMasterStatusTests
     }
 
     [Fact]
+    public void Time_played_reads_zero_until_call_1_is_hung_up_and_counts_from_there()
+    {
+        // The card once showed the scene's own running time beside «Aún no ha empezado».
+        TestGame g = Chapter1Play.Call1Ringing();
+        Battery b = g.Game.Battery;
+        string Played() => g.Host.TextOf("EstadoTiempo").Split(" · ")[1];
+        g.Host.Click("BotonContestar1").Advance(4);
+        g.Host.Click("BotonMenu").Advance(2);
+        Assert.True(b.timeLeftFoto > 5, $"{b.timeLeftFoto}");
+        Assert.Equal("Jugado: 0:00:00", Played());
+        g.Host.Click("Continuar");
+
+        g.Host.AdvanceUntil(() => g.Shown("BotonColgarFake"), 260, "call 1's caller hanging up");
+        g.Host.Click("BotonColgarFake").Advance(3.5f);
+        g.Host.Click("BotonMenu").Advance(0.2f);
+        Assert.Equal("Jugado: 0:00:03", Played());
+        g.Host.Advance(1);
+        Assert.Equal("Jugado: 0:00:04", Played());
+    }
+
+    [Fact]
+    public void Hints_asked_counts_every_hint_flag_of_every_chapter_once()
+    {
+        // The progress lists the hint flags by hand: each "pista…Pedida" flag of a chapter must count exactly once.
+        var g = new TestGame(30f);
+        var chapters = new Ajeno.Engine.Behaviour[]
+        {
+            g.Game.Phone.Vivuriro!, g.Game.Phone.Vivuriro2!, g.Game.Phone.Vivuriro3!, g.Game.Phone.Vivuriro4!, g.Game.Phone.Vivuriro5!, g.Game.Phone.Vivuriro6!,
+            g.Game.Phone.Vivuriro7!, g.Game.Phone.Vivuriro8!, g.Game.Phone.Vivuriro9!, g.Game.Phone.Vivuriro10!, g.Game.Phone.Vivuriro11!,
+        };
+        var flags = chapters
+            .SelectMany(c => c.GetType().GetFields().Where(f => f.FieldType == typeof(bool)
+                && System.Text.RegularExpressions.Regex.IsMatch(f.Name, "^pista[0-9]+Pedida$")).Select(f => (c, f)))
+            .ToList();
+        Assert.Equal(flags.Count, g.Game.Progress.HintCount);
+        int asked = 0;
+        foreach ((Ajeno.Engine.Behaviour c, System.Reflection.FieldInfo f) in flags)
+        {
+            f.SetValue(c, true);
+            asked++;
+            Assert.True(asked == g.Game.Progress.HintsAsked, $"{c.GetType().Name}.{f.Name}");
+        }
+    }
+
+    [Fact]
     public void The_offer_to_continue_shows_on_the_welcome_card_and_its_button_asks_for_the_replay()
     {
         var g = new TestGame(30f);

@@ -78,6 +78,61 @@ public class Chapter10Tests
     }
 
     [Fact]
+    public void The_blocked_phone_draws_its_status_bar_and_the_blocking_and_nothing_of_the_phone_under_the_red_screen()
+    {
+        // The home screen's banners once read through the red, in the gap between the heading and the first window.
+        TestGame g = AfterCall13();
+        PhoneContext p = g.Game.Phone;
+        EndingPlay.WaitFor(g, "botonaudioBueno", 12, "the voice note");
+        g.Host.Click("botonaudioBueno");
+        EndingPlay.WaitFor(g, "PanelErrores", 13, "the blocking");
+        p.CameraVideos!.notificacionHS!.Show();
+        g.Host.Frame();
+
+        var list = new DrawList();
+        list.Build(g.Scene);
+        SceneObject heading = g.Host.Find("panelMensajesError"), windows = g.Host.Find("PanelErrores");
+        // The red screen paints everything below the status bar opaque, and only the blocking is drawn over it.
+        int red = list.Items.ToList().FindIndex(i => i.Object.Name == "panelRojoMensajesError");
+        Assert.True(red >= 0);
+        Image redImage = list.Items[red].Object.Get<Image>()!;
+        Assert.Equal(1f, redImage.Color.A * list.Items[red].Opacity);
+        Assert.Equal(new Rect(0, Ajeno.Game.Core.Theme.StatusBarHeight, 1080, 1920 - Ajeno.Game.Core.Theme.StatusBarHeight), list.Items[red].Rect);
+        string[] over = list.Items.Skip(red + 1).Select(i => i.Object)
+            .Where(o => !o.IsDescendantOf(heading) && !o.IsDescendantOf(windows)).Select(o => o.Path).ToArray();
+        Assert.Empty(over);
+        Assert.Contains(list.Items, i => i.Object.Name == "RelojEstado");
+        Assert.Contains(list.Items, i => i.Object.Name == "mensajesError1Texto");
+    }
+
+    [Fact]
+    public void An_error_window_names_itself_beside_its_button_only_while_a_window_above_covers_its_title()
+    {
+        // The window on top once showed its title twice: in its bar and again beside its button.
+        TestGame g = AfterCall13();
+        EndingPlay.WaitFor(g, "botonaudioBueno", 12, "the voice note");
+        g.Host.Click("botonaudioBueno");
+        EndingPlay.WaitFor(g, "PanelErrores", 13, "the blocking");
+        ContentBook t = g.Game.Phone.Text;
+        // Each open window: its number, and «+» when its name shows beside its button.
+        string Pile() => string.Join(" ", Enumerable.Range(1, 10).Where(k => g.Shown("mensajesError" + k))
+            .Select(k => k + (g.Shown("mensajesError" + k + "Pie") ? "+" : "")));
+        for (int k = 1; k <= 10; k++)
+        {
+            string key = "chapter10:mensajesError." + (k - 1) + ".";
+            Assert.Equal(t.Text(key + "titulo"), g.Host.TextOf("mensajesError" + k + "Titulo"));
+            Assert.Equal(t.Text(key + "boton"), g.Host.TextOf("BotonMensajeError" + k + "Texto"));
+        }
+        Assert.Equal("1 2+ 3+ 4+ 5+ 6+ 7+ 8+ 9+ 10+", Pile());
+
+        g.Host.Click("BotonMensajeError1").Frame();
+        Assert.Equal("2 3+ 4+ 5+ 6+ 7+ 8+ 9+ 10+", Pile());
+        // With 3 to 5 closed, window 2 no longer reaches window 6's title bar.
+        g.Host.Click("BotonMensajeError3").Click("BotonMensajeError4").Click("BotonMensajeError5").Frame();
+        Assert.Equal("2 6 7+ 8+ 9+ 10+", Pile());
+    }
+
+    [Fact]
     public void Every_error_window_holds_its_button_caption_on_one_line_clear_of_the_name_beside_it()
     {
         // The tenth window's «Devolver el control» once broke into two lines that ran out of its button.

@@ -14,6 +14,17 @@ internal static class Chapter1Play
     /// <summary>From the start menu to call 1's hang-up, by real input; the players are then on the home screen.</summary>
     public static TestGame AfterCall1(float frameRate = 30f, IFrameRecorder? recorder = null, int jitterSeed = 0)
     {
+        TestGame g = Call1Ringing(frameRate, recorder, jitterSeed);
+        g.Host.Click("BotonContestar1");
+        g.Host.AdvanceUntil(() => g.Shown("BotonColgarFake"), 260, "call 1's caller hanging up");
+        g.Host.Click("BotonColgarFake");
+        Assert.True(V(g).empezamosLaPartida);
+        return g;
+    }
+
+    /// <summary>From the start menu to call 1 ringing, by real input: the start, the lock cover swiped, the PIN.</summary>
+    public static TestGame Call1Ringing(float frameRate = 30f, IFrameRecorder? recorder = null, int jitterSeed = 0)
+    {
         var g = new TestGame(frameRate, recorder, jitterSeed);
         g.Host.Click("Comenzar").Advance(0.6f);
         g.Host.Drag("TapaBloqueo", new Vector2(0, -600));
@@ -23,10 +34,6 @@ internal static class Chapter1Play
         }
         g.Host.Click("TeclaPINOK");
         g.Host.AdvanceUntil(() => g.Shown("BotonContestar1"), 12, "call 1 ringing");
-        g.Host.Click("BotonContestar1");
-        g.Host.AdvanceUntil(() => g.Shown("BotonColgarFake"), 260, "call 1's caller hanging up");
-        g.Host.Click("BotonColgarFake");
-        Assert.True(V(g).empezamosLaPartida);
         return g;
     }
 
