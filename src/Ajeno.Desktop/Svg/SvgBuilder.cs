@@ -560,15 +560,15 @@ internal sealed class SvgBuilder
         {
             throw Fault(p, "a pattern needs patternUnits=\"userSpaceOnUse\"");
         }
-        string id = p.Attribute("id")!;
-        if (!_patternsBuilding.Add(id))
-        {
-            throw Fault(p, $"pattern '{id}' is drawn with itself");
-        }
         float w = OptionalNumber(p, "width", 0), h = OptionalNumber(p, "height", 0);
         if (w <= 0 || h <= 0)
         {
             return null;
+        }
+        string id = p.Attribute("id")!;
+        if (!_patternsBuilding.Add(id))
+        {
+            throw Fault(p, $"pattern '{id}' is drawn with itself");
         }
         SKMatrix local = p.Attribute("patternTransform") is { } pt ? Transform(p, pt) : SKMatrix.Identity;
         local = local.PreConcat(SKMatrix.CreateTranslation(OptionalNumber(p, "x", 0), OptionalNumber(p, "y", 0)));
@@ -606,9 +606,9 @@ internal sealed class SvgBuilder
         {
             throw Fault(e, $"clip-path url(#{id}) names a <{clip.Name}>, not a <clipPath>");
         }
-        if (Units(clip, "clipPathUnits") is false && clip.Attribute("clipPathUnits") is not null)
+        if (clip.Attribute("clipPathUnits") is { } units && units != "userSpaceOnUse")
         {
-            throw Fault(clip, "clipPathUnits=\"objectBoundingBox\" is not supported");
+            throw Fault(clip, $"clipPathUnits '{units}' is not supported");
         }
         SKPath? result = null;
         foreach (MarkupElement c in clip.Children)

@@ -90,6 +90,7 @@ public class SvgPainterTests
     [InlineData("<svg width='10' height='10'>\n<rect width='2' height='2' stroke='#000' stroke-linecap='pointy'/></svg>", 2, "stroke-linecap 'pointy' is not supported")]
     [InlineData("<svg width='10' height='10'><defs>\n<pattern id='p' width='2' height='2'/></defs><rect width='2' height='2' fill='url(#p)'/></svg>", 2, "patternUnits")]
     [InlineData("<svg width='10' height='10'>\n<g filter='url(#f)'/></svg>", 2, "a filter on a <g> is not supported")]
+    [InlineData("<svg width='10' height='10'><defs>\n<pattern id='p' patternUnits='userSpaceOnUse' width='2' height='2'><rect width='1' height='1' fill='url(#p)'/></pattern></defs><rect width='2' height='2' fill='url(#p)'/></svg>", 2, "pattern 'p' is drawn with itself")]
     [InlineData("<svg width='10' height='10'>\n<rect id='a' width='1' height='1'/><rect id='a' width='1' height='1'/></svg>", 2, "id 'a' is used twice")]
     [InlineData("<svg>\n</svg>", 1, "no width and height")]
     [InlineData("<svg width='10' height='10'>\n<rect width='2' height='2'></svg>", 2, "</svg> closes <rect>")]
