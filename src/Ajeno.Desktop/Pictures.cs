@@ -1,14 +1,14 @@
 using System.Runtime.InteropServices;
+using Ajeno.Desktop.Svg;
 using Ajeno.Engine;
 using Raylib_cs;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Ajeno.Desktop;
 
 /// <summary>
-/// The scene's pictures. Each SVG under assets/art is rasterised by Svg.Skia when it is first drawn, off the frame
-/// loop, at the size it is drawn in the window, and uploaded as a texture without mipmaps (it is never drawn at
+/// The scene's pictures. Each SVG under assets/art is painted by <see cref="SvgPicture"/> when it is first drawn, off
+/// the frame loop, at the size it is drawn in the window, and uploaded as a texture without mipmaps (it is never drawn at
 /// less than half that size: a picture drawn much smaller or larger is rasterised again). Until its texture is
 /// ready a picture draws nothing; the frame never waits for it.
 /// </summary>
@@ -111,8 +111,8 @@ public sealed unsafe class PictureCache : IDisposable
                 try
                 {
                     Raster r = Rasterise(path, w, h);
-                    // Parsing an SVG leaves a few MB of garbage: collect it now, or the young generation grows
-                    // by that much with every picture.
+                    // Parsing an SVG leaves its markup tree as garbage: collect it now, or the young generation
+                    // grows by that much with every picture.
                     GC.Collect(0, GCCollectionMode.Forced, blocking: true);
                     return r;
                 }
@@ -205,9 +205,8 @@ public sealed unsafe class PictureCache : IDisposable
     /// <summary>Rasterises an SVG to fit within w × h pixels (keeping its aspect), as straight-alpha RGBA.</summary>
     private static Raster Rasterise(string path, float maxW, float maxH)
     {
-        using var svg = new SKSvg();
-        SKPicture picture = svg.Load(path) ?? throw new AssetException($"picture unreadable: {path}");
-        SKRect bounds = picture.CullRect;
+        using SvgPicture picture = SvgPicture.Load(path);
+        var bounds = new SKRect(0, 0, picture.Width, picture.Height);
         if (bounds.Width <= 0 || bounds.Height <= 0)
         {
             throw new AssetException($"picture has no size: {path}");
@@ -229,8 +228,7 @@ public sealed unsafe class PictureCache : IDisposable
             SKCanvas canvas = surface.Canvas;
             canvas.Clear(SKColors.Transparent);
             canvas.Scale(w / bounds.Width, h / bounds.Height);
-            canvas.Translate(-bounds.Left, -bounds.Top);
-            canvas.DrawPicture(picture);
+            picture.Paint(canvas);
             canvas.Flush();
         }
         // raylib blends straight alpha: undo Skia's premultiplication.

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using System.Xml;
 using Ajeno.Engine;
+using Ajeno.Engine.Markup;
 using Ajeno.Game.Apps;
 using Ajeno.Game.Core;
 using Ajeno.Game.Home;
@@ -105,16 +105,17 @@ public static class GalleryBuilder
     {
         try
         {
-            using XmlReader r = XmlReader.Create(path, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
-            r.MoveToContent();
-            if (float.TryParse(r.GetAttribute("width")?.Replace("px", ""), NumberStyles.Float, CultureInfo.InvariantCulture, out float w)
-                && float.TryParse(r.GetAttribute("height")?.Replace("px", ""), NumberStyles.Float, CultureInfo.InvariantCulture, out float h)
+            // Only the root's start tag is read, as a photo's size is all the gallery needs from it.
+            var r = new MarkupReader(File.ReadAllText(path), path);
+            r.Read();
+            if (float.TryParse(r.Attribute("width")?.Replace("px", ""), NumberStyles.Float, CultureInfo.InvariantCulture, out float w)
+                && float.TryParse(r.Attribute("height")?.Replace("px", ""), NumberStyles.Float, CultureInfo.InvariantCulture, out float h)
                 && w > 0 && h > 0)
             {
                 return (w, h);
             }
         }
-        catch (Exception e) when (e is IOException or XmlException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or MarkupException or UnauthorizedAccessException)
         {
             throw new ContentException($"The gallery photo '{path}' cannot be read: {e.Message}");
         }
