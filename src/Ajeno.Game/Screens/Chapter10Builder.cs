@@ -211,7 +211,8 @@ public static class Chapter10Builder
             (list[k - 1], names[k - 1], frames[k - 1]) = ErrorWindow(ctx, windows, k, close[k - 1]);
             bars[k - 1] = frames[k - 1] with { Height = TitleHeight };
         }
-        windows.Add(new PileNames { Windows = list, Names = names, Frames = frames, TitleBars = bars });
+        // Set once here too: the pile's first frame on screen comes before the widget's first tick.
+        windows.Add(new PileNames { Windows = list, Names = names, Frames = frames, TitleBars = bars }).Sync();
         windows.Hide();
         v.PanelErrores = windows;
         v.mensajesError = new SceneObjectList();

@@ -22,7 +22,8 @@ public sealed class PileNames : Behaviour
 
     protected override void Tick() => Sync();
 
-    private void Sync()
+    /// <summary>Shows or hides each name by the windows open now (the builder calls it once for the pile as built).</summary>
+    public void Sync()
     {
         for (int k = 0; k < Windows.Length; k++)
         {

@@ -112,7 +112,8 @@ public class Chapter10Tests
         TestGame g = AfterCall13();
         EndingPlay.WaitFor(g, "botonaudioBueno", 12, "the voice note");
         g.Host.Click("botonaudioBueno");
-        EndingPlay.WaitFor(g, "PanelErrores", 13, "the blocking");
+        // From the blocking's first frame.
+        g.Host.AdvanceUntil(() => g.Shown("PanelErrores"), 13, "the blocking");
         ContentBook t = g.Game.Phone.Text;
         // Each open window: its number, and «+» when its name shows beside its button.
         string Pile() => string.Join(" ", Enumerable.Range(1, 10).Where(k => g.Shown("mensajesError" + k))
