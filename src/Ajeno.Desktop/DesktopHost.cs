@@ -127,6 +127,15 @@ public sealed class DesktopHost
             return FontSet.Prepare(fontDir, text, icons, FontSet.SizeFor(askedScale));
         });
         Task<AjenoGame> building = Task.Run(() => BuildGame(sound is null ? new SilentSoundBackend() : sound));
+        string art = Path.Combine(_assets, "art");
+        Task<List<string>> pictureFaults = Task.Run(() =>
+        {
+            List<string> faults = PictureCache.Damaged(art);
+            // The parses' garbage and freed native paths go before the first screen, not with the first pictures.
+            GC.Collect();
+            NativeMemoryTuning.ReturnFreePages();
+            return faults;
+        });
         // No multisampling: under software GL it doubles every frame, and shapes and pictures are smooth without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Ajeno");
@@ -175,7 +184,7 @@ public sealed class DesktopHost
             }
 
             _pictures = new PictureCache(Path.Combine(_assets, "art"));
-            _pictures.CheckFiles(scene);
+            _pictures.CheckFiles(scene, pictureFaults.GetAwaiter().GetResult());
             _renderer = new Renderer(fonts, _pictures, metrics);
 
             if (_options.ReplayPath is { } replayPath)

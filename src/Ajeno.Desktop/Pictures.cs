@@ -53,15 +53,52 @@ public sealed unsafe class PictureCache : IDisposable
 
     public string PathOf(string name) => Path.Combine(_artDir, name + ".svg");
 
-    /// <summary>Checks that every picture the scene names has its file; all missing ones are named at once.</summary>
-    public void CheckFiles(Scene scene)
+    /// <summary>
+    /// Checks that every picture the scene names has its file, and that every picture of the art folder can be painted
+    /// (<paramref name="damaged"/>: what <see cref="Damaged"/> found); all faults are named at once.
+    /// </summary>
+    public void CheckFiles(Scene scene, IReadOnlyList<string> damaged)
     {
         var missing = new SortedSet<string>(StringComparer.Ordinal);
         Collect(scene.Root, missing);
+        var faults = new List<string>();
         if (missing.Count > 0)
         {
-            throw new AssetException("picture missing: " + string.Join(", ", missing));
+            faults.Add("picture missing: " + string.Join(", ", missing));
         }
+        faults.AddRange(damaged);
+        if (faults.Count > 0)
+        {
+            throw new AssetException(string.Join(Environment.NewLine, faults));
+        }
+    }
+
+    /// <summary>
+    /// Parses every picture under <paramref name="artDir"/> (a few milliseconds each; the start runs it on a worker
+    /// while the window opens), so that a damaged one stops the start instead of a screen later; answers one message
+    /// per damaged file, in file order.
+    /// </summary>
+    public static List<string> Damaged(string artDir)
+    {
+        var faults = new List<string>();
+        if (!Directory.Exists(artDir))
+        {
+            return faults;
+        }
+        string[] files = Directory.GetFiles(artDir, "*.svg", SearchOption.AllDirectories);
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (string file in files)
+        {
+            try
+            {
+                using SvgPicture picture = SvgPicture.Load(file);
+            }
+            catch (AssetException e)
+            {
+                faults.Add(e.Message);
+            }
+        }
+        return faults;
     }
 
     private void Collect(SceneObject o, SortedSet<string> missing)

@@ -120,6 +120,16 @@ public static class Chapter10Builder
         pause.Require<Engine.Button>().Bind(pause.Add(new PauseButton(ctx.Sounds.Cue("audioNana"), v.botonaudioBueno)).Pause);
         pause.Hide();
         v.botonPause = pause;
+
+        // The waveform: fixed bars of a whisper over a music box.
+        float[] heights = { 22, 40, 64, 36, 80, 52, 28, 70, 44, 90, 58, 32, 66, 48, 24, 60, 84, 38, 56, 30, 72, 46, 26, 50 };
+        for (int i = 0; i < heights.Length; i++)
+        {
+            SceneObject b = Ui.Panel(card, "NotaDeVozOnda" + (i + 1), Theme.Muted, 4);
+            b.Get<Image>()!.BlocksPointer = false;
+            b.Transform.TopLeft(170 + i * 20, 88 - heights[i] / 2, 10, heights[i]);
+        }
+        // Over the waveform once the blocking has broken the note (the length and the time stay readable above it).
         SceneObject broken = card.AddChild("botonAudioMalo");
         broken.Transform.TopLeft(24, 24, 712, 128);
         broken.Add(new Image { Color = Theme.Surface, CornerRadius = Theme.CardRadius, BlocksPointer = false });
@@ -131,14 +141,6 @@ public static class Chapter10Builder
             .Object.Transform.TopLeft(150, 0, 560, 128);
         v.botonAudioMalo = broken;
 
-        // The waveform: fixed bars of a whisper over a music box.
-        float[] heights = { 22, 40, 64, 36, 80, 52, 28, 70, 44, 90, 58, 32, 66, 48, 24, 60, 84, 38, 56, 30, 72, 46, 26, 50 };
-        for (int i = 0; i < heights.Length; i++)
-        {
-            SceneObject b = Ui.Panel(card, "NotaDeVozOnda" + (i + 1), Theme.Muted, 4);
-            b.Get<Image>()!.BlocksPointer = false;
-            b.Transform.TopLeft(170 + i * 20, 88 - heights[i] / 2, 10, heights[i]);
-        }
         string length = RecordedCallsBuilder.MinutesSeconds(ctx.Sounds.Length("audioNana"));
         TextLabel time = Ui.Label(card, "NotaDeVozDuracion", length, Theme.Small, Theme.Muted, TextAlign.Right);
         time.Wrap = false;

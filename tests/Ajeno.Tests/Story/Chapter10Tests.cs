@@ -154,6 +154,32 @@ public class Chapter10Tests
     }
 
     [Fact]
+    public void After_the_blocking_the_broken_voice_note_is_drawn_over_its_waveform()
+    {
+        // The waveform's bars were drawn over «Audio no disponible», crossing the words out.
+        TestGame g = AfterCall13();
+        EndingPlay.WaitFor(g, "botonaudioBueno", 12, "the voice note");
+        g.Host.Click("botonaudioBueno");
+        EndingPlay.WaitFor(g, "PanelErrores", 13, "the blocking");
+        for (int k = 1; k <= 10; k++)
+        {
+            g.Host.Click("BotonMensajeError" + k);
+        }
+        EndingPlay.TakeCall(g, 14, "LlamadaMaster14");
+        EndingPlay.TakeCall(g, 15, "LlamadaMaster15");
+        EndingPlay.OpenChat(g);
+        g.Host.Frame();
+
+        var list = new DrawList();
+        list.Build(g.Scene);
+        List<string> names = list.Items.Select(i => i.Object.Name).ToList();
+        int broken = names.IndexOf("botonAudioMalo");
+        Assert.True(broken >= 0, "the broken note is not on screen");
+        Assert.True(names.IndexOf("botonAudioMaloTexto") > broken);
+        Assert.DoesNotContain(names.Skip(broken), n => n.StartsWith("NotaDeVozOnda", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Without_playing_the_voice_note_the_phone_is_never_blocked()
     {
         TestGame g = AfterCall13(10f);
