@@ -32,6 +32,7 @@ public static class DeviceCameraBuilder
         SceneObject exit = Ui.Panel(ctx.Apps, "SalirCam", Theme.Clear, 48);
         exit.Transform.TopLeft(36, Theme.StatusBarHeight + 22, 96, 96);
         exit.Add(new Engine.Button()).Bind(main.VolverdeCamara);
+        exit.Add(new BackControl());
         Ui.Icon(exit, "SalirCamIcono", Icons.Close, 48, Theme.Text).Object.Transform.Stretch();
         exit.Hide();
         main.SalirCam = exit;

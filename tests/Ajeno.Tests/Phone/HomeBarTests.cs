@@ -28,6 +28,7 @@ public class HomeBarTests
     [InlineData("ZocoIcono", "LinkDescarga")]
     [InlineData("AjustesIcono", "AjustesSonidos")]
     [InlineData("LlamadasGrabadasIcono", "")]
+    [InlineData("CamaraIcono", "")]
     public void The_home_bar_of_every_app_screen_takes_the_players_home_by_the_apps_own_back_handlers(string icon, string inner)
     {
         TestGame g = PhoneKit.AtHome();
