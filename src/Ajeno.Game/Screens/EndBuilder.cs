@@ -15,6 +15,9 @@ public static class EndBuilder
 {
     private const int GroupNameLimit = 40;
 
+    /// <summary>Room under an end panel's title, so that the tint's edge does not crowd the title or the story.</summary>
+    private const int TitleFoot = 24;
+
     public static void Build(PhoneContext ctx)
     {
         ContentBook t = ctx.Text;
@@ -67,8 +70,9 @@ public static class EndBuilder
         panel.Transform.Stretch();
         SceneObject glow = Ui.Panel(panel, name + "Tinte", accent.WithAlpha(0.12f));
         glow.Get<Image>()!.BlocksPointer = false;
-        // Ends in the gap under the one-line title (stack top, icon row, spacing, title line), not across the story text.
-        glow.Transform.TopStrip(0, 170 + 120 + 30 + (Theme.Title + 8) + 15);
+        // Ends in the middle of the gap under the one-line title (stack top, icon row, spacing, title line, then spacing,
+        // the title's foot and spacing again), not across the story text nor hard against either.
+        glow.Transform.TopStrip(0, 170 + 120 + 30 + (Theme.Title + 8) + (30 + TitleFoot + 30) / 2);
 
         SceneObject stack = panel.AddChild(name + "Contenido");
         stack.Transform.Stretch(0, 170, 0, 0);
@@ -76,6 +80,7 @@ public static class EndBuilder
         Ui.Icon(Ui.Row(stack, name + "IconoFila", 120), name + "Icono", Icons.Hourglass, 96, accent).Object.Transform.Stretch();
         TextLabel heading = Ui.Paragraph(stack, name + "Titulo", title, Theme.Title + 8, accent, TextAlign.Center);
         heading.Font = FontKind.SansBold;
+        Ui.Row(stack, name + "PieTitulo", TitleFoot);
         Ui.Paragraph(stack, name + "Texto", body, Theme.Secondary + 2, Theme.Text);
         Ui.Row(stack, name + "Separador", 12);
         Ui.Paragraph(stack, name + "NombreTexto", t.Text("end:groupName.label"), Theme.Small, Theme.Muted);
