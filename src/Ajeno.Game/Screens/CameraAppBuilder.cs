@@ -516,7 +516,7 @@ public static class CameraAppBuilder
     private static void BuildHintNotice(PhoneContext ctx, CameraVideos cam)
     {
         ContentBook t = ctx.Text;
-        SceneObject n = Ui.Card(ctx.Notices, "notificacionPista", Theme.Raised.WithAlpha(0.98f));
+        SceneObject n = Ui.Card(ctx.Notices, "notificacionPista", Theme.Raised);
         n.Transform.TopStrip(Theme.StatusBarHeight + 16, 262, Theme.Margin / 2, Theme.Margin / 2);
         SceneObject icon = n.AddChild("notificacionPistaIcono");
         icon.Transform.TopLeft(32, 32, 64, 64);

@@ -83,7 +83,7 @@ public static class ChatBuilder
     {
         ContentBook t = ctx.Text;
         // Under the status bar and, like call 2's pill, clear of the headers' back buttons on the left.
-        SceneObject banner = Ui.Card(ctx.Notices, "AvisoMensajeNuevo", Theme.Raised.WithAlpha(0.97f));
+        SceneObject banner = Ui.Card(ctx.Notices, "AvisoMensajeNuevo", Theme.Raised);
         banner.Transform.TopStrip(Theme.StatusBarHeight + 8, 150, 150, Theme.Margin);
         Engine.Button dismiss = banner.Add(new Engine.Button());
         dismiss.Bind(banner.Hide);

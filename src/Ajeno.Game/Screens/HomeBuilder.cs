@@ -255,7 +255,7 @@ public static class HomeBuilder
     private static void BuildCameraNotices(PhoneContext ctx, SceneObject home, MainPanel main)
     {
         ContentBook t = ctx.Text;
-        SceneObject hs = Ui.Card(home, "NotificacionVigilux", Theme.Raised.WithAlpha(0.97f));
+        SceneObject hs = Ui.Card(home, "NotificacionVigilux", Theme.Raised);
         hs.Transform.TopStrip(Theme.StatusBarHeight + 24, 230, Theme.Margin, Theme.Margin);
         hs.Add(new Engine.Button()).Bind(main.AbrirAppCamaras);
         SceneObject hsIcon = Ui.Panel(hs, "NotificacionVigiluxIconoFondo", ColorF.Hex("#123A36"), 24);
@@ -358,7 +358,7 @@ public static class HomeBuilder
         // The tip shown when call 2 is hung up is about the app's own screen, so it lives in the app, over its
         // cameras (in the free space under them): leaving the app takes it along instead of leaving it over the home
         // screen's icons.
-        SceneObject tip = Ui.Card(app, "AvisoAppCams", Theme.Raised.WithAlpha(0.97f));
+        SceneObject tip = Ui.Card(app, "AvisoAppCams", Theme.Raised);
         tip.Transform.BottomStrip(96, 300, Theme.Margin, Theme.Margin);
         Ui.Icon(tip, "AvisoAppCamsIcono", Icons.Lightbulb, 44, Theme.Warning).Object.Transform.TopLeft(32, 36, 64, 64);
         Ui.Label(tip, "AvisoAppCamsTexto", t.Text("home:notices.appCamsBody"), Theme.Secondary - 2, Theme.Text)
