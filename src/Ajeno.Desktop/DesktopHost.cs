@@ -301,6 +301,9 @@ public sealed class DesktopHost
                 return 0;
             }
             Raylib.EndDrawing();
+            // EndDrawing polls the window's events itself; the next poll would empty raylib's queues of keys and
+            // characters before they were read, losing a key tapped at that moment.
+            input.Collect();
             while (!_options.Smoke && clock.Elapsed.TotalSeconds - now < FixedFrame - 0.002)
             {
                 Thread.Sleep(2);

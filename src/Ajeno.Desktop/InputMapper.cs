@@ -47,6 +47,9 @@ public sealed class InputMapper
         Sample();
     }
 
+    /// <summary>Records what a poll made by raylib itself (the one in EndDrawing) saw, before anything polls again.</summary>
+    public void Collect() => Sample();
+
     /// <summary>
     /// Writes everything recorded since the last frame into the scene's input, then the current state: pointer,
     /// touch 0 while the button is down, held keys (the engine repeats them), the window's focus.

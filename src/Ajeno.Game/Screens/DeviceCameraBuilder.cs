@@ -62,7 +62,11 @@ public static class DeviceCameraBuilder
         SceneObject shutter = Ui.Panel(ctx.Apps, "CapturaButton", ColorF.White, 95);
         shutter.Transform.Centered(190, 190, 0.5f, 1f, 0, -160);
         shutter.Get<Image>()!.Outline = 8;
-        shutter.Add(new Engine.Button());
+        // The owner has locked the camera (the game's one photo is the final one): the shutter and the switch say so
+        // rather than doing nothing.
+        FilesToast toast = Toast(view);
+        string refused = t.Text("home:deviceCamera.refused");
+        shutter.Add(new Engine.Button()).Bind(() => toast.Say(refused));
         SceneObject inner = Ui.Panel(shutter, "CapturaButtonCentro", ColorF.White, 75);
         inner.Transform.Centered(150, 150);
         inner.Get<Image>()!.BlocksPointer = false;
@@ -70,7 +74,7 @@ public static class DeviceCameraBuilder
         main.CapturaButton = shutter;
         SceneObject flip = Ui.Panel(ctx.Apps, "ChangeCameraButton", ColorF.White.WithAlpha(0.16f), 60);
         flip.Transform.Centered(120, 120, 0.5f, 1f, 330, -160);
-        flip.Add(new Engine.Button());
+        flip.Add(new Engine.Button()).Bind(() => toast.Say(refused));
         Ui.Icon(flip, "ChangeCameraButtonIcono", Icons.Rotate, 48, Theme.Text).Object.Transform.Stretch();
         flip.Hide();
         main.ChangeCameraButton = flip;
@@ -79,6 +83,18 @@ public static class DeviceCameraBuilder
         SceneObject scrim = Ui.ModalNotice(ctx.EndNotices, "panelAvisoAntesDeFoto", Icons.Camera, Theme.Accent, t.Text("home:finalPhoto.notice"),
             "CerrarPanelAntesFoto", t.Text("home:finalPhoto.ok"), main.CerrarPanelAntesFoto, height: 560, textHeight: 200, buttonInset: 200);
         main.panelAvisoAntesDeFoto = scrim;
+    }
+
+    private static FilesToast Toast(SceneObject view)
+    {
+        SceneObject pill = Ui.Panel(view, "AvisoCamara", ColorF.Hex("#3A3F4B").WithAlpha(0.97f), 999);
+        pill.Transform.TopStrip(Theme.StatusBarHeight + 180, 112, 90, 90);
+        pill.Get<Image>()!.BlocksPointer = false;
+        TextLabel text = Ui.Label(pill, "AvisoCamaraTexto", "", Theme.Small, Theme.Text, TextAlign.Center, valign: VerticalAlign.Middle);
+        text.Object.Transform.Stretch(36, 0, 36, 0);
+        FilesToast toast = pill.Add(new FilesToast { Label = text });
+        pill.Hide();
+        return toast;
     }
 
     public static void Wire(PhoneContext ctx, MainPanel main)

@@ -205,6 +205,13 @@ public static class SettingsBuilder
             {
                 Ui.Icon(thumb, name + "Leon", Icons.Brush, 140, ColorF.Hex("#E5484D")).Object.Transform.Stretch();
             }
+            if (i > 0)
+            {
+                // Only the owner's wallpaper is offered: the others carry a padlock, as the themes do.
+                SceneObject padlock = Ui.Panel(thumb, name + "Bloqueo", ColorF.Black.WithAlpha(0.55f), 999);
+                padlock.Transform.TopLeft(20, 20, 72, 72);
+                Ui.Icon(padlock, name + "BloqueoIcono", Icons.Lock, 32, Theme.Text).Object.Transform.Stretch();
+            }
             if (i == 0)
             {
                 SceneObject current = Ui.Panel(thumb, name + "Actual", Theme.Accent, 999);
@@ -213,9 +220,10 @@ public static class SettingsBuilder
                     FontKind.SansBold, VerticalAlign.Middle).Object.Transform.Stretch();
                 thumb.Add(new Image { Color = Theme.Clear });
             }
-            TextLabel caption = Ui.Label(body, name + "Nombre", options[i], Theme.Small, Theme.Text, TextAlign.Center);
+            TextLabel caption = Ui.Label(body, name + "Nombre", options[i], Theme.Small, i == 0 ? Theme.Text : Theme.Muted, TextAlign.Center);
             caption.Object.Transform.TopLeft(Theme.Margin + i * (w + gap), 48 + h + 20, w, 90);
         }
+        Note(body, "FondosBloqueados", t.Text("settings:lockedByOwner"), 48 + h + 130);
         return panel;
     }
 
@@ -238,25 +246,21 @@ public static class SettingsBuilder
             swatch.Get<Image>()!.Outline = 0;
             Ui.Label(swatch, name + "MuestraLetra", "Aa", Theme.Secondary, inks[i], TextAlign.Center, FontKind.SansBold, VerticalAlign.Middle)
                 .Object.Transform.Stretch();
-            Ui.Label(row, name + "Nombre", options[i], Theme.Body - 2, Theme.Text, valign: VerticalAlign.Middle).Object.Transform.Stretch(168, 0, 200, 0);
             bool current = i == 1;
+            Ui.Label(row, name + "Nombre", options[i], Theme.Body - 2, current ? Theme.Text : Theme.Muted, valign: VerticalAlign.Middle)
+                .Object.Transform.Stretch(168, 0, 200, 0);
+            // The other themes cannot be chosen: a padlock where a choice's empty circle would invite a tap.
             SceneObject radio = Ui.Panel(row, name + "Seleccion", current ? Theme.Accent : Theme.Clear, 28);
             radio.Transform.Centered(56, 56, 1f, 0.5f, -60, 0);
-            if (!current)
-            {
-                radio.Get<Image>()!.Outline = 4;
-                radio.Get<Image>()!.Color = Theme.Muted;
-            }
-            else
-            {
-                Ui.Icon(radio, name + "SeleccionMarca", Icons.Check, 28, ColorF.Hex("#06221D")).Object.Transform.Stretch();
-            }
+            Ui.Icon(radio, name + "SeleccionMarca", current ? Icons.Check : Icons.Lock, current ? 28 : 34,
+                current ? ColorF.Hex("#06221D") : Theme.Muted).Object.Transform.Stretch();
             if (i < options.Count - 1)
             {
                 Ui.Panel(row, name + "Linea", Theme.Raised).Transform.BottomStrip(0, 2, 168, 32);
             }
         }
-        TextLabel note = Note(body, "TemasActual", t.Text("settings:themes.current") + ": " + options[1], 36 + options.Count * 160 + 24);
+        TextLabel note = Note(body, "TemasActual", t.Text("settings:themes.current") + ": " + options[1] + ". " + t.Text("settings:lockedByOwner"),
+            36 + options.Count * 160 + 24);
         note.Color = Theme.Muted;
         return panel;
     }

@@ -3,7 +3,7 @@ using Ajeno.Game.Screens;
 
 namespace Ajeno.Game.Widgets;
 
-/// <summary>The small "cannot open" notice of the list: shown by a tap, gone after a few seconds.</summary>
+/// <summary>A small notice pill (the file list's "cannot open", the device camera's refusal): shown by a tap, gone after a few seconds.</summary>
 public sealed class FilesToast : Behaviour
 {
     private float _left;

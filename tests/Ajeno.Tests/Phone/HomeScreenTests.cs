@@ -215,6 +215,22 @@ public class HomeScreenTests
         Assert.False(g.Shown("ARCam") || g.Shown("CapturaButton") || g.Shown("BarraAbajo"));
     }
 
+    [Theory]
+    [InlineData("CapturaButton")]
+    [InlineData("ChangeCameraButton")]
+    public void The_device_cameras_shutter_and_switch_say_the_camera_is_locked_for_a_while(string control)
+    {
+        TestGame g = PhoneKit.AtHome();
+        g.Host.Click("CamaraIcono");
+        Assert.False(g.Shown("AvisoCamara"));
+        g.Host.Click(control);
+        Assert.True(g.Shown("AvisoCamara"));
+        Assert.Contains("bloqueada", g.Host.TextOf("AvisoCamaraTexto"));
+        g.Host.Advance(3);
+        Assert.False(g.Shown("AvisoCamara"));
+        Assert.True(g.Shown("ARCam"));
+    }
+
     [Fact]
     public void The_final_photo_hides_whichever_end_panel_was_shown_and_shows_the_time_and_the_notice()
     {
