@@ -125,6 +125,8 @@ public class ScrollView : Behaviour, IPointerDownHandler, IDragHandler, IEndDrag
         Vector2 far = new(p.X, p.Y - 1_000_000f);
         SetContentAnchoredPosition(new Vector2(p.X, p.Y) + new Vector2(0, -1_000_000f) + LimitOffsetAt(far));
         _velocity = Vector2.Zero;
+        // At the end now, so content that grows from here on is followed (even if it grows before the next tick).
+        _wasAtEnd = true;
     }
 
     /// <summary>Whether the view shows the end of the content (within a few pixels).</summary>

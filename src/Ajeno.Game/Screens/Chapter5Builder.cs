@@ -62,7 +62,7 @@ public static class Chapter5Builder
         sentText.Wrap = false;
         sentText.Object.Transform.TopLeft(40, 0, 130, 40);
         sent.Hide();
-        thread.Arrivals.Track(note, new[] { stamp }, ctx.ChatPreviewPrefix + t.Text(F + "BotonAudioReal"));
+        thread.Arrivals.Track(note, new[] { stamp }, ctx.ChatPreviewPrefix + t.Text(F + "BotonAudioReal"), sent: true);
         note.Hide();
         v.BotonAudioReal = note;
         v.ImagenAudioEnviado = sent;

@@ -49,7 +49,7 @@ public static class ChatBuilder
             Scroll = scroll,
         };
         chat.AddChild("HiloChatControl").Add(control);
-        Arrivals arrivals = ctx.Controllers.AddChild("LlegadaMensajesChat").Add(new Arrivals { Conversation = view });
+        Arrivals arrivals = ctx.Controllers.AddChild("LlegadaMensajesChat").Add(new Arrivals { Conversation = view, Scroll = scroll });
 
         ctx.ChatThread = new Conversation(chat, view, messages, typing, scroll, control, arrivals);
         ctx.ChatPreviewPrefix = t.Text("chat:lista.tu");
@@ -133,7 +133,7 @@ public static class ChatBuilder
             stamps[i] = ChatKit.Bubble(group, name + "Burbuja" + (i + 1), lines[i].Text, lines[i].Sender, "", lines[i].Icon);
         }
         Line last = lines[^1];
-        thread.Arrivals.Track(group, stamps, Preview(ctx, last), last.Sender == ChatKit.Sender.Incoming);
+        thread.Arrivals.Track(group, stamps, Preview(ctx, last), last.Sender == ChatKit.Sender.Incoming, lines[0].Sender == ChatKit.Sender.Outgoing);
         group.Hide();
         return group;
     }

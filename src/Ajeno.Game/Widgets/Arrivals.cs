@@ -8,7 +8,8 @@ namespace Ajeno.Game.Widgets;
 /// time it first appeared, puts it in the chat list's preview and the home screen's widget, and counts it as unread
 /// while the conversation is not on screen. An incoming one that arrives then also drops a heads-up banner from the
 /// top of the screen for a few seconds, as phones do; the banner is only a look (tapping it puts it away) and
-/// changes no flag of the story. Lives on an always-shown object.
+/// changes no flag of the story. A group the players send brings the open thread back to its end, as a messenger does,
+/// even when they had scrolled up to read. Lives on an always-shown object.
 /// </summary>
 public sealed class Arrivals : Behaviour
 {
@@ -16,6 +17,9 @@ public sealed class Arrivals : Behaviour
     private int unread;
 
     public SceneObject? Conversation;
+
+    /// <summary>The thread's scroll view, taken to its end when the players send.</summary>
+    public ScrollView? Scroll;
     public TextLabel? PreviewLabel;
     public TextLabel? TimeLabel;
     public SceneObject? Badge;
@@ -38,15 +42,17 @@ public sealed class Arrivals : Behaviour
         public required TextLabel[] Stamps;
         public required string Preview;
         public required bool Incoming;
+        public required bool Sent;
         public string? Stamp;
     }
 
     /// <summary>
     /// Registers a group of bubbles whose stamps get the time it first appears; the preview is its last text, and an
-    /// incoming group (from Marcos) raises the heads-up banner when it arrives while the conversation is closed.
+    /// incoming group (from Marcos) raises the heads-up banner when it arrives while the conversation is closed; a
+    /// group that opens with the players' own bubble (<paramref name="sent"/>) scrolls the thread to its end.
     /// </summary>
-    public void Track(SceneObject group, TextLabel[] stamps, string preview, bool incoming = true) =>
-        entries.Add(new Entry { Group = group, Stamps = stamps, Preview = preview, Incoming = incoming });
+    public void Track(SceneObject group, TextLabel[] stamps, string preview, bool incoming = true, bool sent = false) =>
+        entries.Add(new Entry { Group = group, Stamps = stamps, Preview = preview, Incoming = incoming, Sent = sent });
 
     /// <summary>The time stamp a group got when it appeared, or null while it has not (tests read it).</summary>
     public string? StampOf(SceneObject group)
@@ -94,6 +100,10 @@ public sealed class Arrivals : Behaviour
             if (WidgetTimeLabel is not null)
             {
                 WidgetTimeLabel.Text = e.Stamp;
+            }
+            if (reading && e.Sent)
+            {
+                Scroll?.ScrollToEnd();
             }
             if (!reading)
             {

@@ -25,6 +25,47 @@ public class Chapter8Tests
         Assert.False(g.Shown("BotonPista12"));
     }
 
+    [Fact]
+    public void Sending_brings_a_thread_scrolled_up_to_read_back_to_its_end()
+    {
+        // Players who had scrolled up to read the riddle again sent their answer and saw neither it nor the reply.
+        TestGame g = EndingPlay.AfterCall11();
+        EndingPlay.OpenChat(g);
+        EndingPlay.WaitFor(g, "AcertijoAnillo", 6, "the ring riddle");
+        ScrollView scroll = g.Game.Phone.ChatThread!.Scroll;
+        void ScrollUp()
+        {
+            g.Host.Wheel(8, new System.Numerics.Vector2(540, 900));
+            g.Host.Advance(0.5f);
+            Assert.False(scroll.AtEnd);
+        }
+        void SeenAtTheEnd(string bubble)
+        {
+            Assert.True(scroll.AtEnd, "the thread stays where the players had scrolled");
+            Rect view = g.Host.Find("HiloChat").Transform.World.CanvasRect;
+            Rect r = g.Host.Find(bubble).Transform.World.CanvasRect;
+            Assert.True(r.Y >= view.Y && r.Y + r.Height <= view.Y + view.Height, $"{bubble} ({r}) is outside the thread's view ({view})");
+        }
+
+        // A typed answer, sent with the keyboard.
+        ScrollUp();
+        g.Host.Click("CampoTextoResponder8Campo");
+        g.Host.TypeAtOnce("anillo");
+        g.Host.Press(Key.Enter);
+        g.Host.Advance(0.5f);
+        SeenAtTheEnd("RespuestaAnilloCaso3");
+        g.Host.Advance(2.5f);
+        SeenAtTheEnd("ReplicaAnilloCaso3");
+
+        // A reply chip, after call 12.
+        EndingPlay.TakeCall(g, 12, "LlamadaMaster12");
+        EndingPlay.WaitFor(g, "BotonRespuesta1Capitulo9", 3, "chapter 9's first reply");
+        ScrollUp();
+        g.Host.Click("BotonRespuesta1Capitulo9");
+        g.Host.Advance(0.5f);
+        SeenAtTheEnd(g.Game.Phone.Vivuriro9!.caso1[0].Name);
+    }
+
     public static TheoryData<int, string, string, string> Threads => new()
     {
         // hints asked, typed answer, the players' bubble, Marcos's reply
