@@ -22,11 +22,21 @@ public static class DeviceCameraBuilder
         view.Hide();
         main.ARCam = view;
 
+        // The owner has locked the camera (the game's one photo is the final one): every control of it says so when
+        // pressed rather than doing nothing.
+        FilesToast toast = Toast(view);
+        string refused = t.Text("home:deviceCamera.refused");
+        void Locked(SceneObject control) => control.Add(new Engine.Button()).Bind(() => toast.Say(refused));
+
         // Top bar with the flash and the way out.
         SceneObject top = Ui.Panel(ctx.Apps, "BarraArriba", Bar);
         top.Transform.TopStrip(Theme.StatusBarHeight, 140);
-        Ui.Icon(top, "BarraArribaFlash", Icons.Bolt, 44, Theme.Text).Object.Transform.Centered(96, 96, 0.5f, 0.5f);
-        Ui.Icon(top, "BarraArribaAjustes", Icons.Gear, 40, Theme.Text).Object.Transform.Centered(96, 96, 1f, 0.5f, -84, 0);
+        TextLabel flash = Ui.Icon(top, "BarraArribaFlash", Icons.Bolt, 44, Theme.Text);
+        flash.Object.Transform.Centered(96, 96, 0.5f, 0.5f);
+        Locked(flash.Object);
+        TextLabel gear = Ui.Icon(top, "BarraArribaAjustes", Icons.Gear, 40, Theme.Text);
+        gear.Object.Transform.Centered(96, 96, 1f, 0.5f, -84, 0);
+        Locked(gear.Object);
         top.Hide();
         main.BarraArriba = top;
         SceneObject exit = Ui.Panel(ctx.Apps, "SalirCam", Theme.Clear, 48);
@@ -45,7 +55,8 @@ public static class DeviceCameraBuilder
         {
             TextLabel mode = Ui.Label(bottom, "ModoCamara" + (i + 1), modes[i], Theme.Small - 2, i == 1 ? Theme.Warning : Theme.Text.WithAlpha(0.7f),
                 TextAlign.Center, i == 1 ? FontKind.SansBold : FontKind.Sans);
-            mode.Object.Transform.Centered(260, 44, 0.5f, 0f, (i - 1) * 260, 48);
+            mode.Object.Transform.Centered(260, 88, 0.5f, 0f, (i - 1) * 260, 26);
+            Locked(mode.Object);
         }
         SceneObject zoom = Ui.Panel(bottom, "ZoomCamara", ColorF.Black.WithAlpha(0.6f), 36);
         zoom.Transform.Centered(110, 72, 0.5f, 0f, 0, -56);
@@ -55,6 +66,7 @@ public static class DeviceCameraBuilder
         SceneObject thumb = Ui.Panel(bottom, "MiniaturaCamara", ColorF.Hex("#2A2F36"), 20);
         thumb.Transform.Centered(112, 112, 0.5f, 0f, -330, 220);
         Ui.Icon(thumb, "MiniaturaCamaraIcono", Icons.Image, 44, Theme.Muted).Object.Transform.Stretch();
+        Locked(thumb);
         bottom.Hide();
         main.BarraAbajo = bottom;
 
@@ -62,11 +74,7 @@ public static class DeviceCameraBuilder
         SceneObject shutter = Ui.Panel(ctx.Apps, "CapturaButton", ColorF.White, 95);
         shutter.Transform.Centered(190, 190, 0.5f, 1f, 0, -160);
         shutter.Get<Image>()!.Outline = 8;
-        // The owner has locked the camera (the game's one photo is the final one): the shutter and the switch say so
-        // rather than doing nothing.
-        FilesToast toast = Toast(view);
-        string refused = t.Text("home:deviceCamera.refused");
-        shutter.Add(new Engine.Button()).Bind(() => toast.Say(refused));
+        Locked(shutter);
         SceneObject inner = Ui.Panel(shutter, "CapturaButtonCentro", ColorF.White, 75);
         inner.Transform.Centered(150, 150);
         inner.Get<Image>()!.BlocksPointer = false;
@@ -74,7 +82,7 @@ public static class DeviceCameraBuilder
         main.CapturaButton = shutter;
         SceneObject flip = Ui.Panel(ctx.Apps, "ChangeCameraButton", ColorF.White.WithAlpha(0.16f), 60);
         flip.Transform.Centered(120, 120, 0.5f, 1f, 330, -160);
-        flip.Add(new Engine.Button()).Bind(() => toast.Say(refused));
+        Locked(flip);
         Ui.Icon(flip, "ChangeCameraButtonIcono", Icons.Rotate, 48, Theme.Text).Object.Transform.Stretch();
         flip.Hide();
         main.ChangeCameraButton = flip;

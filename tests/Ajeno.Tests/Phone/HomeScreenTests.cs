@@ -218,7 +218,12 @@ public class HomeScreenTests
     [Theory]
     [InlineData("CapturaButton")]
     [InlineData("ChangeCameraButton")]
-    public void The_device_cameras_shutter_and_switch_say_the_camera_is_locked_for_a_while(string control)
+    [InlineData("BarraArribaFlash")]
+    [InlineData("BarraArribaAjustes")]
+    [InlineData("ModoCamara1")]
+    [InlineData("ModoCamara3")]
+    [InlineData("MiniaturaCamara")]
+    public void Every_control_of_the_device_camera_says_the_camera_is_locked_for_a_while(string control)
     {
         TestGame g = PhoneKit.AtHome();
         g.Host.Click("CamaraIcono");
