@@ -24,7 +24,8 @@ public static class DeviceCameraBuilder
 
         // The owner has locked the camera (the game's one photo is the final one): every control of it says so when
         // pressed rather than doing nothing.
-        FilesToast toast = Toast(view);
+        FilesToast toast = Ui.Toast(view, "AvisoCamara");
+        toast.Object.Transform.TopStrip(Theme.StatusBarHeight + 180, 112, 90, 90);
         string refused = t.Text("home:deviceCamera.refused");
         void Locked(SceneObject control) => control.Add(new Engine.Button()).Bind(() => toast.Say(refused));
 
@@ -91,18 +92,6 @@ public static class DeviceCameraBuilder
         SceneObject scrim = Ui.ModalNotice(ctx.EndNotices, "panelAvisoAntesDeFoto", Icons.Camera, Theme.Accent, t.Text("home:finalPhoto.notice"),
             "CerrarPanelAntesFoto", t.Text("home:finalPhoto.ok"), main.CerrarPanelAntesFoto, height: 560, textHeight: 200, buttonInset: 200);
         main.panelAvisoAntesDeFoto = scrim;
-    }
-
-    private static FilesToast Toast(SceneObject view)
-    {
-        SceneObject pill = Ui.Panel(view, "AvisoCamara", ColorF.Hex("#3A3F4B").WithAlpha(0.97f), 999);
-        pill.Transform.TopStrip(Theme.StatusBarHeight + 180, 112, 90, 90);
-        pill.Get<Image>()!.BlocksPointer = false;
-        TextLabel text = Ui.Label(pill, "AvisoCamaraTexto", "", Theme.Small, Theme.Text, TextAlign.Center, valign: VerticalAlign.Middle);
-        text.Object.Transform.Stretch(36, 0, 36, 0);
-        FilesToast toast = pill.Add(new FilesToast { Label = text });
-        pill.Hide();
-        return toast;
     }
 
     public static void Wire(PhoneContext ctx, MainPanel main)

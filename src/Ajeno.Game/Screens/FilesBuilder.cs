@@ -128,13 +128,8 @@ public static class FilesBuilder
     {
         SceneObject holder = screen.AddChild("AvisoArchivosCapa");
         holder.Transform.Stretch();
-        SceneObject pill = Ui.Panel(holder, "AvisoNoSePuedeAbrir", ColorF.Hex("#3A3F4B").WithAlpha(0.97f), 999);
-        pill.Transform.BottomStrip(150, 112, 90, 90);
-        pill.Get<Image>()!.BlocksPointer = false;
-        TextLabel text = Ui.Label(pill, "AvisoNoSePuedeAbrirTexto", "", Theme.Small, Theme.Text, TextAlign.Center, valign: VerticalAlign.Middle);
-        text.Object.Transform.Stretch(36, 0, 36, 0);
-        FilesToast toast = pill.Add(new FilesToast { Label = text });
-        pill.Hide();
+        FilesToast toast = Ui.Toast(holder, "AvisoNoSePuedeAbrir");
+        toast.Object.Transform.BottomStrip(150, 112, 90, 90);
         return toast;
     }
 

@@ -56,12 +56,20 @@ public static class StoreBuilder
         TextInput input = found!;
         string appName = t.Text("store:camera.name");
         string foldedName = SearchFilter.Fold(appName);
+        // What cannot be had here says so for a few seconds rather than doing nothing.
+        FilesToast toast = Ui.Toast(screen, "AvisoZoco");
+        toast.Object.Transform.BottomStrip(150, 112, 90, 90);
+        string noResults = t.Text("store:front.noResults"), notAllowed = t.Text("store:front.notAllowed");
         input.Submit = () =>
         {
             string q = SearchFilter.Fold(input.Text.Trim());
             if (q.Length >= 3 && foldedName.Contains(q, StringComparison.Ordinal))
             {
                 store.LinkDescarga();
+            }
+            else if (q.Length > 0)
+            {
+                toast.Say(noResults);
             }
         };
 
@@ -85,6 +93,7 @@ public static class StoreBuilder
             kind.Object.Transform.TopStrip(282, 70, 16, 16);
             TextLabel rating = Ui.Label(card, "AppDestacadaNota" + (i + 1), t.Text($"store:featured.{i}.rating"), Theme.Small - 4, Theme.Warning, TextAlign.Center);
             rating.Object.Transform.TopStrip(348, 40, 12, 12);
+            card.Add(new Engine.Button()).Bind(() => toast.Say(notAllowed));
         }
 
         Heading(screen, "ZocoParaTuCasa", t.Text("store:front.forYouHeading"), 908);

@@ -23,6 +23,21 @@ public static class Ui
         return o;
     }
 
+    /// <summary>
+    /// A small notice pill (<see cref="FilesToast"/>) that a tap shows for a few seconds; it never catches the
+    /// pointer. The caller places it (<c>toast.Object.Transform</c>); its text is <paramref name="name"/> + "Texto".
+    /// </summary>
+    public static FilesToast Toast(SceneObject parent, string name)
+    {
+        SceneObject pill = Panel(parent, name, ColorF.Hex("#3A3F4B").WithAlpha(0.97f), 999);
+        pill.Get<Image>()!.BlocksPointer = false;
+        TextLabel text = Label(pill, name + "Texto", "", Theme.Small, Theme.Text, TextAlign.Center, valign: VerticalAlign.Middle);
+        text.Object.Transform.Stretch(36, 0, 36, 0);
+        FilesToast toast = pill.Add(new FilesToast { Label = text });
+        pill.Hide();
+        return toast;
+    }
+
     /// <summary>A rectangle of colour that covers what lies beneath it.</summary>
     public static SceneObject Panel(SceneObject parent, string name, ColorF color, float radius = 0)
     {

@@ -111,10 +111,28 @@ public class StoreTests
         g.Host.Paste("🙂 ÁÉÍÓÚ ñ \u0301 ‮ " + new string('z', 300));
         g.Host.Press(Key.Enter);
         Assert.False(g.Shown("PanelDescargaApp"));
+        // A search that finds nothing says so for a while.
+        Assert.True(g.Shown("AvisoZoco"));
+        Assert.Equal("Ninguna aplicación coincide con la búsqueda.", g.Host.TextOf("AvisoZocoTexto"));
         Assert.True(g.Host.TextOf("BuscarEnZocoCampo").Length <= 60);
         g.Host.HoldKey(Key.Backspace, 4f);
+        Assert.False(g.Shown("AvisoZoco"));
         g.Host.Type("vigi").Press(Key.Enter);
         Assert.True(g.Shown("PanelDescargaApp"));
+    }
+
+    [Theory]
+    [InlineData("AppDestacada1")]
+    [InlineData("AppDestacada3")]
+    public void A_featured_app_says_it_cannot_be_installed(string card)
+    {
+        TestGame g = PhoneKit.AtHome();
+        g.Host.Click("ZocoIcono").Click(card);
+        Assert.True(g.Shown("AvisoZoco"));
+        Assert.Equal("La propietaria del dispositivo no permite instalar esta aplicación.", g.Host.TextOf("AvisoZocoTexto"));
+        Assert.False(g.Shown("PanelDescargaApp"));
+        g.Host.Advance(3);
+        Assert.False(g.Shown("AvisoZoco"));
     }
 
     /// <summary>The install bar on a tiny scene, at its default length.</summary>
