@@ -191,7 +191,17 @@ public static class LockScreenBuilder
         TextLabel okText = Ui.Label(ok, "TeclaPINOKTexto", t.Text("lock:pin.ok"), Theme.Title, ColorF.Hex("#06221D"), TextAlign.Center, FontKind.SansBold, VerticalAlign.Middle);
         okText.Wrap = false;
         okText.Object.Transform.Stretch();
-        keypad.Add(new KeypadTyping { Pin = pin });
+        keypad.Add(new KeypadTyping
+        {
+            Digits =
+            [
+                pin.ButtonTextZero, pin.ButtonTextOne, pin.ButtonTextTwo, pin.ButtonTextThree, pin.ButtonTextFour,
+                pin.ButtonTextFive, pin.ButtonTextSix, pin.ButtonTextSeven, pin.ButtonTextEight, pin.ButtonTextNine,
+            ],
+            Delete = pin.Delete1,
+            Confirm = pin.Continue,
+            Probe = pin.NumbeButtons[5].Object.Parent,
+        });
 
         Dedication(ctx, panel, "DedicatoriaPIN", 1800, 40);
     }

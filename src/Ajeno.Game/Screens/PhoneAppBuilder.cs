@@ -70,6 +70,10 @@ public static class PhoneAppBuilder
         delete.Add(new Engine.Button()).Bind(main.Delete1);
         Ui.Icon(delete, "delete1Icono", Icons.Backspace, 56, Theme.Muted).Object.Transform.Stretch();
 
+        // The keyboard dials too; Enter presses the call button.
+        Engine.Button dial = ctx.DialCallButton;
+        body.Add(new KeypadTyping { Digits = digits, Delete = main.Delete1, Confirm = dial.Click, Probe = pad.Children[5] });
+
         main.numeric1 = pad;
         main.delete1 = delete;
         main.PhoneButtons.Add(contacts);

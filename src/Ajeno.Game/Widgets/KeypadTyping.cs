@@ -1,21 +1,29 @@
 using Ajeno.Engine;
-using Ajeno.Game.Start;
 
 namespace Ajeno.Game.Widgets;
 
 /// <summary>
-/// Lets a keyboard type on the keypad: digits press the digit keys, Backspace the delete key and Enter the OK
-/// key, while no text field has the focus and the keypad is what the players see (topmost at its centre).
+/// Lets a keyboard type on a keypad (the lock screen's PIN, the phone's dial pad): digits press the digit keys,
+/// Backspace the delete key and Enter the confirm key, while no text field has the focus and the keypad is what the
+/// players see (<see cref="Probe"/>, a key of it, topmost at its centre).
 /// </summary>
 public sealed class KeypadTyping : Behaviour
 {
-    public NumericPIN? Pin;
+    /// <summary>The handlers of the keys 0 to 9, in that order.</summary>
+    public Action[] Digits = Array.Empty<Action>();
+
+    public Action? Delete;
+
+    /// <summary>What Enter does (none: Enter is left alone).</summary>
+    public Action? Confirm;
+
+    public SceneObject? Probe;
 
     protected override void Tick()
     {
         InputState input = Input;
         int backspaces = input.PressCount(Engine.Key.Backspace);
-        bool enterPressed = input.PressCount(Engine.Key.Enter) > 0;
+        bool enterPressed = Confirm is not null && input.PressCount(Engine.Key.Enter) > 0;
         IReadOnlyList<int> typed = input.TypedCodePoints;
         if ((typed.Count == 0 && backspaces == 0 && !enterPressed) || Scene.Focus.Focused is not null || !Visible())
         {
@@ -24,42 +32,28 @@ public sealed class KeypadTyping : Behaviour
         for (int i = 0; i < typed.Count; i++)
         {
             int cp = typed[i];
-            if (cp >= '0' && cp <= '9')
+            if (cp >= '0' && cp <= '9' && cp - '0' < Digits.Length)
             {
-                Press(cp - '0');
+                Digits[cp - '0']();
             }
         }
         for (int i = 0; i < backspaces; i++)
         {
-            Pin!.Delete1();
+            Delete?.Invoke();
         }
         if (enterPressed)
         {
-            Pin!.Continue();
-        }
-    }
-
-    private void Press(int d)
-    {
-        switch (d)
-        {
-            case 0: Pin!.ButtonTextZero(); break;
-            case 1: Pin!.ButtonTextOne(); break;
-            case 2: Pin!.ButtonTextTwo(); break;
-            case 3: Pin!.ButtonTextThree(); break;
-            case 4: Pin!.ButtonTextFour(); break;
-            case 5: Pin!.ButtonTextFive(); break;
-            case 6: Pin!.ButtonTextSix(); break;
-            case 7: Pin!.ButtonTextSeven(); break;
-            case 8: Pin!.ButtonTextEight(); break;
-            default: Pin!.ButtonTextNine(); break;
+            Confirm!();
         }
     }
 
     private bool Visible()
     {
-        SceneObject zero = Pin!.NumbeButtons[5].Object.Parent!;
-        SceneObject? top = Scene.Router.HitTest(zero.Transform.World.CanvasRect.Center);
+        if (Probe is null || !Probe.ShownInHierarchy)
+        {
+            return false;
+        }
+        SceneObject? top = Scene.Router.HitTest(Probe.Transform.World.CanvasRect.Center);
         return top is not null && top.IsDescendantOf(Object);
     }
 }

@@ -43,6 +43,28 @@ public class DialPadTests
     }
 
     [Fact]
+    public void The_keyboard_dials_deletes_and_calls_on_the_keypad_and_nowhere_else()
+    {
+        TestGame g = AtKeypad();
+        g.Host.Type("9876400622x");
+        Assert.Equal("987640062", g.Host.TextOf("NumeroMarcado"));
+        g.Host.Press(Ajeno.Engine.Key.Backspace);
+        Assert.Equal("98764006", g.Host.TextOf("NumeroMarcado"));
+        g.Host.Type("2").Press(Ajeno.Engine.Key.Enter);
+        Assert.True(g.Shown("PantallaLlamando"));
+        Assert.Equal("Guardia Civil Nievares", g.Host.TextOf("NombreContacto"));
+        // Under the calling screen the keypad is covered: the keyboard leaves it alone.
+        g.Host.Type("5");
+        g.Host.Click("ColgarSaliente");
+        Assert.Equal("987640062", g.Host.TextOf("NumeroMarcado"));
+
+        // In the contacts tab the keys type nowhere.
+        g.Host.Click("PestanaContactosDesdeTeclado").Type("12");
+        g.Host.Click("PestanaTecladoDesdeContactos");
+        Assert.Equal("", g.Host.TextOf("NumeroMarcado"));
+    }
+
+    [Fact]
     public void Switching_tabs_or_going_home_forgets_the_number()
     {
         TestGame g = AtKeypad();
