@@ -352,8 +352,8 @@ internal sealed class SvgBuilder
             string v = a.Value.Trim();
             s = a.Name switch
             {
-                "fill" => s with { Fill = PaintSpec(e, a.Name, v) },
-                "stroke" => s with { Stroke = PaintSpec(e, a.Name, v) },
+                "fill" => s with { Fill = PaintValue(e, a.Name, v) },
+                "stroke" => s with { Stroke = PaintValue(e, a.Name, v) },
                 "fill-opacity" => s with { FillOpacity = Opacity(e, v) },
                 "stroke-opacity" => s with { StrokeOpacity = Opacity(e, v) },
                 "fill-rule" => s with { FillRule = v switch
@@ -385,19 +385,19 @@ internal sealed class SvgBuilder
         return s;
     }
 
-    private SvgPaintSpec PaintSpec(MarkupElement e, string name, string v)
+    private SvgPaintValue PaintValue(MarkupElement e, string name, string v)
     {
         if (v == "none")
         {
-            return SvgPaintSpec.None;
+            return SvgPaintValue.None;
         }
         if (v.StartsWith("url(", StringComparison.Ordinal))
         {
-            return new SvgPaintSpec(false, SKColors.Transparent, Url(e, v));
+            return new SvgPaintValue(false, SKColors.Transparent, Url(e, v));
         }
         if (SvgValues.TryColor(v, out SKColor color))
         {
-            return new SvgPaintSpec(false, color, null);
+            return new SvgPaintValue(false, color, null);
         }
         throw Fault(e, $"{name} '{v}' is not a colour the painter knows (#rgb, #rrggbb, none or url(#id))");
     }
@@ -419,15 +419,15 @@ internal sealed class SvgBuilder
     // Paint servers --------------------------------------------------------------------------------------------
 
     /// <summary>What a fill or stroke paints with on a shape of bounds <paramref name="box"/>; null for nothing.</summary>
-    private SvgInk? Ink(MarkupElement e, SvgPaintSpec spec, float opacity, SKRect box)
+    private SvgInk? Ink(MarkupElement e, SvgPaintValue paint, float opacity, SKRect box)
     {
-        if (spec.IsNone || opacity <= 0)
+        if (paint.IsNone || opacity <= 0)
         {
             return null;
         }
-        if (spec.ServerId is not { } id)
+        if (paint.ServerId is not { } id)
         {
-            return new SvgInk(spec.Color.WithAlpha(SvgValues.Alpha(opacity)), null);
+            return new SvgInk(paint.Color.WithAlpha(SvgValues.Alpha(opacity)), null);
         }
         MarkupElement server = Target(e, id);
         SvgInk? ink;

@@ -4,10 +4,10 @@ namespace Ajeno.Desktop.Svg;
 
 /// <summary>The properties an element inherits from its parent unless it sets them: those of fill and stroke.</summary>
 public readonly record struct SvgStyle(
-    SvgPaintSpec Fill,
+    SvgPaintValue Fill,
     float FillOpacity,
     SKPathFillType FillRule,
-    SvgPaintSpec Stroke,
+    SvgPaintValue Stroke,
     float StrokeWidth,
     float StrokeOpacity,
     SKStrokeCap LineCap,
@@ -16,6 +16,6 @@ public readonly record struct SvgStyle(
     float[]? DashArray)
 {
     /// <summary>SVG's initial values: filled black, no stroke.</summary>
-    public static SvgStyle Initial => new(new SvgPaintSpec(false, SKColors.Black, null), 1, SKPathFillType.Winding,
-        SvgPaintSpec.None, 1, 1, SKStrokeCap.Butt, SKStrokeJoin.Miter, 4, null);
+    public static SvgStyle Initial => new(new SvgPaintValue(false, SKColors.Black, null), 1, SKPathFillType.Winding,
+        SvgPaintValue.None, 1, 1, SKStrokeCap.Butt, SKStrokeJoin.Miter, 4, null);
 }

@@ -83,9 +83,7 @@ public class Chapter10Tests
         // The home screen's banners once read through the red, in the gap between the heading and the first window.
         TestGame g = AfterCall13();
         PhoneContext p = g.Game.Phone;
-        EndingPlay.WaitFor(g, "botonaudioBueno", 12, "the voice note");
-        g.Host.Click("botonaudioBueno");
-        EndingPlay.WaitFor(g, "PanelErrores", 13, "the blocking");
+        EndingPlay.ToTheBlocking(g);
         p.CameraVideos!.notificacionHS!.Show();
         g.Host.Frame();
 
@@ -158,13 +156,7 @@ public class Chapter10Tests
     {
         // The waveform's bars were drawn over «Audio no disponible», crossing the words out.
         TestGame g = AfterCall13();
-        EndingPlay.WaitFor(g, "botonaudioBueno", 12, "the voice note");
-        g.Host.Click("botonaudioBueno");
-        EndingPlay.WaitFor(g, "PanelErrores", 13, "the blocking");
-        for (int k = 1; k <= 10; k++)
-        {
-            g.Host.Click("BotonMensajeError" + k);
-        }
+        EndingPlay.ThroughTheBlocking(g);
         EndingPlay.TakeCall(g, 14, "LlamadaMaster14");
         EndingPlay.TakeCall(g, 15, "LlamadaMaster15");
         EndingPlay.OpenChat(g);
@@ -197,13 +189,7 @@ public class Chapter10Tests
         Vivuriro10 v = EndingPlay.V10(g);
         PhoneContext p = g.Game.Phone;
         SceneObjectList recordings = p.PanelAudios!.BotonesAudio;
-        EndingPlay.WaitFor(g, "botonaudioBueno", 12, "the voice note");
-        g.Host.Click("botonaudioBueno");
-        EndingPlay.WaitFor(g, "PanelErrores", 13, "the blocking");
-        for (int k = 1; k <= 10; k++)
-        {
-            g.Host.Click("BotonMensajeError" + k);
-        }
+        EndingPlay.ThroughTheBlocking(g);
 
         EndingPlay.TakeCall(g, 14, "LlamadaMaster14");
         Assert.True(recordings[13].ShownSelf);

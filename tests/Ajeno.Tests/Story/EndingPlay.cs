@@ -120,13 +120,7 @@ internal static class EndingPlay
     /// </summary>
     public static void Chapter10(TestGame g)
     {
-        WaitFor(g, "botonaudioBueno", 12, "the voice note");
-        g.Host.Click("botonaudioBueno");
-        WaitFor(g, "PanelErrores", 13, "the blocking");
-        for (int k = 1; k <= 10; k++)
-        {
-            g.Host.Click("BotonMensajeError" + k);
-        }
+        ThroughTheBlocking(g);
         TakeCall(g, 14, "LlamadaMaster14");
         TakeCall(g, 15, "LlamadaMaster15");
         OpenChat(g);
@@ -136,6 +130,24 @@ internal static class EndingPlay
         WaitFor(g, "BotonRespuesta2Capitulo10", 3, "reply button 2 of chapter 10");
         g.Host.Click("BotonRespuesta2Capitulo10");
         TakeCall(g, 17, "LlamadaMasterMal");
+    }
+
+    /// <summary>From call 13's hang-up: the voice note played, up to the blocking's ten windows shown.</summary>
+    public static void ToTheBlocking(TestGame g)
+    {
+        WaitFor(g, "botonaudioBueno", 12, "the voice note");
+        g.Host.Click("botonaudioBueno");
+        WaitFor(g, "PanelErrores", 13, "the blocking");
+    }
+
+    /// <summary>From call 13's hang-up: the voice note, the blocking, and its ten windows closed in order.</summary>
+    public static void ThroughTheBlocking(TestGame g)
+    {
+        ToTheBlocking(g);
+        for (int k = 1; k <= 10; k++)
+        {
+            g.Host.Click("BotonMensajeError" + k);
+        }
     }
 
     /// <summary>Chapter 11 in the open chat: the final message and call 18, up to its hang-up (the end of the game).</summary>
