@@ -18,7 +18,7 @@ public class Chapter10Tests
     }
 
     [Fact]
-    public void The_lullaby_blocks_the_phone_12_s_after_play_even_when_paused_and_the_tenth_window_alone_frees_it()
+    public void The_lullaby_blocks_the_phone_12_s_after_play_even_when_paused_and_the_tenth_window_frees_it_closing_every_window()
     {
         TestGame g = AfterCall13();
         Vivuriro10 v = EndingPlay.V10(g);
@@ -66,15 +66,18 @@ public class Chapter10Tests
         Assert.True(v.ultimoMensajeErrorQuitado);
         Assert.False(g.Shown("panelRojoMensajesError"));
         Assert.False(g.Shown("panelMensajesError"));
-        Assert.True(g.Shown("mensajesError2"));
+        // Handing control back closes the eight windows left open too: none stays over the home screen or the call.
+        Assert.Equal(0, v.mensajesError.Count(m => m.ShownInHierarchy));
+        Assert.False(g.Shown("PanelErrores"));
         Assert.True(p.Swipe2.canDrag);
         g.Host.Advance(1.8f);
         Assert.False(g.Shown("LlamadaEntrante14"));
         g.Host.Advance(0.3f);
         Assert.True(g.Shown("LlamadaEntrante14"));
-        // The windows left stay closable over the call.
-        g.Host.Click("BotonMensajeError2");
-        Assert.False(g.Shown("mensajesError2"));
+        g.Host.Frame();
+        // Nothing covers the call: its answer button takes the press.
+        g.Host.Click("BotonContestar14");
+        Assert.True(v.llamada14Contestada);
     }
 
     [Fact]
