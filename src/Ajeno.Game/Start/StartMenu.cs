@@ -23,6 +23,9 @@ public sealed class StartMenu : ScreenController
     // What float rounding left out of the hour-long countdown (see RunningTotal).
     private float generalTimeCarry;
 
+    // Set by the first StartGame: before it there is no game for the game master's «Continuar» to go back to.
+    private bool juegoEmpezado;
+
     /// <summary>The group whose opacity the fades animate: the menu's own scene object carries it.</summary>
     private GroupOpacity Group => Object.Require<GroupOpacity>();
 
@@ -78,6 +81,7 @@ public sealed class StartMenu : ScreenController
 
     public void StartGame()
     {
+        juegoEmpezado = true;
         panels[8].Show();
         FadeAndReset();
         countBattery!.timeLeft = countBattery.maxTime;
@@ -85,6 +89,15 @@ public sealed class StartMenu : ScreenController
 
     public void Continuar()
     {
+        if (!juegoEmpezado)
+        {
+            // Nothing has started: the game master's menu goes back to the welcome and its «Empezar».
+            panels[4].Hide();
+            panels[6].Hide();
+            panels[5].Show();
+            emergencyON = false;
+            return;
+        }
         FadeAndReset();
         panels[1].Hide();
     }
@@ -136,7 +149,8 @@ public sealed class StartMenu : ScreenController
         float counter = 0f;
         while (counter < Duration)
         {
-            counter += DeltaTime;
+            // Real time: once the game has ended the frame time is 0, and the menu must still fade.
+            counter += Clock.UnscaledDeltaTime;
             float f = Duration > 0 ? Math.Clamp(counter / Duration, 0f, 1f) : 1f;
             group.Opacity = start + (end - start) * f;
             yield return null;
@@ -146,5 +160,11 @@ public sealed class StartMenu : ScreenController
         mFaded = end < 1f;
         panels[0].Show();
         panels[1].Hide();
+        if (end < 1f)
+        {
+            // Back in the game: the emergency is over, so the corner opens the game master's menu again.
+            panels[6].Hide();
+            emergencyON = false;
+        }
     }
 }

@@ -115,19 +115,52 @@ public class StartMenuTests
     }
 
     [Fact]
-    public void Emergency_then_Back_keeps_panel_4_hidden_and_the_emergency_panel_shown()
+    public void Emergency_then_Back_keeps_panel_4_hidden_and_once_the_game_goes_on_the_corner_opens_the_game_menu_again()
     {
+        // The corner once reopened on the emergency panel for the rest of the game.
         var g = new TestGame();
         StartMenu m = g.Game.StartMenu;
         g.Host.Click("Comenzar").Advance(1).Click("BotonMenu").Click("Emergencia");
         Assert.True(m.emergencyON);
         Assert.True(g.Shown("PanelEmergencia"));
         Assert.False(m.panels[4].ShownSelf);
-        // Back cannot reach the game menu any more, so the panel offers no button that would call it.
+        // Back cannot reach the game menu while the emergency is up, so the panel offers no button that would call it.
         Assert.Empty(g.Scene.FindAll("EmergenciaMenu"));
-        g.Host.Click("EmergenciaContinuar").Advance(1).Click("BotonMenu");
+        g.Host.Click("BotonMenu");
         Assert.False(m.panels[4].ShownSelf);
         Assert.True(g.Shown("PanelEmergencia"));
+
+        g.Host.Click("EmergenciaContinuar").Advance(1).Click("BotonMenu");
+        Assert.False(m.emergencyON);
+        Assert.True(g.Shown("PanelMenuPartida"));
+        Assert.False(g.Shown("PanelEmergencia"));
+        g.Host.Click("Continuar").Advance(1);
+        Assert.Equal(0f, Opacity(m));
+    }
+
+    [Theory]
+    [InlineData("Continuar")]
+    [InlineData("EmergenciaContinuar")]
+    public void Before_Empezar_the_game_masters_continue_goes_back_to_the_welcome_and_starts_nothing(string button)
+    {
+        // On a fresh menu the game master's «Continuar» once faded the menu away straight to the lock screen.
+        var g = new TestGame();
+        StartMenu m = g.Game.StartMenu;
+        g.Host.Advance(1).Click("BotonMenu");
+        if (button == "EmergenciaContinuar")
+        {
+            g.Host.Click("Emergencia");
+        }
+        g.Host.Click(button).Advance(1);
+        Assert.Equal(1f, Opacity(m));
+        Assert.True(g.Shown("PanelInicio"));
+        Assert.False(g.Shown("PanelMenuPartida"));
+        Assert.False(g.Shown("PanelEmergencia"));
+        Assert.False(g.Shown("CogedElMovil"));
+        // «Empezar» is there and starts the game as ever.
+        g.Host.Click("Comenzar").Advance(1);
+        Assert.Equal(0f, Opacity(m));
+        Assert.InRange(g.Game.Battery.timeLeft, g.Game.Battery.maxTime - 2, g.Game.Battery.maxTime);
     }
 
     [Fact]

@@ -112,6 +112,31 @@ public class Chapter11Tests
     }
 
     [Fact]
+    public void After_the_end_the_game_masters_menu_fades_away_over_the_frozen_final_photo_and_comes_back()
+    {
+        // With the frame time at 0 the menu's fade once never ran: the panel stuck over the final photo, its button dead.
+        TestGame g = AfterCall17();
+        AnswerCall18(g);
+        EndingPlay.WaitFor(g, "BotonColgarLlamada18", g.Game.Phone.Sounds.Length("LlamadaMaster18"), "call 18's end");
+        g.Host.Click("BotonColgarLlamada18");
+        EndingPlay.FinalPhoto(g, "Los Ajenos");
+        GroupOpacity menu = g.Game.StartMenu.Object.Require<GroupOpacity>();
+
+        for (int round = 0; round < 2; round++)
+        {
+            g.Host.Click("BotonMenu");
+            Assert.Equal(1f, menu.Opacity);
+            Assert.True(g.Shown("PanelMenuPartida"));
+            g.Host.Click("Continuar").Advance(1);
+            Assert.Equal(0f, menu.Opacity);
+            // The final photo takes the pointer again; only the corner of the menu still catches it.
+            Assert.False(g.Scene.Router.HitTest(new System.Numerics.Vector2(540, 1200))?.IsDescendantOf(g.Game.StartMenu.Object) ?? false);
+            Assert.True(g.Shown("TiempoFinal"));
+        }
+        Assert.Equal(0f, g.Scene.Clock.TimeScale);
+    }
+
+    [Fact]
     public void A_scene_value_of_300_s_for_call_18_counts_past_the_usual_200_s_window_and_fires_once()
     {
         TestGame g = AfterCall17(10f);
