@@ -92,15 +92,15 @@ public class Chapter10Tests
 
         var list = new DrawList();
         list.Build(g.Scene);
-        SceneObject heading = g.Host.Find("panelMensajesError"), windows = g.Host.Find("PanelErrores");
-        // The red screen paints everything below the status bar opaque, and only the blocking is drawn over it.
+        SceneObject heading = g.Host.Find("panelMensajesError"), windows = g.Host.Find("PanelErrores"), statusBar = g.Host.Find("BarraEstado");
+        // The red screen paints everything below the status bar opaque, and only the blocking (and the status bar, above it) is drawn after it.
         int red = list.Items.ToList().FindIndex(i => i.Object.Name == "panelRojoMensajesError");
         Assert.True(red >= 0);
         Image redImage = list.Items[red].Object.Get<Image>()!;
         Assert.Equal(1f, redImage.Color.A * list.Items[red].Opacity);
         Assert.Equal(new Rect(0, Ajeno.Game.Core.Theme.StatusBarHeight, 1080, 1920 - Ajeno.Game.Core.Theme.StatusBarHeight), list.Items[red].Rect);
         string[] over = list.Items.Skip(red + 1).Select(i => i.Object)
-            .Where(o => !o.IsDescendantOf(heading) && !o.IsDescendantOf(windows)).Select(o => o.Path).ToArray();
+            .Where(o => !o.IsDescendantOf(heading) && !o.IsDescendantOf(windows) && !o.IsDescendantOf(statusBar)).Select(o => o.Path).ToArray();
         Assert.Empty(over);
         Assert.Contains(list.Items, i => i.Object.Name == "RelojEstado");
         Assert.Contains(list.Items, i => i.Object.Name == "mensajesError1Texto");

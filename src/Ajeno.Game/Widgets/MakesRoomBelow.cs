@@ -1,0 +1,25 @@
+using Ajeno.Engine;
+
+namespace Ajeno.Game.Widgets;
+
+/// <summary>
+/// While a bar is shown, moves a layer's top edge down by the bar's height, as a phone does under its in-call bar:
+/// the apps' headers and back buttons come out below the bar instead of under it. Sits on an always-shown object.
+/// </summary>
+public sealed class MakesRoomBelow : Behaviour
+{
+    public SceneObject? Bar;
+    public SceneObject? Layer;
+    public float Room;
+    private float applied;
+
+    protected override void Tick()
+    {
+        float want = Bar!.ShownInHierarchy ? Room : 0f;
+        if (want != applied)
+        {
+            applied = want;
+            Layer!.Transform.Stretch(0, want, 0, 0);
+        }
+    }
+}
