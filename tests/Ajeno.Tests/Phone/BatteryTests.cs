@@ -157,8 +157,7 @@ public class BatteryTests
         Assert.Equal("Los Búhos", g.Host.TextOf("NombreGrupoIF"));
         g.Host.Frame();
         Assert.Equal("Los Búhos", battery.NombreGrupo[0].Text);
-        // The other field, left blank, titles its photo with the placeholder.
-        Assert.Equal(battery.NombreGrupoIF2!.Placeholder, battery.NombreGrupo[1].Text);
+        Assert.Equal("", battery.NombreGrupo[1].Text);
         g.Host.Press(Key.Enter);
         Assert.True(g.Shown("PanelFinalExito"));
     }

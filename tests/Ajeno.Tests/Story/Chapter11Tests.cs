@@ -150,8 +150,10 @@ public class Chapter11Tests
         EndingPlay.WaitFor(g, "BotonColgarLlamada18", g.Game.Phone.Sounds.Length("LlamadaMaster18"), "call 18's end");
         g.Host.Click("BotonColgarLlamada18");
         EndingPlay.FinalPhoto(g, typed);
+        // The two names share the title's place: the other ending's stays empty.
         int shown = left > 0 ? 1 : 2;
         Assert.Equal(title, g.Host.TextOf("NombreGrupo" + shown));
+        Assert.Equal("", g.Host.TextOf("NombreGrupo" + (3 - shown)));
         Assert.Contains("vuestros móviles", g.Host.TextOf("TiempoFinalCamaraPropia"));
 
         GroupOpacity menu = g.Game.StartMenu.Object.Require<GroupOpacity>();
