@@ -69,10 +69,34 @@ public static class GalleryBuilder
             string date = t.Text(p + ".date");
             int comma = date.LastIndexOf(", ", StringComparison.Ordinal);
             string day = comma > 0 ? date[..comma] : date;
+            if (t.Has(p + ".yearsAgo"))
+            {
+                // A day of the month some full years before the day of play: the year follows the phone's date.
+                day += " " + YearOf(day, int.Parse(t.Text(p + ".yearsAgo"), CultureInfo.InvariantCulture), ctx.Scene.LocalTime.Now);
+                date = comma > 0 ? day + date[comma..] : day;
+            }
             string picture = file.EndsWith(".svg", StringComparison.Ordinal) ? file[..^".svg".Length] : file;
             photos[i] = new Photo(picture, w, h, date, day, t.Text(p + ".place"), texts.ToArray());
         }
         return photos;
+    }
+
+    private static readonly string[] Months = ["ene", "feb", "mar", "abr", "may", "jun", "jul", "ago", "sep", "oct", "nov", "dic"];
+
+    /// <summary>
+    /// The year of the day written as "14 mar" that lies <paramref name="years"/> full years before
+    /// <paramref name="today"/>, and less than one more: the year of the last such day on or before that date.
+    /// </summary>
+    private static int YearOf(string dayMonth, int years, DateTime today)
+    {
+        string[] parts = dayMonth.Split(' ');
+        int month = parts.Length == 2 ? Array.IndexOf(Months, parts[1]) + 1 : 0;
+        if (month == 0 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int d) || d < 1 || d > DateTime.DaysInMonth(2001, month))
+        {
+            throw new ContentException($"A gallery date counted in years must be a day and a month such as \"14 mar\", not \"{dayMonth}\".");
+        }
+        DateTime back = today.Date.AddYears(-years);
+        return new DateTime(back.Year, month, d) <= back ? back.Year : back.Year - 1;
     }
 
     /// <summary>
@@ -136,28 +160,37 @@ public static class GalleryBuilder
         scroll.Content = list;
 
         float tile = (Theme.CanvasWidth - (Columns - 1) * Gap) / Columns;
-        int i = 0;
-        int group = 0;
-        while (i < photos.Length)
+        // One group per day, in the order the days first come in the roll; a photo joins its day's group wherever it
+        // stands in the list, as a camera roll sorts by date.
+        var days = new List<string>();
+        foreach (Photo p in photos)
         {
-            string day = photos[i].Day;
-            int end = i;
-            while (end < photos.Length && photos[end].Day == day)
+            if (!days.Contains(p.Day))
             {
-                end++;
+                days.Add(p.Day);
             }
-            group++;
+        }
+        for (int group = 1; group <= days.Count; group++)
+        {
+            string day = days[group - 1];
+            var members = new List<int>();
+            for (int k = 0; k < photos.Length; k++)
+            {
+                if (photos[k].Day == day)
+                {
+                    members.Add(k);
+                }
+            }
             SceneObject header = Ui.Row(list, "GaleriaDia" + group, GroupHeader);
             Ui.Label(header, "GaleriaDia" + group + "Texto", Capitalised(day), Theme.Secondary, Theme.Text, font: FontKind.SansBold, valign: VerticalAlign.Bottom)
                 .Object.Transform.Stretch(Theme.Margin, 0, Theme.Margin, 18);
-            int rows = (end - i + Columns - 1) / Columns;
+            int rows = (members.Count + Columns - 1) / Columns;
             SceneObject block = Ui.Row(list, "GaleriaDia" + group + "Fotos", rows * tile + (rows - 1) * Gap);
-            for (int k = i; k < end; k++)
+            for (int n = 0; n < members.Count; n++)
             {
-                int col = (k - i) % Columns, row = (k - i) / Columns;
-                Thumbnail(block, galeria, photos[k], k, col * (tile + Gap), row * (tile + Gap), tile);
+                int col = n % Columns, row = n / Columns;
+                Thumbnail(block, galeria, photos[members[n]], members[n], col * (tile + Gap), row * (tile + Gap), tile);
             }
-            i = end;
         }
     }
 
