@@ -221,7 +221,7 @@ public class GalleryBrowserSceneTests
     // The clues that live in web pages: the clicks from the browser's start screen, the page and texts in it.
     public static TheoryData<string, string, string[]> PageClues => new()
     {
-        { "NavBuscar EscogerBusqueda NavResultados1Item1", "Web0", new[] { "La venta se cerró en 1706.", "Órdög", "La leyenda del león rojo", "CAMINO · LOCURA · PEREGRINO" } },
+        { "NavBuscar EscogerBusqueda NavResultados1Item1", "Web0", new[] { "En 1706, tras la desaparición de varios peregrinos", "tapia del jardín", "Órdög", "La leyenda del león rojo", "CAMINO · LOCURA · PEREGRINO" } },
         { "NavBuscar EscogerBusqueda NavResultados1Item2", "Web1", new[] { "Ruta de la leyenda del león rojo", "dintel de 1706" } },
         { "NavBuscar EscogerBusqueda3 NavResultados3Item1", "Web4", new[] { "diablo, demonio", "Órdög" } },
         { "NavBuscar EscogerBusqueda2 NavResultados2Noticia2", "Web0", new[] { "Órdög" } },
