@@ -5,6 +5,7 @@ using Ajeno.Engine.Markup;
 using Ajeno.Game.Apps;
 using Ajeno.Game.Core;
 using Ajeno.Game.Home;
+using Ajeno.Game.Widgets;
 
 namespace Ajeno.Game.Screens;
 
@@ -37,15 +38,18 @@ public static class GalleryBuilder
         galeria.volverNO = frame.Back;
 
         Photo[] photos = ReadPhotos(ctx);
-        BuildGrid(ctx, galeria, body, photos);
-        BuildViewer(ctx, galeria, gallery, photos);
+        var years = gallery.Add(new YearsAgoDates());
+        BuildGrid(ctx, galeria, years, body, photos);
+        BuildViewer(ctx, galeria, years, gallery, photos);
         gallery.Hide();
     }
 
     public static void Wire(PhoneContext ctx) => ctx.Galeria!.cantDrag = ctx.Swipe2;
 
-    /// <summary>One photo of the list: its picture, its size in the picture's own units and its painted texts.</summary>
-    private sealed record Photo(string Picture, float Width, float Height, string Date, string Day, string Place, PaintedText[] Texts);
+    /// <summary>One photo of the list: its picture, its size in the picture's own units and its painted texts; a date
+    /// counted in whole years back (<see cref="YearsAgo"/>) gets its year when the gallery opens.</summary>
+    private sealed record Photo(string Picture, float Width, float Height, string Date, string Day, string Place, PaintedText[] Texts,
+        (int Month, int Day, int Years)? YearsAgo);
 
     private sealed record PaintedText(string Text, float X, float Y, float Size, ColorF Color, FontKind Font, TextAlign Align);
 
@@ -69,34 +73,30 @@ public static class GalleryBuilder
             string date = t.Text(p + ".date");
             int comma = date.LastIndexOf(", ", StringComparison.Ordinal);
             string day = comma > 0 ? date[..comma] : date;
+            (int Month, int Day, int Years)? yearsAgo = null;
             if (t.Has(p + ".yearsAgo"))
             {
-                // A day of the month some full years before the day of play: the year follows the phone's date.
-                day += " " + YearOf(day, int.Parse(t.Text(p + ".yearsAgo"), CultureInfo.InvariantCulture), ctx.Scene.LocalTime.Now);
-                date = comma > 0 ? day + date[comma..] : day;
+                yearsAgo = DayAndMonth(day, int.Parse(t.Text(p + ".yearsAgo"), CultureInfo.InvariantCulture));
             }
             string picture = file.EndsWith(".svg", StringComparison.Ordinal) ? file[..^".svg".Length] : file;
-            photos[i] = new Photo(picture, w, h, date, day, t.Text(p + ".place"), texts.ToArray());
+            photos[i] = new Photo(picture, w, h, date, day, t.Text(p + ".place"), texts.ToArray(), yearsAgo);
         }
         return photos;
     }
 
     private static readonly string[] Months = ["ene", "feb", "mar", "abr", "may", "jun", "jul", "ago", "sep", "oct", "nov", "dic"];
 
-    /// <summary>
-    /// The year of the day written as "14 mar" that lies <paramref name="years"/> full years before
-    /// <paramref name="today"/>, and less than one more: the year of the last such day on or before that date.
-    /// </summary>
-    private static int YearOf(string dayMonth, int years, DateTime today)
+    /// <summary>The month and day of a date written as "14 mar", with the years it lies before the day of play.</summary>
+    private static (int Month, int Day, int Years) DayAndMonth(string dayMonth, int years)
     {
         string[] parts = dayMonth.Split(' ');
         int month = parts.Length == 2 ? Array.IndexOf(Months, parts[1]) + 1 : 0;
-        if (month == 0 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int d) || d < 1 || d > DateTime.DaysInMonth(2001, month))
+        if (month == 0 || years < 1 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int d)
+            || d < 1 || d > DateTime.DaysInMonth(2001, month))
         {
             throw new ContentException($"A gallery date counted in years must be a day and a month such as \"14 mar\", not \"{dayMonth}\".");
         }
-        DateTime back = today.Date.AddYears(-years);
-        return new DateTime(back.Year, month, d) <= back ? back.Year : back.Year - 1;
+        return (month, d, years);
     }
 
     /// <summary>
@@ -148,7 +148,7 @@ public static class GalleryBuilder
 
     // The grid ---------------------------------------------------------------------------------------------------
 
-    private static void BuildGrid(PhoneContext ctx, Galeria galeria, SceneObject body, Photo[] photos)
+    private static void BuildGrid(PhoneContext ctx, Galeria galeria, YearsAgoDates years, SceneObject body, Photo[] photos)
     {
         SceneObject view = body.AddChild("GaleriaCuadricula");
         view.Transform.Stretch();
@@ -182,8 +182,13 @@ public static class GalleryBuilder
                 }
             }
             SceneObject header = Ui.Row(list, "GaleriaDia" + group, GroupHeader);
-            Ui.Label(header, "GaleriaDia" + group + "Texto", Capitalised(day), Theme.Secondary, Theme.Text, font: FontKind.SansBold, valign: VerticalAlign.Bottom)
-                .Object.Transform.Stretch(Theme.Margin, 0, Theme.Margin, 18);
+            TextLabel heading = Ui.Label(header, "GaleriaDia" + group + "Texto", Capitalised(day), Theme.Secondary, Theme.Text, font: FontKind.SansBold,
+                valign: VerticalAlign.Bottom);
+            heading.Object.Transform.Stretch(Theme.Margin, 0, Theme.Margin, 18);
+            if (photos[members[0]].YearsAgo is { } ago)
+            {
+                years.Entries.Add(new YearsAgoDates.Entry(heading, Capitalised(day), ago.Month, ago.Day, ago.Years, ""));
+            }
             int rows = (members.Count + Columns - 1) / Columns;
             SceneObject block = Ui.Row(list, "GaleriaDia" + group + "Fotos", rows * tile + (rows - 1) * Gap);
             for (int n = 0; n < members.Count; n++)
@@ -217,7 +222,7 @@ public static class GalleryBuilder
 
     // The viewer -------------------------------------------------------------------------------------------------
 
-    private static void BuildViewer(PhoneContext ctx, Galeria galeria, SceneObject gallery, Photo[] photos)
+    private static void BuildViewer(PhoneContext ctx, Galeria galeria, YearsAgoDates years, SceneObject gallery, Photo[] photos)
     {
         ContentBook t = ctx.Text;
         SceneObject viewer = Ui.Panel(gallery, "panelFoto", ViewerBlack);
@@ -245,8 +250,12 @@ public static class GalleryBuilder
 
             SceneObject info = Ui.Panel(page, name + "Datos", ColorF.Hex("#0B0C0F"));
             info.Transform.BottomStrip(0, InfoHeight);
-            Ui.Label(info, name + "Fecha", photo.Date, Theme.Body - 4, Theme.Text, font: FontKind.SansBold)
-                .Object.Transform.TopStrip(30, 56, Theme.Margin, Theme.Margin);
+            TextLabel date = Ui.Label(info, name + "Fecha", photo.Date, Theme.Body - 4, Theme.Text, font: FontKind.SansBold);
+            date.Object.Transform.TopStrip(30, 56, Theme.Margin, Theme.Margin);
+            if (photo.YearsAgo is { } ago)
+            {
+                years.Entries.Add(new YearsAgoDates.Entry(date, photo.Day, ago.Month, ago.Day, ago.Years, photo.Date[photo.Day.Length..]));
+            }
             Ui.Label(info, name + "Lugar", photo.Place, Theme.Secondary, Theme.Muted)
                 .Object.Transform.TopStrip(92, 48, Theme.Margin, Theme.Margin);
             Ui.Label(info, name + "Ayuda", t.Text("home:gallery.hint"), Theme.Small - 4, Theme.Muted.WithAlpha(0.75f))
