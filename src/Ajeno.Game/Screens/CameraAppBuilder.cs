@@ -555,8 +555,8 @@ public static class CameraAppBuilder
         cam.BotonColgarReal = hangUp;
         PhoneContext.Need(pill.EnlargeButton, "call 2's enlarge area").Require<Engine.Button>().Bind(cam.AmpliarLlamada2);
 
-        // The in-call bar: the width of the screen under the status bar, and the apps make room below it (their
-        // headers and back buttons are never under it). A pulsing dot and «En llamada» say a call is running; the
+        // The in-call bar: the width of the screen under the status bar, and the apps and the banners make room below
+        // it (no header, back button or banner is ever under it). A pulsing dot and «En llamada» say a call is running; the
         // sentence being spoken is in two lines at reading size.
         SceneObject bar = pill.Screen;
         bar.Transform.TopStrip(Theme.StatusBarHeight, Call2BarHeight);
@@ -588,7 +588,7 @@ public static class CameraAppBuilder
         hint.Object.Transform.TopLeft(Theme.Margin, 126, 630, 100);
         // Under the subtitle: seen only while nothing is being said.
         hint.Object.Add(new ShownWhileEmpty { Watched = pill.Subtitle });
-        ctx.Controllers.AddChild("SitioBajoLlamada2").Add(new MakesRoomBelow { Bar = bar, Layer = ctx.Apps, Room = Call2BarHeight });
+        ctx.Controllers.AddChild("SitioBajoLlamada2").Add(new MakesRoomBelow { Bar = bar, Layers = [ctx.Apps, ctx.Notices], Room = Call2BarHeight });
 
         SceneObject bigHangUp = PhoneContext.Need(big.HangUpButton, "call 2's enlarged hang-up button");
         bigHangUp.Require<Engine.Button>().Bind(cam.ColgarLlamada2);

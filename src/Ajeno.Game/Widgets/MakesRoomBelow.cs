@@ -3,13 +3,14 @@ using Ajeno.Engine;
 namespace Ajeno.Game.Widgets;
 
 /// <summary>
-/// While a bar is shown, moves a layer's top edge down by the bar's height, as a phone does under its in-call bar:
-/// the apps' headers and back buttons come out below the bar instead of under it. Sits on an always-shown object.
+/// While a bar is shown, moves the top edge of some layers down by the bar's height, as a phone does under its
+/// in-call bar: the apps' headers and back buttons, and the banners, come out below the bar instead of under it.
+/// Sits on an always-shown object.
 /// </summary>
 public sealed class MakesRoomBelow : Behaviour
 {
     public SceneObject? Bar;
-    public SceneObject? Layer;
+    public SceneObject[] Layers = [];
     public float Room;
     private float applied;
 
@@ -19,7 +20,10 @@ public sealed class MakesRoomBelow : Behaviour
         if (want != applied)
         {
             applied = want;
-            Layer!.Transform.Stretch(0, want, 0, 0);
+            foreach (SceneObject layer in Layers)
+            {
+                layer.Transform.Stretch(0, want, 0, 0);
+            }
         }
     }
 }

@@ -56,6 +56,11 @@ public class CallOnTopTests
         g.Host.Advance(3);
         Assert.True(g.Shown("LlamadaEnCurso2"));
         Assert.Empty(DrawnOver(g, "LlamadaEnCurso2"));
+        // The banners move down below the bar, whole, and their «Cerrar» takes the press.
+        Rect bar = g.Host.Find("LlamadaEnCurso2").Transform.World.CanvasRect;
+        Assert.True(g.Host.Find("notificacionPista").Transform.World.CanvasRect.Y >= bar.Bottom);
+        g.Host.Click("cancelarNotificacion");
+        Assert.False(g.Shown("notificacionPista"));
     }
 
     [Fact]
@@ -66,6 +71,13 @@ public class CallOnTopTests
         float VigiluxBack() => g.Host.Find("VolverDeVigilux").Transform.World.CanvasRect.Y;
         float before = VigiluxBack();
         g.Host.Click("BotonContestar2").Frame();
+        // The players put the banners away (below the bar, they take the tap); the chat's own goes by itself.
+        g.Host.Click("cancelarNotificacion");
+        if (g.Shown("AvisoMensajeNuevo"))
+        {
+            g.Host.Click("AvisoMensajeNuevo");
+        }
+        Assert.False(g.Shown("notificacionPista") || g.Shown("AvisoMensajeNuevo"));
         Rect bar = g.Host.Find("LlamadaEnCurso2").Transform.World.CanvasRect;
         Assert.Equal(new Rect(0, Theme.StatusBarHeight, Theme.CanvasWidth, CameraAppBuilder.Call2BarHeight), bar);
 
