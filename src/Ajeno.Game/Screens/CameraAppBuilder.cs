@@ -588,7 +588,7 @@ public static class CameraAppBuilder
         hint.Object.Transform.TopLeft(Theme.Margin, 126, 630, 100);
         // Under the subtitle: seen only while nothing is being said.
         hint.Object.Add(new ShownWhileEmpty { Watched = pill.Subtitle });
-        ctx.Controllers.AddChild("SitioBajoLlamada2").Add(new MakesRoomBelow { Bar = bar, Layers = [ctx.Apps, ctx.Notices], Room = Call2BarHeight });
+        ctx.Controllers.AddChild("SitioBajoLlamada2").Add(new MakesRoomBelow { Bar = bar, AlsoWhile = [big.Screen], Layers = [ctx.Apps, ctx.Notices], Room = Call2BarHeight });
 
         SceneObject bigHangUp = PhoneContext.Need(big.HangUpButton, "call 2's enlarged hang-up button");
         bigHangUp.Require<Engine.Button>().Bind(cam.ColgarLlamada2);

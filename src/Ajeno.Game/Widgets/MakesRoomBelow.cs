@@ -10,13 +10,21 @@ namespace Ajeno.Game.Widgets;
 public sealed class MakesRoomBelow : Behaviour
 {
     public SceneObject? Bar;
+
+    /// <summary>Other screens of the same call (its enlarged screen): the room stays while one of them covers the apps, so they do not jump back and forth.</summary>
+    public SceneObject[] AlsoWhile = [];
     public SceneObject[] Layers = [];
     public float Room;
     private float applied;
 
     protected override void Tick()
     {
-        float want = Bar!.ShownInHierarchy ? Room : 0f;
+        bool shown = Bar!.ShownInHierarchy;
+        foreach (SceneObject o in AlsoWhile)
+        {
+            shown |= o.ShownInHierarchy;
+        }
+        float want = shown ? Room : 0f;
         if (want != applied)
         {
             applied = want;

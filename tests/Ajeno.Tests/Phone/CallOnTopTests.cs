@@ -93,6 +93,11 @@ public class CallOnTopTests
         }
         BackButtonsBelowTheBar("Vigilux");
         Assert.Equal(before + CameraAppBuilder.Call2BarHeight, VigiluxBack());
+        // Enlarged and back, the apps stay where they are (nothing under them jumps).
+        g.Host.Click("AmpliarLlamada2Boton").Frame();
+        Assert.Equal(before + CameraAppBuilder.Call2BarHeight, VigiluxBack());
+        g.Host.Click("BotonSegundoPlano").Frame();
+        Assert.Equal(before + CameraAppBuilder.Call2BarHeight, VigiluxBack());
         g.Host.Click("VolverDeVigilux");
         // The players go on through other apps during the call; each back button is clear of the bar and takes the press.
         foreach (string icon in new[] { "ArchivosIcono", "GaleriaIcono", "MailIcono", "ContactosIcono" })
