@@ -86,7 +86,7 @@ public class GameMasterStatusTests
         };
         var flags = chapters
             .SelectMany(c => c.GetType().GetFields().Where(f => f.FieldType == typeof(bool)
-                && System.Text.RegularExpressions.Regex.IsMatch(f.Name, "^pista[0-9]+Pedida$")).Select(f => (c, f)))
+                && System.Text.RegularExpressions.Regex.IsMatch(f.Name, "^pista([0-9]+|[A-Z][a-z]+)Pedida$")).Select(f => (c, f)))
             .ToList();
         Assert.Equal(flags.Count, g.Game.Progress.HintCount);
         int asked = 0;

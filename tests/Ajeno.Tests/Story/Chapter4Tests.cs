@@ -103,8 +103,8 @@ public class Chapter4Tests
     }
 
     [Theory]
-    [InlineData("La leyenda del león rojo ")]
-    [InlineData("LA LEYENDA DEL LEÓN ROJO.")]
+    [InlineData("La leyenda del LEÓN ROJO")]
+    [InlineData("LA LEYENDA DEL LEÓN ROJO..")]
     [InlineData("león")]
     [InlineData("")]
     public void A_title_not_in_any_group_is_refused(string text)

@@ -32,13 +32,15 @@ public class Chapter7Tests
     [InlineData("ÓRDÖG.", true)]
     [InlineData("ordog", true)]
     [InlineData("Ördög", true)]
-    [InlineData("Ordög", false)]
-    [InlineData("ORDÖG", false)]
-    [InlineData("Órdög ", false)]
+    [InlineData("Ordög", true)]
+    [InlineData("ORDÖG", true)]
+    [InlineData("Ördog", true)]
+    [InlineData("Órdög ", true)]
+    [InlineData("O\u0301rdo\u0308g", true)]
     [InlineData("Órdög..", false)]
-    [InlineData("O\u0301rdo\u0308g", false)]
+    [InlineData("Ordok", false)]
     [InlineData("", false)]
-    public void The_word_is_taken_only_in_a_listed_spelling_exactly(string word, bool accepted)
+    public void The_word_is_taken_in_any_listed_spelling_but_for_what_cannot_be_seen(string word, bool accepted)
     {
         TestGame g = AtQuestion();
         Vivuriro7 v = g.Game.Phone.Vivuriro7!;
@@ -56,7 +58,7 @@ public class Chapter7Tests
     {
         TestGame g = AtQuestion();
         Vivuriro7 v = g.Game.Phone.Vivuriro7!;
-        Send(g, "Ordög");
+        Send(g, "Ordök");
         g.Host.Advance(1);
         Send(g, "diablo");
         g.Host.Advance(2.8f);
