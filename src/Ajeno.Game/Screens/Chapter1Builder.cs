@@ -114,7 +114,7 @@ public static class Chapter1Builder
         (v.botonRespuestaFinal2, v.panelAvisoRespuestaFinal2, v.panelRespuestaFinal2) = (o2.Button, o2.Confirm, o2.Answer);
         // Once the map is open its password is no longer for sale.
         Apps.Archivos archivos = PhoneContext.Need(ctx.Archivos, nameof(ctx.Archivos));
-        Widgets.RetiredWhenSolved.Add(ctx.Controllers, "RetiradaRespuestaFinal2", () => archivos.mapaAccedido, o2.Button);
+        Widgets.RetiredWhenSolved.Add(ctx.Controllers, "RetiradaRespuestaFinal2", () => archivos.mapaAccedido, o2.Button, o2.Confirm);
 
         // Call 3, from the caller, over everything of the phone.
         string caller = t.Text("lock:call.hidden");

@@ -79,7 +79,7 @@ public static class Chapter2Builder
             v.PedirRespuestaFinal3, v.ContinuarRespuestaFinal3, v.CerrarRespuestaFinal3, v.primercerrar3);
         (v.botonRespuestaFinal3, v.continuarRespuestaFinal3, v.cerrarRespuyestaFinal3) = (o3.Button, o3.Confirm, o3.Answer);
         v.BotonRespuesta2 = Chip(bar, "BotonRespuesta2", Icons.PaperPlane, Theme.Accent, t.Text(F + "BotonRespuesta2"), v.Respuesta2);
-        Widgets.RetiredWhenSolved.Add(ctx.Controllers, "RetiradaRespuestaFinal3", () => v.Respuesta1respondida, o3.Button);
+        Widgets.RetiredWhenSolved.Add(ctx.Controllers, "RetiradaRespuestaFinal3", () => v.Respuesta1respondida, o3.Button, o3.Confirm);
         AnswerRow row = TypedAnswerRow(bar, "FilaRespuestaCapitulo2", t.Text(F + "CampoTextoRespuesta"), v.Respuesta1, 80, ctx.Text.Text("chat:ayuda.casi"));
         // Before the question and after the answer the message row is the greyed, unavailable one.
         InputRow(bar, "CampoMensajeCapitulo2", ctx.ChatPlaceholder);

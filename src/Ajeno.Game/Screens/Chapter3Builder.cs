@@ -86,7 +86,7 @@ public static class Chapter3Builder
             v.PedirRespuestaFinal4, v.ContinuarRespuestaFinal4, v.CerrarRespuestaFinal4, v.primercerrar4);
         (v.botonRespuestaFinal4, v.continuarRespuestaFinal4, v.cerrarRespuyestaFinal4) = (o4.Button, o4.Confirm, o4.Answer);
         RetiredWhenSolved.Add(ctx.Controllers, "RetiradaRespuestaFinal4",
-            () => v.respuestaP4 || v.respuestaP42 || v.respuestaP4Extra || v.respuestaP42Extra, o4.Button, v.BotonPistaPrevia, v.BotonPista8);
+            () => v.respuestaP4 || v.respuestaP42 || v.respuestaP4Extra || v.respuestaP42Extra, o4.Button, o4.Confirm, v.BotonPistaPrevia, v.BotonPista8);
         AnswerRow row = TypedAnswerRow(bar, "FilaRespuestaCapitulo3", t.Text(F + "CampoTextoRespuestaP4"), v.RespuestaP4, 80, ctx.Text.Text("chat:ayuda.casi"));
         // Before the question and after the answer the message row is the greyed, unavailable one.
         InputRow(bar, "CampoMensajeCapitulo3", ctx.ChatPlaceholder);

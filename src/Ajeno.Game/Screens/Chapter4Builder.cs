@@ -66,7 +66,7 @@ public static class Chapter4Builder
         HelpKit.Offer o5 = HelpKit.FinalAnswer(ctx, bar, overlay, 5, t.List(F + "respuestaFinal5.solucion"), t.Text(F + "respuestaFinal5.comoEntrar"),
             v.PedirRespuestaFinal5, v.ContinuarRespuestaFinal5, v.CerrarRespuestaFinal5, v.primercerrar5);
         (v.botonRespuestaFinal5, v.continuarRespuestaFinal5, v.cerrarRespuyestaFinal5) = (o5.Button, o5.Confirm, o5.Answer);
-        Widgets.RetiredWhenSolved.Add(ctx.Controllers, "RetiradaRespuestaFinal5", () => v.respuestaLeonEnviada, o5.Button);
+        Widgets.RetiredWhenSolved.Add(ctx.Controllers, "RetiradaRespuestaFinal5", () => v.respuestaLeonEnviada, o5.Button, o5.Confirm);
         AnswerRow row = TypedAnswerRow(bar, "FilaRespuestaCapitulo4", t.Text(F + "CampoTextoResponder"), v.BotonEnviar, 80, ctx.Text.Text("chat:ayuda.casi"));
         // Before the question and after the answer the message row is the greyed, unavailable one.
         InputRow(bar, "CampoMensajeCapitulo4", ctx.ChatPlaceholder);

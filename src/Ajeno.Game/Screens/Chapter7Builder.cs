@@ -50,7 +50,7 @@ public static class Chapter7Builder
             ChatBuilder.Message(thread, ctx, "PistaPalabraPeticion", Sender.Outgoing, t.List(F + "pistaPalabra.peticion")),
             ChatBuilder.Message(thread, ctx, "PistaPalabraRespuesta", Sender.Incoming, t.List(F + "pistaPalabra.respuesta")),
         };
-        Widgets.RetiredWhenSolved.Add(ctx.Controllers, "RetiradaRespuestaFinal6", () => v.respuesta2Enviada, o6.Button, v.BotonPistaPalabra);
+        Widgets.RetiredWhenSolved.Add(ctx.Controllers, "RetiradaRespuestaFinal6", () => v.respuesta2Enviada, o6.Button, o6.Confirm, v.BotonPistaPalabra);
 
         // The typing row: the word field and its send button, with the red twin of a refused word over it.
         AnswerRow row = TypedAnswerRow(bar, "CampoTextoResponder7", t.Text(F + "CampoTexto"), v.Respuesta2, 40, ctx.Text.Text("chat:ayuda.casi"));

@@ -56,7 +56,7 @@ public static class Chapter8Builder
         HelpKit.Offer offer = HelpKit.FinalAnswer(ctx, bar, overlay, 7, t.List(F + "respuestaFinal7.solucion"), t.Text(F + "respuestaFinal7.comoEntrar"),
             v.PedirRespuestaFinal7, v.ContinuarRespuestaFinal7, v.CerrarRespuestaFinal7, v.primercerrar7);
         (v.botonRespuestaFinal7, v.continuarRespuestaFinal7, v.cerrarRespuyestaFinal7) = (offer.Button, offer.Confirm, offer.Answer);
-        Widgets.RetiredWhenSolved.Add(ctx.Controllers, "RetiradaRespuestaFinal7", () => v.respuestaFinalRespondida, offer.Button);
+        Widgets.RetiredWhenSolved.Add(ctx.Controllers, "RetiradaRespuestaFinal7", () => v.respuestaFinalRespondida, offer.Button, offer.Confirm);
         AnswerRow row = TypedAnswerRow(bar, "CampoTextoResponder8", t.Text(F + "CampoTextoResponder"), v.RespuestaFinal, 40, ctx.Text.Text("chat:ayuda.casi"));
         // Before the question and after the answer the message row is the greyed, unavailable one.
         InputRow(bar, "CampoMensajeCapitulo8", ctx.ChatPlaceholder);

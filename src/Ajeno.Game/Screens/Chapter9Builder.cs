@@ -88,7 +88,7 @@ public static class Chapter9Builder
             v.PedirRespuestaFinal8, v.ContinuarRespuestaFinal8, v.CerrarRespuestaFinal8, v.primercerrar8);
         (v.botonRespuestaFinal8, v.continuarRespuestaFinal8, v.cerrarRespuyestaFinal8) = (offer.Button, offer.Confirm, offer.Answer);
         // «sangre» alone is not the answer yet: the offer stays until a whole answer is taken.
-        Widgets.RetiredWhenSolved.Add(ctx.Controllers, "RetiradaRespuestaFinal8", () => v.respuestaFinal, offer.Button);
+        Widgets.RetiredWhenSolved.Add(ctx.Controllers, "RetiradaRespuestaFinal8", () => v.respuestaFinal, offer.Button, offer.Confirm);
         AnswerRow row = TypedAnswerRow(bar, "CampoTextoResponder9", t.Text(F + "CampoTextoResponder"), v.EnviarRespuestaInput, 40, ctx.Text.Text("chat:ayuda.casi"));
         // Before the question and after the answer the message row is the greyed, unavailable one.
         InputRow(bar, "CampoMensajeCapitulo9", ctx.ChatPlaceholder);

@@ -139,6 +139,8 @@ public class Chapter3Tests
         Playthrough.Send(g, 3, answer);
         g.Host.Frame();
         Assert.False(g.Shown(Playthrough.Field(3)));
+        // Solved: no final answer for sale, no hint chips left.
+        Assert.False(g.Shown("BotonRespuestaFinal4") || g.Shown("BotonPistaPrevia3") || g.Shown("BotonPista8"));
         g.Host.AdvanceUntil(() => v.respuesta4Respondida, 2.2f, "the confirmation");
         Assert.Equal(thread, PlaythroughTests.ThreadAfter(g, "AvisoMarcos3"));
 

@@ -74,6 +74,7 @@ public class Chapter4Tests
         Playthrough.Send(g, 4, typed);
         Assert.True(v.respuestaLeonEnviada);
         g.Host.Frame();
+        Assert.False(g.Shown("BotonRespuestaFinal5"));
         Assert.True(g.Shown(answer));
         Assert.Equal(typed, g.Host.TextOf(answer + "Burbuja1Texto"));
         Assert.False(g.Shown(Playthrough.Field(4)));

@@ -51,6 +51,28 @@ public class Chapter7Tests
         Assert.Equal(!accepted, g.Shown("CampoTextoResponder7Campo"));
         Assert.Equal(accepted ? word : "", v.CampoTexto!.Text);
         Assert.Equal(accepted ? word : "", v.RespuestaText[0].Text);
+        // A taken word is no longer for sale, and its hint goes with the offer.
+        g.Host.Frame();
+        Assert.Equal(!accepted, g.Shown("BotonRespuestaFinal6"));
+        Assert.Equal(!accepted, g.Shown("BotonPistaCapitulo7"));
+    }
+
+    [Fact]
+    public void The_word_has_a_free_hint_that_the_game_masters_card_counts()
+    {
+        TestGame g = AtQuestion();
+        int asked = g.Game.Progress.HintsAsked;
+        float battery = g.Game.Battery.timeLeft;
+        Assert.Equal("Pista", g.Host.TextOf("BotonPistaCapitulo7Texto"));
+        g.Host.Click("BotonPistaCapitulo7");
+        Assert.True(g.Shown("PistaPalabraPeticion"));
+        Assert.False(g.Shown("BotonPistaCapitulo7"));
+        g.Host.Advance(1.9f);
+        Assert.False(g.Shown("PistaPalabraRespuesta"));
+        g.Host.AdvanceUntil(() => g.Shown("PistaPalabraRespuesta"), 0.3f, "the hint's reply");
+        Assert.Equal(asked + 1, g.Game.Progress.HintsAsked);
+        Assert.InRange(g.Game.Battery.timeLeft, battery - 2.5f, battery);
+        Assert.True(g.Shown("BotonRespuestaFinal6"));
     }
 
     [Fact]

@@ -49,7 +49,10 @@ public class Chapter9Tests
         EndingPlay.Replies9(g);
         Assert.True(g.Shown("BotonPista13"));
         Assert.True(g.Shown("CampoTextoResponder9"));
+        int asked = g.Game.Progress.HintsAsked;
         EndingPlay.Hints9(g, hints);
+        // The game master's card counts each hint asked once.
+        Assert.Equal(asked + hints, g.Game.Progress.HintsAsked);
         EndingPlay.Send(g, "CampoTextoResponder9Campo", "CampoTextoResponder9Enviar", answer);
         Assert.False(v.respuestaCampoTextoEnviada);
         Assert.Equal(kind == 2, v.respuestaCampoTextoEnviada2);
