@@ -143,7 +143,7 @@ public static class Chapter10Builder
         v.botonAudioMalo = broken;
 
         // The lullaby's words for a room that cannot hear it: two rows under the waveform, empty while it is silent.
-        TextLabel verse = Ui.Label(card, "NotaDeVozSubtitulos", "", Theme.Small, Theme.Text);
+        TextLabel verse = Ui.Label(card, "NotaDeVozSubtitulos", "", Theme.Secondary, Theme.Text);
         verse.Object.Transform.TopLeft(24, 172, 712, VerseHeight - 12);
         verse.Object.Add(new Subtitles { Voice = ctx.Sounds.Cue("audioNana"), Timing = ctx.Sounds.Timing("audioNana"), Settings = ctx.Settings });
 
@@ -166,7 +166,7 @@ public static class Chapter10Builder
     }
 
     /// <summary>The room under the voice note's waveform for two rows of the verse being whispered.</summary>
-    private const float VerseHeight = 96;
+    private const float VerseHeight = 112;
 
     private static SceneObject RoundButton(SceneObject card, string name, string icon, ColorF color, Action? handler)
     {
