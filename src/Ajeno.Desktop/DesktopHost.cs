@@ -126,7 +126,6 @@ public sealed class DesktopHost
             icons = CodePoints.BaseIcons();
             return FontSet.Prepare(fontDir, text, icons, FontSet.SizeFor(askedScale));
         });
-        Task<AjenoGame> building = Task.Run(() => BuildGame(sound is null ? new SilentSoundBackend() : sound));
         string art = Path.Combine(_assets, "art");
         Task<List<string>> pictureFaults = Task.Run(() =>
         {
@@ -136,6 +135,11 @@ public sealed class DesktopHost
             NativeMemoryTuning.ReturnFreePages();
             return faults;
         });
+        // The pictures' faults are named with the content's and the sounds' in the one message that stops the start.
+        var pictures = new PictureCache(art);
+        _pictures = pictures;
+        Task<AjenoGame> building = Task.Run(() => BuildGame(sound is null ? new SilentSoundBackend() : sound,
+            scene => pictures.Faults(scene, pictureFaults.GetAwaiter().GetResult())));
         // No multisampling: under software GL it doubles every frame, and shapes and pictures are smooth without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Ajeno");
@@ -183,8 +187,6 @@ public sealed class DesktopHost
                 throw new AssetException("Sound files missing: " + string.Join(", ", missingSounds));
             }
 
-            _pictures = new PictureCache(Path.Combine(_assets, "art"));
-            _pictures.CheckFiles(scene, pictureFaults.GetAwaiter().GetResult());
             _renderer = new Renderer(fonts, _pictures, metrics);
 
             if (_options.ReplayPath is { } replayPath)
@@ -230,8 +232,8 @@ public sealed class DesktopHost
         return new Session { Game = game, Sound = sound };
     }
 
-    private AjenoGame BuildGame(ISoundBackend sound) =>
-        AjenoGame.Create(new GameOptions { DataRoot = _root, GlyphMetrics = _metrics, LocalTime = _localTime, Sound = sound });
+    private AjenoGame BuildGame(ISoundBackend sound, Func<Scene, IReadOnlyList<string>>? assetCheck = null) =>
+        AjenoGame.Create(new GameOptions { DataRoot = _root, GlyphMetrics = _metrics, LocalTime = _localTime, Sound = sound, AssetCheck = assetCheck });
 
     private void StartLog(Session s, GameLogs logs)
     {
