@@ -487,18 +487,17 @@ public sealed class DesktopHost
                 _pictures!.WaitPending();
                 DrawFrame(host.Scene, time, png);
             }
-            foreach (string line in File.ReadLines(path))
+            foreach ((int number, string line) in InputScript.ReadFile(path))
             {
-                string[] words = line.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                if (_options.Bench && words is ["measure", string screen, string count])
+                if (_options.Bench && BenchTimer.Measure(number, line) is ({ } screen, int count))
                 {
-                    (double frame, double draw) = BenchTimer.MedianFrameMs(host, int.Parse(count, CultureInfo.InvariantCulture));
+                    (double frame, double draw) = BenchTimer.MedianFrameMs(host, count);
                     DrawList list = _renderer!.List;
                     Console.WriteLine(FormattableString.Invariant(
                         $"screen {screen} frame_ms {frame:0.00} draw_ms {draw:0.00} drawn {list.Items.Count} shown {list.ShownCount} rss_mib {BenchTimer.ResidentMiB():0.0}"));
                     continue;
                 }
-                InputScript.Run(host, new[] { line }, Shot);
+                InputScript.RunLine(host, number, line, Shot);
                 if (unfinished is not null && session.Game.Resume.Requested)
                 {
                     Session? resumed = Resume(session, unfinished, _options.ReplayShot);
