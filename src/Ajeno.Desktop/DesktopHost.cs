@@ -104,6 +104,10 @@ public sealed class DesktopHost
         _assets = Path.Combine(_root, "assets");
 
         string fontDir = Path.Combine(_assets, "fonts");
+        if (FontSet.Missing(fontDir) is { Count: > 0 } missingFonts)
+        {
+            throw StartFaults.WithMissingFonts(missingFonts, _root, Path.Combine(_assets, "art"));
+        }
         float askedScale = _options.WindowWidth is int ww && _options.WindowHeight is int wh
             ? Letterbox.For(ww, wh).Scale
             : 1f;

@@ -48,7 +48,20 @@ public class ContentTests
     /// A copy of the game's files with some of them damaged (a damage that leaves no bytes deletes an .ogg, .svg or
     /// .txt file); the start, with the window's picture check, must stop with one message.
     /// </summary>
-    private static string StartWithDamages(params (string File, Func<byte[], byte[]> Damage)[] damages)
+    private static string StartWithDamages(params (string File, Func<byte[], byte[]> Damage)[] damages) =>
+        StartWithDamages(copy =>
+        {
+            string art = Path.Combine(copy, "assets", "art");
+            var pictures = new PictureCache(art);
+            return Assert.Throws<ContentException>(() => AjenoGame.Create(new GameOptions
+            {
+                DataRoot = copy,
+                AssetCheck = scene => pictures.Faults(scene, PictureCache.Damaged(art)),
+            }));
+        }, damages);
+
+    /// <summary>The same, started by <paramref name="start"/> on the copy's folder, which answers what stopped it.</summary>
+    private static string StartWithDamages(Func<string, Exception> start, params (string File, Func<byte[], byte[]> Damage)[] damages)
     {
         string root = AjenoGame.FindDataRoot();
         string copy = Path.Combine(Path.GetTempPath(), "ajeno-damaged-" + Guid.NewGuid().ToString("N"));
@@ -62,7 +75,7 @@ public class ContentTests
                 byte[] bytes = File.Exists(path) ? File.ReadAllBytes(path) : Array.Empty<byte>();
                 byte[] damaged = damage(bytes);
                 if (damaged.Length == 0 && (file.EndsWith(".ogg", StringComparison.Ordinal) || file.EndsWith(".txt", StringComparison.Ordinal)
-                                            || file.EndsWith(".svg", StringComparison.Ordinal)))
+                                            || file.EndsWith(".svg", StringComparison.Ordinal) || file.EndsWith(".ttf", StringComparison.Ordinal)))
                 {
                     File.Delete(path);
                 }
@@ -71,14 +84,7 @@ public class ContentTests
                     File.WriteAllBytes(path, damaged);
                 }
             }
-            string art = Path.Combine(copy, "assets", "art");
-            var pictures = new PictureCache(art);
-            var e = Assert.Throws<ContentException>(() => AjenoGame.Create(new GameOptions
-            {
-                DataRoot = copy,
-                AssetCheck = scene => pictures.Faults(scene, PictureCache.Damaged(art)),
-            }));
-            return e.Message.Replace(copy + Path.DirectorySeparatorChar, "");
+            return start(copy).Message.Replace(copy + Path.DirectorySeparatorChar, "");
         }
         finally
         {
@@ -240,6 +246,27 @@ public class ContentTests
         foreach (string part in expected.Split('|'))
         {
             Assert.Contains("Content file 'content/f.yaml', " + part, e.Message.Replace("\n", " "));
+        }
+    }
+
+    [Fact]
+    public void Missing_fonts_are_named_with_every_other_fault_of_the_start()
+    {
+        string sep = Path.DirectorySeparatorChar.ToString();
+        string message = StartWithDamages(
+            copy => StartFaults.WithMissingFonts(FontSet.Missing(Path.Combine(copy, "assets", "fonts")), copy, Path.Combine(copy, "assets", "art")),
+            ("assets/fonts/DejaVuSans.ttf", _ => Array.Empty<byte>()),
+            ("assets/fonts/fa-solid-900.ttf", _ => Array.Empty<byte>()),
+            ("assets/sounds/Colgado.ogg", _ => Array.Empty<byte>()),
+            ("assets/art/cam-logo.svg", _ => Array.Empty<byte>()),
+            ("content/start.yaml", Edit(s => s.Replace("  title: \"AJENO\"", "  title:"))));
+        foreach (string part in new[]
+                 {
+                     $"Font files missing: assets{sep}fonts{sep}DejaVuSans.ttf, assets{sep}fonts{sep}fa-solid-900.ttf",
+                     $"assets{sep}sounds{sep}Colgado.ogg", $"assets{sep}art{sep}cam-logo.svg", "'menu.title' has no value",
+                 })
+        {
+            Assert.True(message.Contains(part, StringComparison.Ordinal), $"'{part}' is not in: {message}");
         }
     }
 }
