@@ -34,6 +34,12 @@ public sealed class DesktopHost
         public bool MarkedStarted;
         public bool MarkedEnded;
 
+        /// <summary>Where the log goes once the game begins (it is kept in memory until then).</summary>
+        public GameLogs? Logs;
+
+        /// <summary>The last game, offered to continue: its log stays locked while this game may still continue it.</summary>
+        public LastGame? Offered;
+
         public Scene Scene => Game.Scene;
 
         /// <summary>Writes the story's milestones into the log as they happen; says once if the log could not be written.</summary>
@@ -51,10 +57,14 @@ public sealed class DesktopHost
                 Scene.Recorder = null;
                 return;
             }
-            if (!MarkedStarted && Game.Progress.Started)
+            if (!MarkedStarted && Game.StartMenu.GameBegun)
             {
                 MarkedStarted = true;
                 Log.Mark(InputLogMark.Started);
+                // A new game over the one offered: that one's log is free for another window again.
+                Offered?.Dispose();
+                Offered = null;
+                MoveLogToFile();
             }
             if (!MarkedEnded && Game.Progress.Ended)
             {
@@ -63,21 +73,35 @@ public sealed class DesktopHost
             }
         }
 
-        /// <summary>Closes the log; a game never begun leaves no log behind.</summary>
+        /// <summary>The game has begun: its log, kept in memory since the first frame, gets its file.</summary>
+        private void MoveLogToFile()
+        {
+            if (Logs is null || LogPath is not null)
+            {
+                return;
+            }
+            try
+            {
+                (string path, FileStream stream) = Logs.CreateNew(DateTime.Now);
+                LogPath = path;
+                Log!.MoveTo(stream);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Ajeno: no se puede guardar el registro de la partida en {Logs.Folder} ({e.Message}); se juega sin él.");
+                Log!.Dispose();
+                Log = null;
+                Scene.Recorder = null;
+            }
+        }
+
+        /// <summary>Closes the log; a game never begun leaves no log behind (its log never left memory).</summary>
         public void Close()
         {
             Log?.Dispose();
             Log = null;
-            if (LogPath is not null && !MarkedStarted)
-            {
-                try
-                {
-                    File.Delete(LogPath);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                }
-            }
+            Offered?.Dispose();
+            Offered = null;
             Sound?.Dispose();
             Sound = null;
         }
@@ -127,6 +151,8 @@ public sealed class DesktopHost
             return FontSet.Prepare(fontDir, text, icons, FontSet.SizeFor(askedScale));
         });
         Task<AjenoGame> building = Task.Run(() => BuildGame(sound is null ? new SilentSoundBackend() : sound));
+        // What a replay depends on, for the games' logs: read beside the window's opening.
+        Task<string> fingerprint = Task.Run(() => ContentFingerprint.Compute(root));
         string art = Path.Combine(_assets, "art");
         Task<List<string>> pictureFaults = Task.Run(() =>
         {
@@ -192,20 +218,19 @@ public sealed class DesktopHost
                 return Replay(session, replayPath);
             }
             // Games are logged in the user's data folder; a script run (tests, benches, screenshots) only when told where.
-            GameLogs? logs = _options.DataFolder is { } data ? new GameLogs(data) : _options.ScriptPath is null ? GameLogs.Default() : null;
-            (string Path, InputLogReader Log)? unfinished = null;
-            if (logs is not null && !_options.Bench && !_options.Smoke)
+            string? folder = _options.DataFolder ?? (_options.ScriptPath is null ? GameLogs.DefaultFolder() : null);
+            LastGame? last = null;
+            if (folder is not null && !_options.Bench && !_options.Smoke)
             {
-                unfinished = logs.LastUnfinished();
+                var logs = new GameLogs(folder, GameVersion.Current, fingerprint.GetAwaiter().GetResult());
+                session.Logs = logs;
+                last = OfferLast(session, logs);
                 StartLog(session, logs);
-                if (unfinished is { } u)
-                {
-                    session.Game.Resume.Offer(OfferDetail(u.Log));
-                }
             }
+            string? unfinished = last?.State == LastGameState.Continuable ? last.Path : null;
             return _options.ScriptPath is { } path
-                ? PlayScript(ref session, path, unfinished?.Path)
-                : Loop(ref session, keepAwake, unfinished?.Path);
+                ? PlayScript(ref session, path, unfinished)
+                : Loop(ref session, keepAwake, unfinished);
         }
         finally
         {
@@ -233,19 +258,36 @@ public sealed class DesktopHost
     private AjenoGame BuildGame(ISoundBackend sound) =>
         AjenoGame.Create(new GameOptions { DataRoot = _root, GlyphMetrics = _metrics, LocalTime = _localTime, Sound = sound });
 
-    private void StartLog(Session s, GameLogs logs)
+    /// <summary>
+    /// Looks for the last game and tells the start menu: the offer to continue it, or one line on the welcome card
+    /// (and on stderr) saying why it cannot go on here. Files in the folder that are no logs are named on stderr.
+    /// </summary>
+    private static LastGame OfferLast(Session s, GameLogs logs)
     {
-        try
+        LastGame last = logs.FindLast();
+        foreach (string line in last.Refused)
         {
-            (string path, FileStream stream) = logs.CreateNew(DateTime.Now);
-            s.LogPath = path;
-            s.Log = new InputLogWriter(stream, s.Scene.LocalTime.Now);
-            s.Scene.Recorder = s.Log;
+            Console.Error.WriteLine("Ajeno: " + line);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (last.State == LastGameState.Continuable)
         {
-            Console.Error.WriteLine($"Ajeno: no se puede guardar el registro de la partida en {logs.Folder} ({e.Message}); se juega sin él.");
+            s.Offered = last;
+            s.Game.Resume.Offer(OfferDetail(last.Scan!));
         }
+        else if (last.Why(s.Game.Resume) is { } why)
+        {
+            string detail = last.State == LastGameState.Damaged && last.Scan?.Problem is { } problem ? " (" + problem + ")" : "";
+            Console.Error.WriteLine($"Ajeno: {Path.GetFileName(last.Path)}: {why}{detail}");
+            s.Game.Resume.Notice(why);
+        }
+        return last;
+    }
+
+    /// <summary>Starts a new game's log, in memory until the game begins (a launch where nothing is played leaves no file).</summary>
+    private static void StartLog(Session s, GameLogs logs)
+    {
+        s.Log = new InputLogWriter(new MemoryStream(), logs.NewHeader(s.Scene.LocalTime.Now));
+        s.Scene.Recorder = s.Log;
     }
 
     private static string OfferDetail(InputLogReader log) =>
@@ -320,15 +362,18 @@ public sealed class DesktopHost
     /// </summary>
     private Session? Resume(Session menu, string logPath, string? progressShot)
     {
+        LastGame last = menu.Offered!;
+        menu.Offered = null;
         InputLogReader reader;
         try
         {
-            reader = InputLogReader.Open(logPath);
+            reader = last.OpenReplay();
         }
         catch (Exception e) when (e is InputLogException or IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine("Ajeno: " + e.Message);
             menu.Game.Resume.ShowProblem(e.Message);
+            last.Dispose();
             return menu;
         }
         RaylibSoundBackend? sound = _audio ? new RaylibSoundBackend(_assets) : null;
@@ -354,6 +399,7 @@ public sealed class DesktopHost
             if (Raylib.WindowShouldClose())
             {
                 next.Close();
+                last.Dispose();
                 return null;
             }
         }
@@ -369,25 +415,29 @@ public sealed class DesktopHost
         }
         Console.WriteLine(FormattableString.Invariant($"Ajeno: partida recuperada ({reader.Frames} fotogramas en {watch.Elapsed.TotalSeconds:0.0} s)."));
 
-        // The menu's own game was never begun: its log goes, its sound stops.
+        // The menu's own game was never begun: its log never left memory; its sound stops.
         bool muted = menu.Scene.Audio.Muted;
+        GameLogs? logs = menu.Logs;
         menu.Close();
         next.Scene.Audio.Muted = muted;
         next.Scene.Audio.Attach(sound is null ? new SilentSoundBackend() : sound);
-        try
+        // The game goes on in a new log that names the one replayed, which stays as it was, locked while this runs.
+        next.Offered = last;
+        next.Logs = logs;
+        if (logs is not null)
         {
-            var append = new FileStream(logPath, FileMode.Open, FileAccess.Write, FileShare.Read);
-            append.SetLength(reader.WholeLength);
-            append.Position = reader.WholeLength;
-            next.Log = InputLogWriter.Continue(append, reader.Frames, next.Scene);
-            next.LogPath = logPath;
-            next.Scene.Recorder = next.Log;
+            try
+            {
+                (next.LogPath, next.Log) = logs.StartContinued(last, reader, next.Scene, DateTime.Now);
+                next.Scene.Recorder = next.Log;
+                Console.WriteLine($"Ajeno: la partida sigue en {Path.GetFileName(next.LogPath)}; {Path.GetFileName(logPath)} queda como estaba.");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Ajeno: no se puede seguir guardando el registro de la partida ({e.Message}); se juega sin él.");
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Ajeno: no se puede seguir guardando el registro de la partida ({e.Message}); se juega sin él.");
-        }
-        next.MarkedStarted = reader.Started;
+        next.MarkedStarted = true;
         next.MarkedEnded = reader.Ended;
         next.Scene.LocalTime = _localTime;
         return next;
@@ -417,6 +467,12 @@ public sealed class DesktopHost
         catch (InputLogException e)
         {
             Console.Error.WriteLine("Ajeno: " + e.Message);
+            return 1;
+        }
+        catch (IOException e) when (e is not FileNotFoundException and not DirectoryNotFoundException)
+        {
+            // A running game keeps its log locked.
+            Console.Error.WriteLine($"Ajeno: el registro {Path.GetFileName(path)} está abierto por una partida en curso; se puede ver cuando esa partida se cierre.");
             return 1;
         }
         var replay = new InputLogReplay(session.Scene, reader);
