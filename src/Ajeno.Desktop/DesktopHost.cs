@@ -29,79 +29,15 @@ public sealed class DesktopHost
     {
         public required AjenoGame Game;
         public RaylibSoundBackend? Sound;
-        public InputLogWriter? Log;
-        public string? LogPath;
-        public bool MarkedStarted;
-        public bool MarkedEnded;
-
-        /// <summary>Where the log goes once the game begins (it is kept in memory until then).</summary>
-        public GameLogs? Logs;
-
-        /// <summary>The last game, offered to continue: its log stays locked while this game may still continue it.</summary>
-        public LastGame? Offered;
+        public required GameRecord Record { get; set; }
 
         public Scene Scene => Game.Scene;
 
-        /// <summary>Writes the story's milestones into the log as they happen; says once if the log could not be written.</summary>
-        public void Marks()
-        {
-            if (Log is null)
-            {
-                return;
-            }
-            if (Log.Failure is { } failure)
-            {
-                Console.Error.WriteLine($"Ajeno: el registro de la partida ya no se puede guardar ({failure}); la partida sigue sin él.");
-                Log.Dispose();
-                Log = null;
-                Scene.Recorder = null;
-                return;
-            }
-            if (!MarkedStarted && Game.StartMenu.GameBegun)
-            {
-                MarkedStarted = true;
-                Log.Mark(InputLogMark.Started);
-                // A new game over the one offered: that one's log is free for another window again.
-                Offered?.Dispose();
-                Offered = null;
-                MoveLogToFile();
-            }
-            if (!MarkedEnded && Game.Progress.Ended)
-            {
-                MarkedEnded = true;
-                Log.Mark(InputLogMark.Ended);
-            }
-        }
+        public void Marks() => Record.AfterFrame();
 
-        /// <summary>The game has begun: its log, kept in memory since the first frame, gets its file.</summary>
-        private void MoveLogToFile()
-        {
-            if (Logs is null || LogPath is not null)
-            {
-                return;
-            }
-            try
-            {
-                (string path, FileStream stream) = Logs.CreateNew(DateTime.Now);
-                LogPath = path;
-                Log!.MoveTo(stream);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"Ajeno: no se puede guardar el registro de la partida en {Logs.Folder} ({e.Message}); se juega sin él.");
-                Log!.Dispose();
-                Log = null;
-                Scene.Recorder = null;
-            }
-        }
-
-        /// <summary>Closes the log; a game never begun leaves no log behind (its log never left memory).</summary>
         public void Close()
         {
-            Log?.Dispose();
-            Log = null;
-            Offered?.Dispose();
-            Offered = null;
+            Record.Dispose();
             Sound?.Dispose();
             Sound = null;
         }
@@ -222,10 +158,8 @@ public sealed class DesktopHost
             LastGame? last = null;
             if (folder is not null && !_options.Bench && !_options.Smoke)
             {
-                var logs = new GameLogs(folder, GameVersion.Current, fingerprint.GetAwaiter().GetResult());
-                session.Logs = logs;
-                last = OfferLast(session, logs);
-                StartLog(session, logs);
+                session.Record = new GameRecord(game, new GameLogs(folder, GameVersion.Current, fingerprint.GetAwaiter().GetResult()));
+                last = session.Record.Begin();
             }
             string? unfinished = last?.State == LastGameState.Continuable ? last.Path : null;
             return _options.ScriptPath is { } path
@@ -252,47 +186,11 @@ public sealed class DesktopHost
     private Session NewSession(AjenoGame game, RaylibSoundBackend? sound)
     {
         RaylibSoundBackend.SetLengths(_assets, game.Scene.Audio.Cues);
-        return new Session { Game = game, Sound = sound };
+        return new Session { Game = game, Sound = sound, Record = new GameRecord(game, null) };
     }
 
     private AjenoGame BuildGame(ISoundBackend sound) =>
         AjenoGame.Create(new GameOptions { DataRoot = _root, GlyphMetrics = _metrics, LocalTime = _localTime, Sound = sound });
-
-    /// <summary>
-    /// Looks for the last game and tells the start menu: the offer to continue it, or one line on the welcome card
-    /// (and on stderr) saying why it cannot go on here. Files in the folder that are no logs are named on stderr.
-    /// </summary>
-    private static LastGame OfferLast(Session s, GameLogs logs)
-    {
-        LastGame last = logs.FindLast();
-        foreach (string line in last.Refused)
-        {
-            Console.Error.WriteLine("Ajeno: " + line);
-        }
-        if (last.State == LastGameState.Continuable)
-        {
-            s.Offered = last;
-            s.Game.Resume.Offer(OfferDetail(last.Scan!));
-        }
-        else if (last.Why(s.Game.Resume) is { } why)
-        {
-            string detail = last.State == LastGameState.Damaged && last.Scan?.Problem is { } problem ? " (" + problem + ")" : "";
-            Console.Error.WriteLine($"Ajeno: {Path.GetFileName(last.Path)}: {why}{detail}");
-            s.Game.Resume.Notice(why);
-        }
-        return last;
-    }
-
-    /// <summary>Starts a new game's log, in memory until the game begins (a launch where nothing is played leaves no file).</summary>
-    private static void StartLog(Session s, GameLogs logs)
-    {
-        s.Log = new InputLogWriter(new MemoryStream(), logs.NewHeader(s.Scene.LocalTime.Now));
-        s.Scene.Recorder = s.Log;
-    }
-
-    private static string OfferDetail(InputLogReader log) =>
-        string.Format(CultureInfo.InvariantCulture, "Empezada el {0:d-MM-yyyy} a las {0:HH:mm}; jugada por última vez a las {1:HH:mm}.",
-            log.StartLocalTime, log.LocalTime);
 
     private int Loop(ref Session session, KeepAwake keepAwake, string? unfinished)
     {
@@ -362,8 +260,7 @@ public sealed class DesktopHost
     /// </summary>
     private Session? Resume(Session menu, string logPath, string? progressShot)
     {
-        LastGame last = menu.Offered!;
-        menu.Offered = null;
+        LastGame last = menu.Record.TakeOffered();
         InputLogReader reader;
         try
         {
@@ -417,28 +314,17 @@ public sealed class DesktopHost
 
         // The menu's own game was never begun: its log never left memory; its sound stops.
         bool muted = menu.Scene.Audio.Muted;
-        GameLogs? logs = menu.Logs;
+        GameLogs? logs = menu.Record.Logs;
         menu.Close();
         next.Scene.Audio.Muted = muted;
         next.Scene.Audio.Attach(sound is null ? new SilentSoundBackend() : sound);
-        // The game goes on in a new log that names the one replayed, which stays as it was, locked while this runs.
-        next.Offered = last;
-        next.Logs = logs;
-        if (logs is not null)
+        // The game goes on in a new log that names the one replayed, which stays as it was.
+        next.Record = new GameRecord(next.Game, logs);
+        next.Record.ContinueFrom(last, reader);
+        if (next.Record.LogPath is { } newLog)
         {
-            try
-            {
-                (next.LogPath, next.Log) = logs.StartContinued(last, reader, next.Scene, DateTime.Now);
-                next.Scene.Recorder = next.Log;
-                Console.WriteLine($"Ajeno: la partida sigue en {Path.GetFileName(next.LogPath)}; {Path.GetFileName(logPath)} queda como estaba.");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"Ajeno: no se puede seguir guardando el registro de la partida ({e.Message}); se juega sin él.");
-            }
+            Console.WriteLine($"Ajeno: la partida sigue en {Path.GetFileName(newLog)}; {Path.GetFileName(logPath)} queda como estaba.");
         }
-        next.MarkedStarted = true;
-        next.MarkedEnded = reader.Ended;
         next.Scene.LocalTime = _localTime;
         return next;
     }

@@ -81,9 +81,8 @@ public sealed class GameLogs
         {
             names.Add(p);
         }
-        // The names carry the start time, so the newest sorts last.
-        names.Sort(StringComparer.Ordinal);
-        names.Reverse();
+        // The names carry the start time (and a number when two began in one second): newest first.
+        names.Sort((a, b) => OrderKey(b).CompareTo(OrderKey(a)));
         var headers = new Dictionary<string, InputLogHeader?>(StringComparer.Ordinal);
         var continued = new HashSet<string>(StringComparer.Ordinal);
         foreach (string p in names)
@@ -188,6 +187,17 @@ public sealed class GameLogs
             TryDelete(path);
             throw;
         }
+    }
+
+    /// <summary>A log's name as a sort key: its start stamp, then its number within that second.</summary>
+    private static (string Stamp, int Number) OrderKey(string path)
+    {
+        string name = Path.GetFileNameWithoutExtension(path);
+        int dash = name.LastIndexOf('-');
+        return dash > 0 && name.Length - dash <= 4 && int.TryParse(name.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int n)
+               && name.IndexOf('-') != dash && name.IndexOf('-', name.IndexOf('-') + 1) != dash
+            ? (name[..dash], n)
+            : (name, 0);
     }
 
     private static void TryDelete(string path)
