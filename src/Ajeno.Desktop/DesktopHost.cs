@@ -151,7 +151,7 @@ public sealed class DesktopHost
 
             if (_options.ReplayPath is { } replayPath)
             {
-                return Replay(session, replayPath);
+                return Replay(session, replayPath, fingerprint.GetAwaiter().GetResult());
             }
             // Games are logged in the user's data folder; a script run (tests, benches, screenshots) only when told where.
             string? folder = _options.DataFolder ?? (_options.ScriptPath is null ? GameLogs.DefaultFolder() : null);
@@ -343,7 +343,7 @@ public sealed class DesktopHost
     /// Shows a game's log in the window as it was played, frame by frame at its own frame times, with its sound; when
     /// the log is over the game stands still. A damaged log is shown up to its last whole block, and one line says so.
     /// </summary>
-    private int Replay(Session session, string path)
+    private int Replay(Session session, string path, string fingerprint)
     {
         InputLogReader reader;
         try
@@ -360,6 +360,15 @@ public sealed class DesktopHost
             // A running game keeps its log locked.
             Console.Error.WriteLine($"Ajeno: el registro {Path.GetFileName(path)} está abierto por una partida en curso; se puede ver cuando esa partida se cierre.");
             return 1;
+        }
+        InputLogHeader header = reader.Header;
+        if (header.Fingerprint.Length == 0)
+        {
+            Console.Error.WriteLine("Ajeno: este registro no dice con qué versión ni con qué contenido se jugó: puede que no se repita igual.");
+        }
+        else if (header.Fingerprint != fingerprint)
+        {
+            Console.Error.WriteLine($"Ajeno: este registro se jugó con otro contenido (versión {(header.GameVersion.Length > 0 ? header.GameVersion : "?")}): puede que no se repita igual.");
         }
         var replay = new InputLogReplay(session.Scene, reader);
         Raylib.SetTargetFPS(60);
