@@ -59,7 +59,13 @@ public sealed class GameRecord : IDisposable
         if (last.State == LastGameState.Continuable)
         {
             Offered = last;
-            Game.Resume.Offer(OfferDetail(last.Scan!));
+            string detail = OfferDetail(last.Scan!);
+            if (last.Header!.GameVersion is { Length: > 0 } played && played != Logs.GameVersion)
+            {
+                // Another version on the same content replays the same: say so, and go on.
+                detail += $" Se jugó con la versión {played}, con el mismo contenido.";
+            }
+            Game.Resume.Offer(detail);
         }
         else if (last.Why(Game.Resume) is { } why)
         {

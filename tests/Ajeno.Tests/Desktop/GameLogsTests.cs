@@ -256,7 +256,7 @@ public sealed class GameLogsTests : IDisposable
     [InlineData(Folder.OldFormat, LastGameState.OldFormat, "sin número de versión", "sin número de versión")]
     [InlineData(Folder.OtherVersion, LastGameState.OtherVersion, "versión 0.9.0 del juego, con otro contenido", "0.9.0")]
     [InlineData(Folder.OtherContent, LastGameState.OtherContent, "otro contenido del juego (versión 1.0.0)", "otro contenido")]
-    [InlineData(Folder.SameContentOtherVersion, LastGameState.Continuable, "Empezada el 5-03-2026 a las 21:07", null)]
+    [InlineData(Folder.SameContentOtherVersion, LastGameState.Continuable, "Se jugó con la versión 0.9.0, con el mismo contenido.", null)]
     public void The_last_game_is_found_from_the_headers_and_what_cannot_go_on_says_why_in_one_line(Folder what, LastGameState state, string? card, string? error)
     {
         string path = Path.Combine(_dir, "partida-20260305-210700.ajlog");
