@@ -168,7 +168,7 @@ public static class StartMenuBuilder
         // Asked once before a start button begins a new game while the last one could still go on.
         SceneObject confirm = Ui.Panel(root, "PanelEmpezarDeNuevo", Theme.Scrim);
         confirm.Transform.Stretch();
-        SceneObject confirmCard = Ui.Card(confirm, "EmpezarDeNuevoTarjeta", Theme.Raised);
+        SceneObject confirmCard = Ui.Card(confirm, "EmpezarDeNuevoTarjeta");
         confirmCard.Transform.Centered(Theme.CanvasWidth - Theme.Margin * 4, 700);
         confirmCard.Add(new VerticalStack { Spacing = 28, PaddingLeft = 48, PaddingRight = 48, PaddingTop = 48, PaddingBottom = 48, FitHeight = true });
         Ui.Paragraph(confirmCard, "EmpezarDeNuevoTitulo", text.Text("start:restart.heading"), Theme.Title, align: TextAlign.Center).Font = FontKind.SansBold;
