@@ -55,19 +55,16 @@ public static class CameraAppBuilder
         BuildHomeParts(ctx, cam);
         BuildCall2(ctx, cam);
 
-        // «La cámara de la habitación es vuestra. Cuando colguéis, miradla»: from call 5's hang-up until the
-        // breathing call is answered, the app opens on the bedroom, where chapter 3's change comes 5 s later.
+        // The app opens on its overview; from call 5's hang-up until the breathing call is answered, on the bedroom
+        // («La cámara de la habitación es vuestra. Cuando colguéis, miradla»), whose change comes 5 s later.
         Story.Vivuriro2 chapter2 = PhoneContext.Need(ctx.Vivuriro2, nameof(ctx.Vivuriro2));
         Story.Vivuriro3 chapter3 = PhoneContext.Need(ctx.Vivuriro3, nameof(ctx.Vivuriro3));
-        ctx.Controllers.AddChild("VigiluxAbreHabitacion").Add(new OpensOnRoom
+        ctx.Controllers.AddChild("VigiluxAlAbrir").Add(new CameraOpening
         {
             App = app,
-            When = () => chapter2.llamada5Colgada && !chapter3.llamadaRespiracionContestada && cam.sesionIniciada,
-            Open = () =>
-            {
-                cam.VolverPanelCmaras();
-                cam.CamaraHabitación();
-            },
+            Overview = cam.VolverPanelCmaras,
+            SentToRoom = () => chapter2.llamada5Colgada && !chapter3.llamadaRespiracionContestada && cam.sesionIniciada,
+            Room = cam.CamaraHabitación,
         });
     }
 

@@ -78,8 +78,8 @@ public class Chapter3Tests
     }
 
     /// <summary>
-    /// «La cámara de la habitación es vuestra. Cuando colguéis, miradla»: a group that last left the app on another
-    /// room finds it open on the bedroom after call 5 (by the icon or the motion notice), sees the woman sitting on the
+    /// The app opens on its overview, not on the room last looked at; and «La cámara de la habitación es vuestra.
+    /// Cuando colguéis, miradla»: a group that last left the app on another room finds it open on the bedroom after call 5 (by the icon or the motion notice), sees the woman sitting on the
     /// bed at full width for the five seconds before the breathing call, and the empty bed while it rings.
     /// </summary>
     [Theory]
@@ -99,6 +99,11 @@ public class Chapter3Tests
         g.Host.Click("AppCamaras").Click("MiniaturaSalon");
         Assert.True(g.Shown("PanelCamaraSalon"));
         g.Host.Click("VolverDeVigilux");
+        // Opened again, the app starts on its overview, as apps start.
+        g.Host.Click("AppCamaras");
+        Assert.True(g.Shown("PanelCamarasGeneral"));
+        Assert.False(g.Shown("PanelCamaraSalon"));
+        g.Host.Click("MiniaturaSalon").Click("VolverDeVigilux");
         Playthrough.OpenConversation(g);
         g.Host.Click("BotonRespuesta2");
         Playthrough.AnswerAndHangUp(g, "5");
