@@ -104,6 +104,10 @@ public sealed class DesktopHost
         _assets = Path.Combine(_root, "assets");
 
         string fontDir = Path.Combine(_assets, "fonts");
+        if (FontSet.Missing(fontDir) is { Count: > 0 } missingFonts)
+        {
+            throw StartFaults.WithMissingFonts(missingFonts, _root, Path.Combine(_assets, "art"));
+        }
         float askedScale = _options.WindowWidth is int ww && _options.WindowHeight is int wh
             ? Letterbox.For(ww, wh).Scale
             : 1f;
@@ -126,7 +130,6 @@ public sealed class DesktopHost
             icons = CodePoints.BaseIcons();
             return FontSet.Prepare(fontDir, text, icons, FontSet.SizeFor(askedScale));
         });
-        Task<AjenoGame> building = Task.Run(() => BuildGame(sound is null ? new SilentSoundBackend() : sound));
         string art = Path.Combine(_assets, "art");
         Task<List<string>> pictureFaults = Task.Run(() =>
         {
@@ -136,6 +139,11 @@ public sealed class DesktopHost
             NativeMemoryTuning.ReturnFreePages();
             return faults;
         });
+        // The pictures' faults are named with the content's and the sounds' in the one message that stops the start.
+        var pictures = new PictureCache(art);
+        _pictures = pictures;
+        Task<AjenoGame> building = Task.Run(() => BuildGame(sound is null ? new SilentSoundBackend() : sound,
+            scene => pictures.Faults(scene, pictureFaults.GetAwaiter().GetResult())));
         // No multisampling: under software GL it doubles every frame, and shapes and pictures are smooth without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Ajeno");
@@ -183,8 +191,6 @@ public sealed class DesktopHost
                 throw new AssetException("Sound files missing: " + string.Join(", ", missingSounds));
             }
 
-            _pictures = new PictureCache(Path.Combine(_assets, "art"));
-            _pictures.CheckFiles(scene, pictureFaults.GetAwaiter().GetResult());
             _renderer = new Renderer(fonts, _pictures, metrics);
 
             if (_options.ReplayPath is { } replayPath)
@@ -230,8 +236,8 @@ public sealed class DesktopHost
         return new Session { Game = game, Sound = sound };
     }
 
-    private AjenoGame BuildGame(ISoundBackend sound) =>
-        AjenoGame.Create(new GameOptions { DataRoot = _root, GlyphMetrics = _metrics, LocalTime = _localTime, Sound = sound });
+    private AjenoGame BuildGame(ISoundBackend sound, Func<Scene, IReadOnlyList<string>>? assetCheck = null) =>
+        AjenoGame.Create(new GameOptions { DataRoot = _root, GlyphMetrics = _metrics, LocalTime = _localTime, Sound = sound, AssetCheck = assetCheck });
 
     private void StartLog(Session s, GameLogs logs)
     {
@@ -485,18 +491,17 @@ public sealed class DesktopHost
                 _pictures!.WaitPending();
                 DrawFrame(host.Scene, time, png);
             }
-            foreach (string line in File.ReadLines(path))
+            foreach ((int number, string line) in InputScript.ReadFile(path))
             {
-                string[] words = line.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                if (_options.Bench && words is ["measure", string screen, string count])
+                if (_options.Bench && BenchTimer.Measure(number, line) is ({ } screen, int count))
                 {
-                    (double frame, double draw) = BenchTimer.MedianFrameMs(host, int.Parse(count, CultureInfo.InvariantCulture));
+                    (double frame, double draw) = BenchTimer.MedianFrameMs(host, count);
                     DrawList list = _renderer!.List;
                     Console.WriteLine(FormattableString.Invariant(
                         $"screen {screen} frame_ms {frame:0.00} draw_ms {draw:0.00} drawn {list.Items.Count} shown {list.ShownCount} rss_mib {BenchTimer.ResidentMiB():0.0}"));
                     continue;
                 }
-                InputScript.Run(host, new[] { line }, Shot);
+                InputScript.RunLine(host, number, line, Shot);
                 if (unfinished is not null && session.Game.Resume.Requested)
                 {
                     Session? resumed = Resume(session, unfinished, _options.ReplayShot);
