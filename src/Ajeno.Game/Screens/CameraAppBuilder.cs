@@ -54,6 +54,18 @@ public static class CameraAppBuilder
         BuildHintNotice(ctx, cam);
         BuildHomeParts(ctx, cam);
         BuildCall2(ctx, cam);
+
+        // The app opens on its overview; from call 5's hang-up until the breathing call is answered, on the bedroom
+        // («La cámara de la habitación es vuestra. Cuando colguéis, miradla»), whose change comes 5 s later.
+        Story.Vivuriro2 chapter2 = PhoneContext.Need(ctx.Vivuriro2, nameof(ctx.Vivuriro2));
+        Story.Vivuriro3 chapter3 = PhoneContext.Need(ctx.Vivuriro3, nameof(ctx.Vivuriro3));
+        ctx.Controllers.AddChild("VigiluxAlAbrir").Add(new CameraOpening
+        {
+            App = app,
+            Overview = cam.VolverPanelCmaras,
+            SentToRoom = () => chapter2.llamada5Colgada && !chapter3.llamadaRespiracionContestada && cam.sesionIniciada,
+            Room = cam.CamaraHabitación,
+        });
     }
 
     public static void Wire(PhoneContext ctx)
@@ -69,6 +81,8 @@ public static class CameraAppBuilder
         cam.vivuriro4 = ctx.Vivuriro4;
         cam.vivuriro7 = ctx.Vivuriro7;
         cam.vivuriro8 = ctx.Vivuriro8;
+        cam.vivuriro9 = ctx.Vivuriro9;
+        cam.archivos = ctx.Archivos;
         cam.enLlamada = ctx.Contactos;
         cam.CantDrag = ctx.Swipe2;
         cam.mainPanel = main;
@@ -248,7 +262,7 @@ public static class CameraAppBuilder
         const float smallW = (bigW - 24) / 2;
         SceneObject salon = Frame(ctx, overview, "MiniaturaSalon", t.Text("camera:cameras.salon"), Theme.Margin, 108, bigW);
         salon.Add(new Engine.Button()).Bind(cam.CamaraSalón);
-        SceneObject hab = Frame(ctx, overview, "MiniaturaHabitacion", t.Text("camera:cameras.hab"), Theme.Margin, 108 + bigW * FeedAspect + 24, smallW);
+        SceneObject hab = Frame(ctx, overview, "MiniaturaHabitacion", t.Text("camera:cameras.hab"), Theme.Margin, 108 + bigW * FeedAspect + 24, smallW, stampLeft: true);
         hab.Add(new Engine.Button()).Bind(cam.CamaraHabitación);
         SceneObject cocina = Frame(ctx, overview, "MiniaturaCocina", t.Text("camera:cameras.cocina"), Theme.Margin + smallW + 24, 108 + bigW * FeedAspect + 24, smallW);
         cocina.Add(new Engine.Button()).Bind(cam.CamaraCocina);
@@ -294,7 +308,7 @@ public static class CameraAppBuilder
         back.Add(new BackControl());
         LivePill(ctx, view, name + "EnDirecto").Transform.TopLeft(Theme.CanvasWidth - Theme.Margin - 250, 42, 250, 60);
 
-        SceneObject frame = Frame(ctx, view, name + "Imagen", camera, 0, 150, Theme.CanvasWidth);
+        SceneObject frame = Frame(ctx, view, name + "Imagen", camera, 0, 150, Theme.CanvasWidth, stampLeft: room == "hab");
         // The room can be zoomed under the CCTV overlay, to read the magnets or the wall.
         SceneObject feed = ZoomKit.Host(Feed(frame), Feed(frame).Name + "Zoom", Theme.CanvasWidth, Theme.CanvasWidth * FeedAspect);
         for (int i = 0; i < RoomListStates; i++)
@@ -338,9 +352,10 @@ public static class CameraAppBuilder
 
     /// <summary>
     /// A near-black camera frame of the given width (16:9) with its CCTV overlay; its feed area, where the states go,
-    /// is its first child.
+    /// is its first child. The timestamp sits bottom right, or bottom left for the bedroom, whose bottom right holds
+    /// the sheet thrown on the floor.
     /// </summary>
-    private static SceneObject Frame(PhoneContext ctx, SceneObject parent, string name, string camera, float x, float y, float width)
+    private static SceneObject Frame(PhoneContext ctx, SceneObject parent, string name, string camera, float x, float y, float width, bool stampLeft = false)
     {
         float height = width * FeedAspect;
         float s = MathF.Max(width / Theme.CanvasWidth, 0.62f);
@@ -389,7 +404,7 @@ public static class CameraAppBuilder
         float tsW = 20 * tsFont * 0.62f + 28 * s;
         SceneObject tsBox = Ui.Panel(frame, name + "Hora", ColorF.Black.WithAlpha(0.5f), 8 * s);
         tsBox.Get<Image>()!.BlocksPointer = false;
-        tsBox.Transform.TopLeft(width - pad - tsW, height - pad - labelH, tsW, labelH);
+        tsBox.Transform.TopLeft(stampLeft ? pad : width - pad - tsW, height - pad - labelH, tsW, labelH);
         TextLabel ts = Ui.Label(tsBox, name + "HoraTexto", "", tsFont, OverlayText, TextAlign.Center, FontKind.Mono, VerticalAlign.Middle);
         ts.Wrap = false;
         ts.Object.Transform.Stretch();

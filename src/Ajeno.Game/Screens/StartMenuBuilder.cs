@@ -63,7 +63,19 @@ public static class StartMenuBuilder
         Ui.Paragraph(wStack, "BienvenidaTexto", text.Text("start:welcome.body"), Theme.Body - 2, Theme.Text);
         Ui.Row(wStack, "Separador", 12);
         // The last game's log did not reach the end: the window host offers to continue it (hidden until then).
-        var resume = new ResumeOffer { Card = welcome, CardHeight = WelcomeHeight, CardHeightWithOffer = WelcomeHeight + 200 };
+        var resume = new ResumeOffer
+        {
+            Menu = menu,
+            Card = welcome,
+            CardHeight = WelcomeHeight,
+            CardHeightWithOffer = WelcomeHeight + 200,
+            CardHeightWithNotice = WelcomeHeight + 100,
+            BusyText = text.Text("start:resume.busy"),
+            DamagedText = text.Text("start:resume.damaged"),
+            OtherVersionText = text.Text("start:resume.otherVersion"),
+            OtherContentText = text.Text("start:resume.otherContent"),
+            OldFormatText = text.Text("start:resume.oldFormat"),
+        };
         SceneObject resumeButton = Ui.Button(wStack, "ContinuarPartidaAnterior", text.Text("start:welcome.resume"), resume.Continue, Ui.ButtonStyle.Primary, icon: Icons.Play);
         Sized(resumeButton, 132);
         resumeButton.Add(resume);
@@ -72,7 +84,7 @@ public static class StartMenuBuilder
         resumeButton.Hide();
         resume.Detail.Object.Hide();
         ctx.ResumeOffer = resume;
-        Sized(Ui.Button(wStack, "Comenzar", text.Text("start:welcome.start"), menu.StartGame, Ui.ButtonStyle.Primary, icon: Icons.Play), 132);
+        Sized(Ui.Button(wStack, "Comenzar", text.Text("start:welcome.start"), resume.Start, Ui.ButtonStyle.Primary, icon: Icons.Play), 132);
         Sized(Ui.Button(wStack, "Recomendacion", text.Text("start:welcome.recommendation"), menu.Recomendation, Ui.ButtonStyle.Secondary, icon: Icons.Headphones), 120);
         Sized(Ui.Button(wStack, "Preparar", text.Text("start:welcome.preparation"), menu.Preparar, Ui.ButtonStyle.Secondary, icon: Icons.Users), 120);
         panels[5] = welcome;
@@ -127,7 +139,7 @@ public static class StartMenuBuilder
             Ui.Paragraph(pStack, "PreparacionPunto" + (i + 1), "•  " + items[i], Theme.Secondary + 2);
         }
         Ui.Row(pStack, "Separador", 24);
-        Sized(Ui.Button(pStack, "PrepararComenzar", text.Text("start:preparation.start"), menu.StartGame, Ui.ButtonStyle.Primary, icon: Icons.Play), 128);
+        Sized(Ui.Button(pStack, "PrepararComenzar", text.Text("start:preparation.start"), resume.Start, Ui.ButtonStyle.Primary, icon: Icons.Play), 128);
         Sized(Ui.Button(pStack, "PrepararVolver", text.Text("start:preparation.back"), menu.Back, Ui.ButtonStyle.Secondary, icon: Icons.ChevronLeft), 112);
         panels[2] = prep;
 
@@ -157,6 +169,20 @@ public static class StartMenuBuilder
         Ui.Row(rStack, "Separador", 12);
         Sized(Ui.Button(rStack, "RecomendacionOK", text.Text("start:recommendation.ok"), menu.OK), 120);
         panels[3] = reco;
+
+        // Asked once before a start button begins a new game while the last one could still go on.
+        SceneObject confirm = Ui.Panel(root, "PanelEmpezarDeNuevo", Theme.Scrim);
+        confirm.Transform.Stretch();
+        SceneObject confirmCard = Ui.Card(confirm, "EmpezarDeNuevoTarjeta");
+        confirmCard.Transform.Centered(Theme.CanvasWidth - Theme.Margin * 4, 700);
+        confirmCard.Add(new VerticalStack { Spacing = 28, PaddingLeft = 48, PaddingRight = 48, PaddingTop = 48, PaddingBottom = 48, FitHeight = true });
+        Ui.Paragraph(confirmCard, "EmpezarDeNuevoTitulo", text.Text("start:restart.heading"), Theme.Title, align: TextAlign.Center).Font = FontKind.SansBold;
+        Ui.Paragraph(confirmCard, "EmpezarDeNuevoTexto", text.Text("start:restart.body"), Theme.Body - 4, Theme.Muted, TextAlign.Center);
+        Ui.Row(confirmCard, "Separador", 12);
+        Sized(Ui.Button(confirmCard, "EmpezarDeNuevoSi", text.Text("start:restart.confirm"), resume.ConfirmStart, Ui.ButtonStyle.Danger, icon: Icons.Play), 120);
+        Sized(Ui.Button(confirmCard, "EmpezarDeNuevoNo", text.Text("start:restart.cancel"), resume.CancelStart, Ui.ButtonStyle.Secondary, icon: Icons.ChevronLeft), 112);
+        resume.Confirm = confirm;
+        confirm.Hide();
 
         // 7: credits; no handler shows it.
         SceneObject credits = Ui.Card(root, "PanelCreditos");

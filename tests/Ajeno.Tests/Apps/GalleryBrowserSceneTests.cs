@@ -120,6 +120,63 @@ public class GalleryBrowserSceneTests
         Assert.False(g.Shown("galeriaPanel"));
     }
 
+    private static bool Finite(Rect r) => float.IsFinite(r.X) && float.IsFinite(r.Y) && float.IsFinite(r.Width) && float.IsFinite(r.Height);
+
+    [Fact]
+    public void Non_finite_pointer_positions_from_a_broken_driver_never_reach_the_photos_zoom_and_pan()
+    {
+        TestGame g = PhoneKit.AtHome();
+        OpenPhoto(g, 7);
+        var zoom = g.Host.Find<AmpliarFoto2>("Foto7Visor");
+        SceneObject photo = zoom.Content!;
+        Vector2 c = g.Host.CenterOf(g.Host.Find("Foto7Visor"));
+        g.Host.Wheel(3, c).Advance(1.5f);
+        InputState input = g.Host.Scene.Input;
+        var nan = new Vector2(float.NaN, 900);
+        var inf = new Vector2(540, float.PositiveInfinity);
+
+        // What a broken driver (or a hostile log) writes straight into the input, frame by frame: a press, moves to
+        // NaN and to infinity, a wheel turned there, a pinch with one finger lost in NaN, a release at NaN.
+        input.SetPointer(c, true);
+        input.SetTouches([new Touch(0, c)]);
+        g.Host.Frame();
+        foreach (Vector2 p in new[] { c + new Vector2(0, 30), nan, inf, c + new Vector2(0, 60), nan })
+        {
+            input.SetPointer(p, true);
+            input.SetTouches([new Touch(0, p)]);
+            input.AddWheel(0.1f);
+            g.Host.Frame();
+        }
+        input.MultiTouchEnabled = true;
+        input.SetTouches([new Touch(0, c), new Touch(1, c + new Vector2(200, 0))]);
+        g.Host.Frame();
+        input.SetTouches([new Touch(0, c), new Touch(1, new Vector2(float.NegativeInfinity, float.NaN))]);
+        g.Host.Frame();
+        input.AddPointerSample(nan, false);
+        input.SetPointer(nan, false);
+        input.ClearTouches();
+        g.Host.Frame().Advance(1.5f);
+
+        Assert.True(InputState.IsFinite(input.PointerPosition), $"{input.PointerPosition}");
+        Assert.True(float.IsFinite(zoom.zoomActual), $"zoom {zoom.zoomActual}");
+        Assert.True(Finite(photo.Transform.World.CanvasRect), $"{photo.Transform.World.CanvasRect}");
+        // The photo still pans under a real drag, and the pointer was not left pressed.
+        Rect before = photo.Transform.World.CanvasRect;
+        g.Host.Drag(c, c + new Vector2(-150, -150)).Advance(1.5f);
+        Assert.NotEqual(before, photo.Transform.World.CanvasRect);
+        Assert.True(Finite(photo.Transform.World.CanvasRect), $"{photo.Transform.World.CanvasRect}");
+        Assert.False(input.PointerDown);
+
+        // The headless host refuses such points outright, before the scene sees them.
+        Assert.Throws<HeadlessInputException>(() => g.Host.ClickAt(nan));
+        Assert.Throws<HeadlessInputException>(() => g.Host.Drag(c, inf));
+        Assert.Throws<HeadlessInputException>(() => g.Host.Wheel(1, nan));
+        Assert.Throws<HeadlessInputException>(() => g.Host.Wheel(float.NaN));
+        Assert.Throws<HeadlessInputException>(() => g.Host.TwoFingers(c, nan));
+        Assert.Throws<HeadlessInputException>(() => g.Host.Advance(float.PositiveInfinity));
+        Assert.True(Finite(photo.Transform.World.CanvasRect));
+    }
+
     [Fact]
     public void The_wheel_over_the_lintels_year_zooms_around_it_and_its_label_grows_with_the_photo()
     {
@@ -219,20 +276,22 @@ public class GalleryBrowserSceneTests
     }
 
     // The clues that live in web pages: the clicks from the browser's start screen, the page and texts in it.
-    public static TheoryData<string, string, string[]> PageClues => new()
+    // The third saved search («órdög significado») is offered once chapter 7 has asked for the word.
+    public static TheoryData<string, string, string[], bool> PageClues => new()
     {
-        { "NavBuscar EscogerBusqueda NavResultados1Item1", "Web0", new[] { "En 1706, tras la desaparición de varios peregrinos", "tapia del jardín", "Órdög", "La leyenda del león rojo", "CAMINO · LOCURA · PEREGRINO" } },
-        { "NavBuscar EscogerBusqueda NavResultados1Item2", "Web1", new[] { "Ruta de la leyenda del león rojo", "dintel de 1706" } },
-        { "NavBuscar EscogerBusqueda3 NavResultados3Item1", "Web4", new[] { "diablo, demonio", "Órdög" } },
-        { "NavBuscar EscogerBusqueda2 NavResultados2Noticia2", "Web0", new[] { "Órdög" } },
-        { "NavBuscar EscogerBusqueda3 NavResultados3Relacionada1", "Web0", new[] { "La leyenda del león rojo" } },
+        { "NavBuscar EscogerBusqueda NavResultados1Item1", "Web0", new[] { "En 1706, tras la desaparición de varios peregrinos", "tapia del jardín", "Órdög", "La leyenda del león rojo", "CAMINO · LOCURA · PEREGRINO" }, false },
+        { "NavBuscar EscogerBusqueda NavResultados1Item2", "Web1", new[] { "Ruta de la leyenda del león rojo", "dintel de 1706" }, false },
+        { "NavBuscar EscogerBusqueda3 NavResultados3Item1", "Web4", new[] { "diablo, demonio", "Órdög" }, true },
+        { "NavBuscar EscogerBusqueda2 NavResultados2Noticia2", "Web0", new[] { "Órdög" }, false },
+        { "NavBuscar EscogerBusqueda3 NavResultados3Relacionada1", "Web0", new[] { "La leyenda del león rojo" }, true },
     };
 
     [Theory]
     [MemberData(nameof(PageClues))]
-    public void Every_clue_page_is_reachable_from_the_home_screen_and_says_what_the_clue_table_says(string clicks, string page, string[] texts)
+    public void Every_clue_page_is_reachable_from_the_home_screen_and_says_what_the_clue_table_says(string clicks, string page, string[] texts, bool chapter7Asked)
     {
         TestGame g = PhoneKit.AtHome();
+        g.Game.Phone.Vivuriro7!.Mensaje2Enviado = chapter7Asked;
         g.Host.Click("NavegadorIcono");
         foreach (string name in clicks.Split(' '))
         {
@@ -278,5 +337,58 @@ public class GalleryBrowserSceneTests
         g.Host.Click("BarraInicio");
         Assert.False(g.Shown("Nav"));
         Assert.True(g.Shown("PantallaInicio"));
+    }
+
+    /// <summary>
+    /// The search panel opened from the start screen's box or from an address bar: the field has the focus, typing
+    /// narrows the saved searches, Enter opens the first one left, and a search that matches nothing says so.
+    /// </summary>
+    [Theory]
+    [InlineData("NavBuscar", "leon rojo", false, "EscogerBusqueda", "NavResultados1")]
+    [InlineData("NavInicioBarraDireccion", "Lucía", false, "EscogerBusqueda2", "NavResultados2")]
+    [InlineData("NavBuscar", "ordog", false, null, null)]
+    [InlineData("NavBuscar", "ÓRDÖG", true, "EscogerBusqueda3", "NavResultados3")]
+    [InlineData("NavBuscar", "gatos", true, null, null)]
+    public void The_search_field_takes_typing_as_soon_as_the_panel_opens_and_offers_no_answer_before_its_chapter(
+        string openedBy, string typed, bool chapter7Asked, string? listed, string? opened)
+    {
+        TestGame g = PhoneKit.AtHome();
+        g.Game.Phone.Vivuriro7!.Mensaje2Enviado = chapter7Asked;
+        g.Host.Click("NavegadorIcono").Click(openedBy);
+        Assert.True(g.Shown("NavPanelBusqueda"));
+        Assert.True(g.Shown("EscogerBusqueda") && g.Shown("EscogerBusqueda2"));
+        Assert.Equal(chapter7Asked, g.Shown("EscogerBusqueda3"));
+        Assert.False(g.Shown("NavPanelBusquedaSinResultados"));
+
+        // No tap on the field: the typing goes straight into it.
+        g.Host.Type(typed);
+        Assert.Equal(typed, g.Host.Find<TextInput>("NavPanelBusquedaTexto").Text);
+        foreach (string row in new[] { "EscogerBusqueda", "EscogerBusqueda2", "EscogerBusqueda3" })
+        {
+            Assert.Equal(row == listed, g.Shown(row));
+        }
+        Assert.Equal(listed is null, g.Shown("NavPanelBusquedaSinResultados"));
+
+        g.Host.Press(Key.Enter);
+        g.Host.Frame();
+        if (opened is null)
+        {
+            Assert.True(g.Shown("NavPanelBusqueda"));
+        }
+        else
+        {
+            Assert.False(g.Shown("NavPanelBusqueda"));
+            Assert.True(g.Shown(opened));
+        }
+
+        // Opened again, the panel starts empty with every offered search listed.
+        g.Host.Click(opened is null ? "CerrarPanelBusqueda" : opened + "BarraDireccion");
+        if (opened is null)
+        {
+            g.Host.Click("NavBuscar");
+        }
+        Assert.Equal("", g.Host.Find<TextInput>("NavPanelBusquedaTexto").Text);
+        Assert.Equal(chapter7Asked, g.Shown("EscogerBusqueda3"));
+        Assert.True(g.Shown("EscogerBusqueda"));
     }
 }
