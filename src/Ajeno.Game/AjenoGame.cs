@@ -2,6 +2,7 @@ using Ajeno.Engine;
 using Ajeno.Game.Core;
 using Ajeno.Game.Screens;
 using Ajeno.Game.Start;
+using Ajeno.Game.Story;
 
 namespace Ajeno.Game;
 

@@ -1,9 +1,9 @@
+using Ajeno.Game.Screens;
 using Ajeno.Engine;
 using Ajeno.Game.Core;
-using Ajeno.Game.Story;
 using static Ajeno.Game.Screens.ChatKit;
 
-namespace Ajeno.Game.Screens;
+namespace Ajeno.Game.Story;
 
 /// <summary>
 /// Chapter 11 (`Vivuriro11`): Marcos's last message, which call 17's hang-up shows in the thread; the final-message

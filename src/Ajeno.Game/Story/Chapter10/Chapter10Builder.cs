@@ -1,12 +1,12 @@
+using Ajeno.Game.Screens;
 using System.Numerics;
 using Ajeno.Engine;
 using Ajeno.Game.Core;
 using Ajeno.Game.Home;
-using Ajeno.Game.Story;
 using Ajeno.Game.Widgets;
 using static Ajeno.Game.Screens.ChatKit;
 
-namespace Ajeno.Game.Screens;
+namespace Ajeno.Game.Story;
 
 /// <summary>
 /// Chapter 10 (`Vivuriro10`): the voice note with the lullaby in the thread (play, pause and broken buttons), the

@@ -1,10 +1,10 @@
+using Ajeno.Game.Screens;
 using Ajeno.Engine;
 using Ajeno.Game.Core;
-using Ajeno.Game.Story;
 using Ajeno.Game.Widgets;
 using static Ajeno.Game.Screens.ChatKit;
 
-namespace Ajeno.Game.Screens;
+namespace Ajeno.Game.Story;
 
 /// <summary>
 /// Chapter 4 (`Vivuriro4`): the screens of calls 7 and 8, and in the chat the riddle (it arrives with the chapter's

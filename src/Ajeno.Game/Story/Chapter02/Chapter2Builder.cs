@@ -1,10 +1,10 @@
+using Ajeno.Game.Screens;
 using Ajeno.Engine;
 using Ajeno.Game.Core;
 using Ajeno.Game.Home;
-using Ajeno.Game.Story;
 using static Ajeno.Game.Screens.ChatKit;
 
-namespace Ajeno.Game.Screens;
+namespace Ajeno.Game.Story;
 
 /// <summary>
 /// Chapter 2 (`Vivuriro2`) in the chat: its bubbles in the thread (the first message, hints 5–7, the four

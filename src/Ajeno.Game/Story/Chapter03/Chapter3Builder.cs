@@ -1,10 +1,10 @@
+using Ajeno.Game.Screens;
 using Ajeno.Engine;
 using Ajeno.Game.Core;
-using Ajeno.Game.Story;
 using Ajeno.Game.Widgets;
 using static Ajeno.Game.Screens.ChatKit;
 
-namespace Ajeno.Game.Screens;
+namespace Ajeno.Game.Story;
 
 /// <summary>
 /// Chapter 3 (`Vivuriro3`): the breathing call's screens, the camera app's error message over the phone, call 6's

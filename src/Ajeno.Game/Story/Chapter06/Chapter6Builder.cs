@@ -1,9 +1,9 @@
+using Ajeno.Game.Screens;
 using Ajeno.Engine;
 using Ajeno.Game.Core;
-using Ajeno.Game.Story;
 using static Ajeno.Game.Screens.ChatKit;
 
-namespace Ajeno.Game.Screens;
+namespace Ajeno.Game.Story;
 
 /// <summary>
 /// Chapter 6 (`Vivuriro6`): the twelve bubbles of the exchange in the thread, the six reply chips in the chapter-6

@@ -1,12 +1,12 @@
+using Ajeno.Game.Screens;
 using Ajeno.Engine;
 using Ajeno.Game.Core;
 using Ajeno.Game.Home;
-using Ajeno.Game.Story;
 using static Ajeno.Game.Screens.ChatKit;
 
 using Ajeno.Game.Widgets;
 
-namespace Ajeno.Game.Screens;
+namespace Ajeno.Game.Story;
 
 /// <summary>
 /// Chapter 1 (`Vivuriro`) in the chat: the conversation's past, every bubble of the chapter in the thread, the

@@ -1,9 +1,9 @@
+using Ajeno.Game.Screens;
 using Ajeno.Engine;
 using Ajeno.Game.Core;
-using Ajeno.Game.Story;
 using static Ajeno.Game.Screens.ChatKit;
 
-namespace Ajeno.Game.Screens;
+namespace Ajeno.Game.Story;
 
 /// <summary>
 /// Chapter 9 (`Vivuriro9`): the three replies and Marcos's answers, the riddle, hints 13 and 14, and one outcome per

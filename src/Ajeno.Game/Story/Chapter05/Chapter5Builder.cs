@@ -1,10 +1,10 @@
+using Ajeno.Game.Screens;
 using Ajeno.Engine;
 using Ajeno.Game.Core;
-using Ajeno.Game.Story;
 using Ajeno.Game.Widgets;
 using static Ajeno.Game.Screens.ChatKit;
 
-namespace Ajeno.Game.Screens;
+namespace Ajeno.Game.Story;
 
 /// <summary>
 /// Chapter 5 (`Vivuriro5`): Marcos's request on the chapter-5 page, the record bar at the bottom of that page (a
