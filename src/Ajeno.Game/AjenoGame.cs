@@ -51,7 +51,7 @@ public sealed class AjenoGame
     /// <summary>
     /// The scene's builders in building order. Within a layer, what is built later lies above; a builder may use
     /// what the ones before it made (its Build) and reach any controller once all have built (its Wire). A new
-    /// screen or chapter is one line here.
+    /// screen is one line here; a new chapter, one line in `Story/Chapters`.
     /// </summary>
     private static IReadOnlyList<ScreenBuilder> Builders() =>
     [
@@ -64,18 +64,7 @@ public sealed class AjenoGame
         new(LockScreenBuilder.Build, LockScreenBuilder.Wire),
         new(CameraAppBuilder.Build, CameraAppBuilder.Wire),
         new(FilesBuilder.Build, FilesBuilder.Wire),
-        new(Chapter1Builder.Build, Chapter1Builder.Wire),
-        new(Chapter2Builder.Build, Chapter2Builder.Wire),
-        new(Chapter3Builder.Build, Chapter3Builder.Wire),
-        new(Chapter4Builder.Build, Chapter4Builder.Wire),
-        new(Chapter5Builder.Build, Chapter5Builder.Wire),
-        new(Chapter6Builder.Build, Chapter6Builder.Wire),
-        new(Chapter7Builder.Build, Chapter7Builder.Wire),
-
-        new(Chapter8Builder.Build, Chapter8Builder.Wire),
-        new(Chapter9Builder.Build, Chapter9Builder.Wire),
-        new(Chapter10Builder.Build, Chapter10Builder.Wire),
-        new(Chapter11Builder.Build, Chapter11Builder.Wire),
+        .. Chapters.All.Select(c => c.Builder),
 
         new(StatusBarBuilder.Build, StatusBarBuilder.Wire),
         new(HomeBarBuilder.Build),

@@ -65,6 +65,9 @@ public sealed class MainPanel : ScreenController
     public SceneObject? ARCam;
     public SceneObject? PantallaApps;
     public SceneObjectList AbrirChatMarcos = new();
+
+    /// <summary>Whether each chat page (entry k of <see cref="AbrirChatMarcos"/>) has opened, from the chapter table.</summary>
+    public Func<bool>[]? ChatPageOpens;
     public SceneObject? CapturaButton;
     public SceneObject? ChangeCameraButton;
     public SceneObject? SalirCam;
@@ -130,6 +133,11 @@ public sealed class MainPanel : ScreenController
         v.Required(ARCam, nameof(ARCam));
         v.Required(PantallaApps, nameof(PantallaApps));
         v.MinCount(AbrirChatMarcos, 11, nameof(AbrirChatMarcos));
+        v.Required(ChatPageOpens, nameof(ChatPageOpens));
+        if (ChatPageOpens is not null && ChatPageOpens.Length > AbrirChatMarcos.Count)
+        {
+            v.Fault(nameof(ChatPageOpens), $"{ChatPageOpens.Length} pages open, but AbrirChatMarcos has {AbrirChatMarcos.Count}");
+        }
         v.Required(CapturaButton, nameof(CapturaButton));
         v.Required(ChangeCameraButton, nameof(ChangeCameraButton));
         v.Required(SalirCam, nameof(SalirCam));
@@ -451,104 +459,61 @@ public sealed class MainPanel : ScreenController
         mailMarcosAbierto = false;
     }
 
-    // Chat with Marcos: the screen of the story stage, which is the number of story calls hung up so far.
+    // Chat with Marcos: the screen of the story stage, which is the number of story calls hung up so far. Page k
+    // opens when its chapter's call is hung up (`ChatPageOpens`, from the chapter table) and is the stage until the
+    // next one opens.
 
-    private bool Colgada3 => vivuriroButton!.llamada3Colgada;
-    private bool Colgada6 => vivuriro3!.llamada6Colgada;
-    private bool Colgada7 => vivuriro4!.llamada7Colgada;
-    private bool Colgada8 => vivuriro4!.llamada8Colgada;
-    private bool Colgada9 => vivuriro5!.llamada9Colgada;
-    private bool Colgada10 => vivuriro6!.llamada10Colgada;
-    private bool Colgada11 => vivuriro7!.llamada11Colgada;
-    private bool Colgada12 => vivuriro8!.llamada12Colgada;
-    private bool Colgada13 => vivuriro9!.llamada13Colgada;
-    private bool Colgada17 => vivuriro10!.llamada17Colgada;
+    /// <summary>The chat stage whose opening is written to the debug log: the one after call 8.</summary>
+    private const int PaginaDepuracion = 4;
+
+    private bool Abierta(int page) => ChatPageOpens![page]();
+
+    private bool Etapa(int page) => Abierta(page) && (page + 1 == ChatPageOpens!.Length || !Abierta(page + 1));
 
     public void ChatMarcos()
     {
         vivuriroButton!.chatMarcosAbierto = true;
-        if (!Colgada3)
+        if (Etapa(0))
         {
             AbrirChatMarcos[0].Show();
         }
-        else if (!Colgada6)
+        else if (Etapa(1))
         {
             AbrirChatMarcos[1].Show();
             AbrirChatMarcos[0].Hide();
         }
-        if (Colgada6 && !Colgada7)
+        for (int page = 2; page < ChatPageOpens!.Length; page++)
         {
-            Step(1, 2);
+            if (Etapa(page))
+            {
+                if (page == PaginaDepuracion)
+                {
+                    Log.Write(LineaDepuracion);
+                }
+                // Hides the stage just before the one shown.
+                AbrirChatMarcos[page - 1].Hide();
+                AbrirChatMarcos[page].Show();
+            }
         }
-        else if (Colgada7 && !Colgada8)
-        {
-            Step(2, 3);
-        }
-        if (Colgada8 && !Colgada9)
-        {
-            Log.Write(LineaDepuracion);
-            Step(3, 4);
-        }
-        else if (Colgada9 && !Colgada10)
-        {
-            Step(4, 5);
-        }
-        if (Colgada10 && !Colgada11)
-        {
-            Step(5, 6);
-        }
-        else if (Colgada11 && !Colgada12)
-        {
-            Step(6, 7);
-        }
-        if (Colgada12 && !Colgada13)
-        {
-            Step(7, 8);
-        }
-        else if (Colgada13 && !Colgada17)
-        {
-            Step(8, 9);
-        }
-        if (Colgada17)
-        {
-            Step(9, 10);
-        }
-    }
-
-    /// <summary>Hides the stage just before the one shown.</summary>
-    private void Step(int hide, int show)
-    {
-        AbrirChatMarcos[hide].Hide();
-        AbrirChatMarcos[show].Show();
     }
 
     public void VolverChat()
     {
-        if (!Colgada3)
+        if (Etapa(0))
         {
             AbrirChatMarcos[0].Hide();
         }
-        else if (!Colgada6)
+        else if (Etapa(1))
         {
             AbrirChatMarcos[1].Hide();
         }
         vivuriroButton!.chatMarcosAbierto = false;
-        HideIf(Colgada6, 2);
-        HideIf(Colgada7, 3);
-        HideIf(Colgada8, 4);
-        HideIf(Colgada9, 5);
-        HideIf(Colgada10, 6);
-        HideIf(Colgada11, 7);
-        HideIf(Colgada12, 8);
-        HideIf(Colgada13, 9);
-        HideIf(Colgada17, 10);
-    }
-
-    private void HideIf(bool hungUp, int entry)
-    {
-        if (hungUp)
+        for (int page = 2; page < ChatPageOpens!.Length; page++)
         {
-            AbrirChatMarcos[entry].Hide();
+            if (Abierta(page))
+            {
+                AbrirChatMarcos[page].Hide();
+            }
         }
     }
 

@@ -4,6 +4,7 @@ using Ajeno.Game.Core;
 using Ajeno.Game.Home;
 
 using Ajeno.Game.Widgets;
+using Ajeno.Game.Story;
 
 namespace Ajeno.Game.Screens;
 
@@ -163,6 +164,7 @@ public static class HomeBuilder
         main.vivuriro8 = ctx.Vivuriro8;
         main.vivuriro9 = ctx.Vivuriro9;
         main.vivuriro10 = ctx.Vivuriro10;
+        main.ChatPageOpens = Chapters.ChatPageOpens(PhoneContext.Need(ctx.Progress, nameof(ctx.Progress)));
 
         if (ctx.StoreScreen is SceneObject store)
         {
@@ -297,10 +299,10 @@ public static class HomeBuilder
         (ctx.ChatRow, ctx.ChatRowPreview, ctx.ChatRowTime) = (row, last, time);
         Ui.Panel(row, "FilaChatMarcosLinea", Theme.Raised).Transform.BottomStrip(0, 2, 186, 0);
 
-        // One conversation page per story stage; the chapters fill their bodies.
+        // One conversation page per chapter (its story stage); the chapters fill their bodies.
         string header = t.Text("home:chat.marcos");
         string status = t.Text("home:chat.status");
-        for (int k = 0; k <= 10; k++)
+        for (int k = 0; k < Chapters.All.Count; k++)
         {
             SceneObject page = Ui.Panel(chat, "AbrirChatMarcos" + k, Theme.Background);
             page.Transform.Stretch();

@@ -94,18 +94,43 @@ public sealed partial class PhoneContext
     public Contactos? Contactos;
     public PanelAudios? PanelAudios;
 
-    // Controllers of the chapters and apps that later screens bring (for now with their flags only).
-    public Vivuriro? Vivuriro;
-    public Vivuriro2? Vivuriro2;
-    public Vivuriro3? Vivuriro3;
-    public Vivuriro4? Vivuriro4;
-    public Vivuriro5? Vivuriro5;
-    public Vivuriro6? Vivuriro6;
-    public Vivuriro7? Vivuriro7;
-    public Vivuriro8? Vivuriro8;
-    public Vivuriro9? Vivuriro9;
-    public Vivuriro10? Vivuriro10;
-    public Vivuriro11? Vivuriro11;
+    // The chapters' controllers, one slot each by type (`Story/Chapters` makes them first); the eleven of the story
+    // by their own names too.
+    private readonly Dictionary<Type, ScreenController> _chapters = new();
+
+    /// <summary>The chapter controller of type <typeparamref name="T"/>, or a clear message when none was made.</summary>
+    public T Chapter<T>() where T : ScreenController => Need(FindChapter<T>(), typeof(T).Name);
+
+    public T? FindChapter<T>() where T : ScreenController => _chapters.TryGetValue(typeof(T), out ScreenController? c) ? (T)c : null;
+
+    /// <summary>Puts <paramref name="controller"/> in its chapter's slot, in place of the one there.</summary>
+    public void SetChapter(ScreenController controller) => _chapters[controller.GetType()] = controller;
+
+    private void SetChapter<T>(T? controller) where T : ScreenController
+    {
+        if (controller is null)
+        {
+            _chapters.Remove(typeof(T));
+        }
+        else
+        {
+            SetChapter(controller);
+        }
+    }
+
+    public Vivuriro? Vivuriro { get => FindChapter<Vivuriro>(); set => SetChapter(value); }
+    public Vivuriro2? Vivuriro2 { get => FindChapter<Vivuriro2>(); set => SetChapter(value); }
+    public Vivuriro3? Vivuriro3 { get => FindChapter<Vivuriro3>(); set => SetChapter(value); }
+    public Vivuriro4? Vivuriro4 { get => FindChapter<Vivuriro4>(); set => SetChapter(value); }
+    public Vivuriro5? Vivuriro5 { get => FindChapter<Vivuriro5>(); set => SetChapter(value); }
+    public Vivuriro6? Vivuriro6 { get => FindChapter<Vivuriro6>(); set => SetChapter(value); }
+    public Vivuriro7? Vivuriro7 { get => FindChapter<Vivuriro7>(); set => SetChapter(value); }
+    public Vivuriro8? Vivuriro8 { get => FindChapter<Vivuriro8>(); set => SetChapter(value); }
+    public Vivuriro9? Vivuriro9 { get => FindChapter<Vivuriro9>(); set => SetChapter(value); }
+    public Vivuriro10? Vivuriro10 { get => FindChapter<Vivuriro10>(); set => SetChapter(value); }
+    public Vivuriro11? Vivuriro11 { get => FindChapter<Vivuriro11>(); set => SetChapter(value); }
+
+    // Controllers of the apps that several screens share.
     public CameraVideos? CameraVideos;
     public Archivos? Archivos;
     public Galeria? Galeria;

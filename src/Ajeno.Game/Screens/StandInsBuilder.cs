@@ -15,18 +15,7 @@ public static class StandInsBuilder
 {
     public static void Build(PhoneContext ctx)
     {
-        ctx.Vivuriro = ctx.Controller(new Vivuriro());
-        ctx.Vivuriro2 = ctx.Controller(new Vivuriro2());
-        ctx.Vivuriro3 = ctx.Controller(new Vivuriro3());
-        ctx.Vivuriro4 = ctx.Controller(new Vivuriro4());
-        // Chapter 5 lives on its record control, which its builder makes.
-        ctx.Vivuriro5 = new Vivuriro5();
-        ctx.Vivuriro6 = ctx.Controller(new Vivuriro6());
-        ctx.Vivuriro7 = ctx.Controller(new Vivuriro7());
-        ctx.Vivuriro8 = ctx.Controller(new Vivuriro8());
-        ctx.Vivuriro9 = ctx.Controller(new Vivuriro9());
-        ctx.Vivuriro10 = ctx.Controller(new Vivuriro10());
-        ctx.Vivuriro11 = ctx.Controller(new Vivuriro11());
+        Chapters.MakeStandIns(ctx);
         ctx.CameraVideos = ctx.Controller(new CameraVideos());
         ctx.Archivos = ctx.Controller(new Archivos());
     }

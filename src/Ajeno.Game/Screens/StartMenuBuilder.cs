@@ -5,6 +5,8 @@ using Ajeno.Game.Start;
 
 using Ajeno.Game.Widgets;
 
+using Ajeno.Game.Story;
+
 namespace Ajeno.Game.Screens;
 
 /// <summary>Builds the start menu: an overlay above the whole phone, faded away when the game starts.</summary>
@@ -13,7 +15,7 @@ public static class StartMenuBuilder
     /// <summary>Builds the start menu above every layer of the phone.</summary>
     public static void Build(PhoneContext ctx)
     {
-        ctx.Progress = new GameProgress(ctx);
+        ctx.Progress = Chapters.Progress(ctx);
         ctx.StartMenu = Build(ctx, ctx.Scene.Root, ctx.Text, PhoneContext.Need(ctx.NumericPIN, nameof(NumericPIN)), PhoneContext.Need(ctx.Battery, nameof(Battery)));
     }
 
