@@ -1,8 +1,9 @@
-using Ajeno.Engine;
 using Ajeno.Engine.Hosting;
-using Ajeno.Game;
+using Ajeno.Engine;
+using Ajeno.Game.Content;
 using Ajeno.Game.Core;
 using Ajeno.Game.Screens;
+using Ajeno.Game;
 using Raylib_cs;
 
 namespace Ajeno.Desktop;

@@ -1,6 +1,7 @@
 using Ajeno.Engine;
-using Ajeno.Game;
+using Ajeno.Game.Content;
 using Ajeno.Game.Screens;
+using Ajeno.Game;
 
 namespace Ajeno.Desktop;
 

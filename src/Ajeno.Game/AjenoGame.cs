@@ -1,4 +1,5 @@
 using Ajeno.Engine;
+using Ajeno.Game.Content;
 using Ajeno.Game.Core;
 using Ajeno.Game.Screens;
 using Ajeno.Game.Start;

@@ -1,6 +1,7 @@
 using Ajeno.Engine;
 using Ajeno.Game.Core;
 using Ajeno.Game.Home;
+using Ajeno.Game.Kit;
 using Ajeno.Game.Start;
 using Ajeno.Game.Story;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ajeno.Engine;
 using Ajeno.Game.Apps;
+using Ajeno.Game.Content;
 using Ajeno.Game.Core;
 using Ajeno.Game.Home;
 using Ajeno.Game.Widgets;

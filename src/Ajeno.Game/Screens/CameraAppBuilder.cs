@@ -1,9 +1,10 @@
 using System.Numerics;
 using Ajeno.Engine;
 using Ajeno.Game.Apps;
+using Ajeno.Game.Content;
 using Ajeno.Game.Core;
 using Ajeno.Game.Home;
-
+using Ajeno.Game.Kit;
 using Ajeno.Game.Widgets;
 
 namespace Ajeno.Game.Screens;

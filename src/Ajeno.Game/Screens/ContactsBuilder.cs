@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Ajeno.Engine;
 using Ajeno.Game.Apps;
+using Ajeno.Game.Content;
 using Ajeno.Game.Core;
-
+using Ajeno.Game.Kit;
 using Ajeno.Game.Widgets;
 
 namespace Ajeno.Game.Screens;

@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Ajeno.Engine;
 using Ajeno.Game.Apps;
+using Ajeno.Game.Content;
 using Ajeno.Game.Core;
-
 using Ajeno.Game.Widgets;
 
 namespace Ajeno.Game.Screens;

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Ajeno.Engine;
 using Ajeno.Engine.Markup;
+using Ajeno.Engine;
 using Ajeno.Game.Apps;
+using Ajeno.Game.Content;
 using Ajeno.Game.Core;
 using Ajeno.Game.Home;
 using Ajeno.Game.Widgets;

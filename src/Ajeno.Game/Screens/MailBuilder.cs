@@ -1,7 +1,7 @@
 using Ajeno.Engine;
+using Ajeno.Game.Content;
 using Ajeno.Game.Core;
 using Ajeno.Game.Home;
-
 using Ajeno.Game.Widgets;
 
 namespace Ajeno.Game.Screens;

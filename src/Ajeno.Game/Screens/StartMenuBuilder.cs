@@ -1,11 +1,10 @@
 using System.Numerics;
 using Ajeno.Engine;
+using Ajeno.Game.Content;
 using Ajeno.Game.Core;
 using Ajeno.Game.Start;
-
-using Ajeno.Game.Widgets;
-
 using Ajeno.Game.Story;
+using Ajeno.Game.Widgets;
 
 namespace Ajeno.Game.Screens;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ajeno.Engine;
+using Ajeno.Game.Content;
 using Ajeno.Game.Core;
 using Ajeno.Game.Home;
-
 using Ajeno.Game.Widgets;
 
 namespace Ajeno.Game.Screens;

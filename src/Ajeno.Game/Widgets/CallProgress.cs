@@ -1,5 +1,6 @@
 using Ajeno.Engine;
 using Ajeno.Game.Core;
+using Ajeno.Game.Kit;
 
 namespace Ajeno.Game.Widgets;
 

@@ -1,4 +1,5 @@
 using Ajeno.Engine;
+using Ajeno.Game.Kit;
 
 namespace Ajeno.Game.Widgets;
 

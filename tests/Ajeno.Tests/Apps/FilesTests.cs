@@ -1,11 +1,12 @@
-using Ajeno.Engine;
 using Ajeno.Engine.Hosting;
-using Ajeno.Game;
+using Ajeno.Engine;
 using Ajeno.Game.Apps;
 using Ajeno.Game.Core;
 using Ajeno.Game.Home;
+using Ajeno.Game.Kit;
 using Ajeno.Game.Screens;
 using Ajeno.Game.Story;
+using Ajeno.Game;
 using Ajeno.Tests.Game;
 using Ajeno.Tests.Phone;
 

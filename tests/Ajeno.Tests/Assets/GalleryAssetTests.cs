@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
-using Ajeno.Game;
+using Ajeno.Game.Content;
 using Ajeno.Game.Screens;
+using Ajeno.Game;
 
 namespace Ajeno.Tests.Assets;
 

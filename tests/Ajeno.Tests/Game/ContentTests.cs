@@ -1,7 +1,8 @@
 using System.Text;
 using Ajeno.Desktop;
-using Ajeno.Game;
+using Ajeno.Game.Content;
 using Ajeno.Game.Screens;
+using Ajeno.Game;
 
 namespace Ajeno.Tests.Game;
 

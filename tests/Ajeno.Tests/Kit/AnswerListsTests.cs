@@ -1,6 +1,8 @@
-using Ajeno.Game;
+using Ajeno.Game.Content;
 using Ajeno.Game.Core;
+using Ajeno.Game.Kit;
 using Ajeno.Game.Screens;
+using Ajeno.Game;
 
 namespace Ajeno.Tests.Kit;
 

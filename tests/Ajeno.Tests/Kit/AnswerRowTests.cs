@@ -1,6 +1,7 @@
-using Ajeno.Engine;
 using Ajeno.Engine.Hosting;
+using Ajeno.Engine;
 using Ajeno.Game.Core;
+using Ajeno.Game.Kit;
 using Ajeno.Game.Screens;
 
 namespace Ajeno.Tests.Kit;

@@ -1,6 +1,7 @@
 using System.Text;
 using Ajeno.Engine;
 using Ajeno.Game.Core;
+using Ajeno.Game.Kit;
 
 namespace Ajeno.Tests.Kit;
 

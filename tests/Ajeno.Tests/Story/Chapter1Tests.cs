@@ -1,6 +1,7 @@
-using Ajeno.Engine;
 using Ajeno.Engine.Hosting;
+using Ajeno.Engine;
 using Ajeno.Game.Apps;
+using Ajeno.Game.Kit;
 using Ajeno.Game.Screens;
 using Ajeno.Game.Story;
 using Ajeno.Tests.Game;

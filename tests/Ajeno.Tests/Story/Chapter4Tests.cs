@@ -1,3 +1,4 @@
+using Ajeno.Game.Kit;
 using Ajeno.Game.Screens;
 using Ajeno.Game.Story;
 using Ajeno.Tests.Game;

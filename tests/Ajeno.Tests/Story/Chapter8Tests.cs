@@ -1,4 +1,5 @@
 using Ajeno.Engine;
+using Ajeno.Game.Kit;
 using Ajeno.Game.Story;
 using Ajeno.Tests.Game;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Ajeno.Engine;
+using Ajeno.Game.Kit;
 using Ajeno.Game.Screens;
-using Ajeno.Game.Widgets;
 using Ajeno.Game.Story;
+using Ajeno.Game.Widgets;
 using Ajeno.Tests.Game;
 
 namespace Ajeno.Tests.Story;

@@ -1,4 +1,6 @@
+using Ajeno.Game.Content;
 using Ajeno.Game.Core;
+using Ajeno.Game.Kit;
 using Ajeno.Game.Story;
 using Ajeno.Tests.Game;
 
@@ -94,7 +96,7 @@ public class TypedAnswerPlayTests
     {
         var data = new TheoryData<string, string>();
         string[] groups = { "chapter04-grupo1", "chapter04-grupo2", "chapter04-grupo3", "chapter04-grupo4" };
-        var book = Ajeno.Game.Screens.ContentBook.Load(Path.Combine(Ajeno.Game.AjenoGame.FindDataRoot(), "content"));
+        var book = Ajeno.Game.Content.ContentBook.Load(Path.Combine(Ajeno.Game.AjenoGame.FindDataRoot(), "content"));
         for (int k = 0; k < groups.Length; k++)
         {
             AnswerList list = book.Answers(groups[k]);

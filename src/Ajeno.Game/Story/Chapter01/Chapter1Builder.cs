@@ -1,10 +1,11 @@
-using Ajeno.Game.Screens;
 using Ajeno.Engine;
+using Ajeno.Game.Content;
 using Ajeno.Game.Core;
 using Ajeno.Game.Home;
-using static Ajeno.Game.Screens.ChatKit;
-
+using Ajeno.Game.Kit;
+using Ajeno.Game.Screens;
 using Ajeno.Game.Widgets;
+using static Ajeno.Game.Kit.ChatKit;
 
 namespace Ajeno.Game.Story;
 

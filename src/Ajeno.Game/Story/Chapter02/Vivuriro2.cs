@@ -1,6 +1,7 @@
 using Ajeno.Engine;
 using Ajeno.Game.Apps;
 using Ajeno.Game.Core;
+using Ajeno.Game.Kit;
 using Ajeno.Game.Start;
 
 namespace Ajeno.Game.Story;

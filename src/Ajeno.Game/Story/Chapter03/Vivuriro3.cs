@@ -2,6 +2,7 @@ using Ajeno.Engine;
 using Ajeno.Game.Apps;
 using Ajeno.Game.Core;
 using Ajeno.Game.Home;
+using Ajeno.Game.Kit;
 using Ajeno.Game.Start;
 
 namespace Ajeno.Game.Story;

@@ -1,8 +1,10 @@
-using Ajeno.Game.Screens;
 using Ajeno.Engine;
+using Ajeno.Game.Content;
 using Ajeno.Game.Core;
+using Ajeno.Game.Kit;
+using Ajeno.Game.Screens;
 using Ajeno.Game.Widgets;
-using static Ajeno.Game.Screens.ChatKit;
+using static Ajeno.Game.Kit.ChatKit;
 
 namespace Ajeno.Game.Story;
 

@@ -1,7 +1,9 @@
-using Ajeno.Game.Screens;
 using Ajeno.Engine;
+using Ajeno.Game.Content;
 using Ajeno.Game.Core;
-using static Ajeno.Game.Screens.ChatKit;
+using Ajeno.Game.Kit;
+using Ajeno.Game.Screens;
+using static Ajeno.Game.Kit.ChatKit;
 
 namespace Ajeno.Game.Story;
 

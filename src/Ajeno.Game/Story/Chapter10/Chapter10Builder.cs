@@ -1,10 +1,12 @@
-using Ajeno.Game.Screens;
 using System.Numerics;
 using Ajeno.Engine;
+using Ajeno.Game.Content;
 using Ajeno.Game.Core;
 using Ajeno.Game.Home;
+using Ajeno.Game.Kit;
+using Ajeno.Game.Screens;
 using Ajeno.Game.Widgets;
-using static Ajeno.Game.Screens.ChatKit;
+using static Ajeno.Game.Kit.ChatKit;
 
 namespace Ajeno.Game.Story;
 

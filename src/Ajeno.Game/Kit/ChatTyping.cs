@@ -1,6 +1,7 @@
 using Ajeno.Engine;
+using Ajeno.Game.Core;
 
-namespace Ajeno.Game.Core;
+namespace Ajeno.Game.Kit;
 
 /// <summary>
 /// The chat's typing pause before a message: while the message countdown counts, the typing indicator shows; on

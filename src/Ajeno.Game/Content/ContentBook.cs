@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Text;
 using Ajeno.Game.Core;
+using Ajeno.Game.Kit;
+using Ajeno.Game.Screens;
 
-namespace Ajeno.Game.Screens;
+namespace Ajeno.Game.Content;
 
 /// <summary>
 /// The Spanish texts of the scene, read from content/*.yaml (one file per screen or chapter). Keys are

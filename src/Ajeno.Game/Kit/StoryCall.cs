@@ -1,6 +1,7 @@
 using Ajeno.Engine;
+using Ajeno.Game.Core;
 
-namespace Ajeno.Game.Core;
+namespace Ajeno.Game.Kit;
 
 /// <summary>
 /// One story call as the scene built it: its screens, its four cues, the recorded-call entry its hang-up reveals,

@@ -1,8 +1,9 @@
 using System.Collections;
-using YamlDotNet.RepresentationModel;
 using Ajeno.Game.Core;
+using Ajeno.Game.Screens;
+using YamlDotNet.RepresentationModel;
 
-namespace Ajeno.Game.Screens;
+namespace Ajeno.Game.Content;
 
 /// <summary>The content folder is missing or broken.</summary>
 public sealed class ContentException : Exception

@@ -1,4 +1,6 @@
-namespace Ajeno.Game.Core;
+using Ajeno.Game.Core;
+
+namespace Ajeno.Game.Kit;
 
 /// <summary>
 /// The accented Latin letters as one precomposed character or as a letter followed by a combining mark, which is

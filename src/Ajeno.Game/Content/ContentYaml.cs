@@ -1,8 +1,9 @@
 using System.Text;
-using YamlDotNet.Core;
+using Ajeno.Game.Screens;
 using YamlDotNet.Core.Events;
+using YamlDotNet.Core;
 
-namespace Ajeno.Game.Screens;
+namespace Ajeno.Game.Content;
 
 /// <summary>
 /// Reads one content file's entries straight from the YAML parser's events, so that the size of what is read is

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Ajeno.Engine;
+using Ajeno.Game.Content;
 using Ajeno.Game.Core;
-
+using Ajeno.Game.Screens;
 using Ajeno.Game.Widgets;
 
-namespace Ajeno.Game.Screens;
+namespace Ajeno.Game.Kit;
 
 /// <summary>
 /// The help every puzzle chapter offers inside the chat, built the same way everywhere: hint chips in the reply bar,

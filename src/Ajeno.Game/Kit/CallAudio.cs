@@ -1,6 +1,7 @@
 using Ajeno.Engine;
+using Ajeno.Game.Core;
 
-namespace Ajeno.Game.Core;
+namespace Ajeno.Game.Kit;
 
 /// <summary>
 /// The players' mute and speaker of one call, shared by all its screens: they only set how loud the call's voice

@@ -1,5 +1,5 @@
 using Ajeno.Engine;
-
+using Ajeno.Game.Kit;
 using Ajeno.Game.Widgets;
 
 namespace Ajeno.Game.Screens;

@@ -2,10 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Ajeno.Engine;
 using Ajeno.Game.Core;
-
+using Ajeno.Game.Screens;
 using Ajeno.Game.Widgets;
 
-namespace Ajeno.Game.Screens;
+namespace Ajeno.Game.Kit;
 
 /// <summary>
 /// The pieces of the chat app: the one conversation thread every chapter writes into, message bubbles (incoming,

@@ -2,10 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Ajeno.Engine;
 using Ajeno.Game.Core;
-
+using Ajeno.Game.Screens;
 using Ajeno.Game.Widgets;
 
-namespace Ajeno.Game.Screens;
+namespace Ajeno.Game.Kit;
 
 /// <summary>
 /// The phone's call screens, built the same way for every story call: a full-screen ringing screen (caller,

@@ -1,7 +1,8 @@
 using Ajeno.Engine;
+using Ajeno.Game.Core;
 using Ajeno.Game.Widgets;
 
-namespace Ajeno.Game.Core;
+namespace Ajeno.Game.Kit;
 
 /// <summary>
 /// The typed answer's send and the red send button after a refused answer. Every press of send sets the flash's

@@ -1,6 +1,7 @@
 using System.Text;
+using Ajeno.Game.Core;
 
-namespace Ajeno.Game.Core;
+namespace Ajeno.Game.Kit;
 
 /// <summary>
 /// The accepted forms of a typed answer. A text is accepted when it equals one form character for character

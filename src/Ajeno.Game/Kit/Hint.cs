@@ -1,6 +1,7 @@
 using Ajeno.Engine;
+using Ajeno.Game.Core;
 
-namespace Ajeno.Game.Core;
+namespace Ajeno.Game.Kit;
 
 /// <summary>
 /// A free hint: its button asks, its chapter's tick answers after a typing pause with the reply bubble, and the

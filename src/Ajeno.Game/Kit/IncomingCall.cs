@@ -1,4 +1,6 @@
-namespace Ajeno.Game.Core;
+using Ajeno.Game.Core;
+
+namespace Ajeno.Game.Kit;
 
 /// <summary>
 /// The sequence every story call follows: it rings after a countdown, the players answer, the voice plays for the

@@ -1,10 +1,10 @@
 using Ajeno.Engine;
 using Ajeno.Game.Apps;
+using Ajeno.Game.Content;
 using Ajeno.Game.Core;
 using Ajeno.Game.Home;
 using Ajeno.Game.Start;
 using Ajeno.Game.Story;
-
 using Ajeno.Game.Widgets;
 
 namespace Ajeno.Game.Screens;

@@ -1,8 +1,9 @@
 using System.Collections;
-using YamlDotNet.RepresentationModel;
 using Ajeno.Game.Core;
+using Ajeno.Game.Screens;
+using YamlDotNet.RepresentationModel;
 
-namespace Ajeno.Game.Screens;
+namespace Ajeno.Game.Content;
 
 /// <summary>A list of texts from the content; an index past its end reads as a missing entry (see <see cref="ContentBook.List"/>).</summary>
 public sealed class ContentList : IReadOnlyList<string>
