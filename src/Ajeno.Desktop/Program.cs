@@ -23,6 +23,7 @@ public static class Program
         }
         if (options.Help)
         {
+            Console.WriteLine("Ajeno " + GameVersion.Text);
             Console.WriteLine(HostOptions.Usage);
             return 0;
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Ajeno.Engine;
 using Ajeno.Game.Core;
@@ -79,7 +80,7 @@ public static class StartMenuBuilder
 
         // 4: the game master's menu, brought up by the corner button.
         SceneObject gameMenu = Ui.Card(root, "PanelMenuPartida");
-        gameMenu.Transform.BottomStrip(100, 1070, Theme.Margin * 2, Theme.Margin * 2);
+        gameMenu.Transform.BottomStrip(100, 1270, Theme.Margin * 2, Theme.Margin * 2);
         SceneObject gStack = Stack(gameMenu, "PanelMenuPartidaContenido", 40);
         Ui.Paragraph(gStack, "MenuPartidaTitulo", text.Text("start:gameMenu.heading"), Theme.Title).Font = FontKind.SansBold;
         // The game in progress at a glance, live while this menu is up: four lines set close together.
@@ -107,7 +108,10 @@ public static class StartMenuBuilder
         Sized(Ui.Button(gStack, "MenuRecomendacion", text.Text("start:gameMenu.recommendation"), menu.Recomendation, Ui.ButtonStyle.Secondary, icon: Icons.Headphones), 104);
         Sized(Ui.Button(gStack, "MenuPreparar", text.Text("start:gameMenu.preparation"), menu.Preparar, Ui.ButtonStyle.Secondary, icon: Icons.Users), 104);
         Sized(Ui.Button(gStack, "MenuComenzar", text.Text("start:gameMenu.start"), menu.StartGame, Ui.ButtonStyle.Secondary, icon: Icons.Hourglass), 104);
+        Sized(Ui.Button(gStack, "MenuCreditos", text.Text("start:gameMenu.credits"), menu.Creditos, Ui.ButtonStyle.Secondary, icon: Icons.Info), 104);
         Sized(Ui.Button(gStack, "Emergencia", text.Text("start:gameMenu.emergency"), menu.Emergency, Ui.ButtonStyle.Danger, icon: Icons.Warning), 104);
+        // Which build is running, for whoever runs the game (and a bug report).
+        Ui.Paragraph(gStack, "MenuVersion", Versioned(text.Text("start:gameMenu.version")), Theme.Small - 4, Theme.Muted, TextAlign.Center);
         panels[4] = gameMenu;
 
         // 2: preparation, a full screen of its own.
@@ -153,12 +157,23 @@ public static class StartMenuBuilder
         Sized(Ui.Button(rStack, "RecomendacionOK", text.Text("start:recommendation.ok"), menu.OK), 120);
         panels[3] = reco;
 
-        // 7: credits; no handler shows it.
-        SceneObject credits = Ui.Card(root, "PanelCreditos");
-        credits.Transform.Centered(800, 400);
-        SceneObject cStack = Stack(credits, "CreditosContenido", 48);
-        Ui.Paragraph(cStack, "CreditosTitulo", text.Text("start:credits.heading"), Theme.Title);
-        Ui.Paragraph(cStack, "CreditosTexto", text.Text("start:credits.body"), Theme.Secondary, Theme.Muted);
+        // 7: the credits, a modal card like the recommendation, opened from the game master's menu.
+        SceneObject credits = Ui.Panel(root, "PanelCreditos", Theme.Scrim);
+        credits.Transform.Stretch();
+        SceneObject cCard = Ui.Card(credits, "CreditosTarjeta", Theme.Raised);
+        cCard.Transform.Centered(Theme.CanvasWidth - Theme.Margin * 4, 1400);
+        cCard.Add(new VerticalStack { Spacing = 18, PaddingLeft = 48, PaddingRight = 48, PaddingTop = 44, PaddingBottom = 44, FitHeight = true });
+        Ui.Paragraph(cCard, "CreditosTitulo", text.Text("start:credits.heading"), Theme.Title, align: TextAlign.Center).Font = FontKind.SansBold;
+        Ui.Paragraph(cCard, "CreditosVersion", Versioned(text.Text("start:credits.version")), Theme.Small, Theme.Muted, TextAlign.Center);
+        Ui.Paragraph(cCard, "CreditosTexto", text.Text("start:credits.body"), Theme.Small, Theme.Text);
+        foreach (string part in (string[])["fonts", "icons", "voices", "tools", "licence"])
+        {
+            string name = "Creditos" + char.ToUpperInvariant(part[0]) + part[1..];
+            Ui.Paragraph(cCard, name + "Titulo", text.Text($"start:credits.{part}.heading"), Theme.Small, Theme.Accent).Font = FontKind.SansBold;
+            Ui.Paragraph(cCard, name + "Texto", text.Text($"start:credits.{part}.body"), Theme.Small - 2, Theme.Muted);
+        }
+        Ui.Row(cCard, "Separador", 4);
+        Sized(Ui.Button(cCard, "CreditosVolver", text.Text("start:credits.close"), menu.CerrarCreditos, Ui.ButtonStyle.Secondary, icon: Icons.ChevronLeft), 104);
         panels[7] = credits;
 
         // 0: the corner button that brings the menu back; it stays pressable while the menu is invisible.
@@ -193,6 +208,8 @@ public static class StartMenuBuilder
     }
 
     private const float WelcomeHeight = 820;
+
+    private static string Versioned(string pattern) => string.Format(CultureInfo.InvariantCulture, pattern, GameVersion.Text);
 
     /// <summary>Every button that buys a final answer also counts the purchase for the game master's status.</summary>
     private static void CountBoughtAnswers(SceneObject o, GameMasterStatus status)
