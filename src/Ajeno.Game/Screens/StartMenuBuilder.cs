@@ -80,9 +80,14 @@ public static class StartMenuBuilder
 
         // 4: the game master's menu, brought up by the corner button.
         SceneObject gameMenu = Ui.Card(root, "PanelMenuPartida");
-        gameMenu.Transform.BottomStrip(100, 1270, Theme.Margin * 2, Theme.Margin * 2);
+        gameMenu.Transform.BottomStrip(100, 1090, Theme.Margin * 2, Theme.Margin * 2);
         SceneObject gStack = Stack(gameMenu, "PanelMenuPartidaContenido", 40);
-        Ui.Paragraph(gStack, "MenuPartidaTitulo", text.Text("start:gameMenu.heading"), Theme.Title).Font = FontKind.SansBold;
+        gStack.Get<VerticalStack>()!.Spacing = 20;
+        TextLabel gmTitle = Ui.Paragraph(gStack, "MenuPartidaTitulo", text.Text("start:gameMenu.heading"), Theme.Title);
+        gmTitle.Font = FontKind.SansBold;
+        // Which build is running, for whoever runs the game (and a bug report), on the heading's line.
+        Ui.Label(gmTitle.Object, "MenuVersion", Versioned(text.Text("start:gameMenu.version")), Theme.Small - 4, Theme.Muted, TextAlign.Right,
+            valign: VerticalAlign.Middle).Object.Transform.Stretch();
         // The game in progress at a glance, live while this menu is up: four lines set close together.
         SceneObject status = gStack.AddChild("EstadoPartida");
         status.Transform.Size = new Vector2(100, 0);
@@ -104,14 +109,12 @@ public static class StartMenuBuilder
             NoStepText = text.Text("start:status.noStep"),
         });
         CountBoughtAnswers(ctx.Scene.Root, gameMenu.Get<GameMasterStatus>()!);
-        Sized(Ui.Button(gStack, "Continuar", text.Text("start:gameMenu.continue"), menu.Continuar, Ui.ButtonStyle.Primary, icon: Icons.Play), 128);
-        Sized(Ui.Button(gStack, "MenuRecomendacion", text.Text("start:gameMenu.recommendation"), menu.Recomendation, Ui.ButtonStyle.Secondary, icon: Icons.Headphones), 104);
-        Sized(Ui.Button(gStack, "MenuPreparar", text.Text("start:gameMenu.preparation"), menu.Preparar, Ui.ButtonStyle.Secondary, icon: Icons.Users), 104);
-        Sized(Ui.Button(gStack, "MenuComenzar", text.Text("start:gameMenu.start"), menu.StartGame, Ui.ButtonStyle.Secondary, icon: Icons.Hourglass), 104);
-        Sized(Ui.Button(gStack, "MenuCreditos", text.Text("start:gameMenu.credits"), menu.Creditos, Ui.ButtonStyle.Secondary, icon: Icons.Info), 104);
-        Sized(Ui.Button(gStack, "Emergencia", text.Text("start:gameMenu.emergency"), menu.Emergency, Ui.ButtonStyle.Danger, icon: Icons.Warning), 104);
-        // Which build is running, for whoever runs the game (and a bug report).
-        Ui.Paragraph(gStack, "MenuVersion", Versioned(text.Text("start:gameMenu.version")), Theme.Small - 4, Theme.Muted, TextAlign.Center);
+        Sized(Ui.Button(gStack, "Continuar", text.Text("start:gameMenu.continue"), menu.Continuar, Ui.ButtonStyle.Primary, icon: Icons.Play), 120);
+        Sized(Ui.Button(gStack, "MenuRecomendacion", text.Text("start:gameMenu.recommendation"), menu.Recomendation, Ui.ButtonStyle.Secondary, icon: Icons.Headphones), 96);
+        Sized(Ui.Button(gStack, "MenuPreparar", text.Text("start:gameMenu.preparation"), menu.Preparar, Ui.ButtonStyle.Secondary, icon: Icons.Users), 96);
+        Sized(Ui.Button(gStack, "MenuComenzar", text.Text("start:gameMenu.start"), menu.StartGame, Ui.ButtonStyle.Secondary, icon: Icons.Hourglass), 96);
+        Sized(Ui.Button(gStack, "MenuCreditos", text.Text("start:gameMenu.credits"), menu.Creditos, Ui.ButtonStyle.Secondary, icon: Icons.Info), 96);
+        Sized(Ui.Button(gStack, "Emergencia", text.Text("start:gameMenu.emergency"), menu.Emergency, Ui.ButtonStyle.Danger, icon: Icons.Warning), 96);
         panels[4] = gameMenu;
 
         // 2: preparation, a full screen of its own.
