@@ -5,8 +5,10 @@ import json
 def parse_call_yaml(text):
     """Parse the flat format written by tools/calls2yaml: scalar keys (plain or
     double-quoted with JSON escapes), a block list 'lines:' of strings and an optional
-    block list 'pauses:' of [index, seconds] pairs. '#' lines are comments."""
-    data = {"pauses": [], "lines": []}
+    block list 'pauses:' of [index, seconds] pairs, and optional block lists 'breaks:'
+    (sentences that begin a new thought) and 'slips:' (sentences where the caller's
+    disguise falters) of sentence indexes. '#' lines are comments."""
+    data = {"pauses": [], "lines": [], "breaks": [], "slips": []}
     key = None
     for raw in text.splitlines():
         line = raw.rstrip()
@@ -19,15 +21,17 @@ def parse_call_yaml(text):
             elif key == "pauses":
                 idx, secs = json.loads(item)
                 data["pauses"].append((int(idx), float(secs)))
+            elif key in ("breaks", "slips"):
+                data[key].append(int(item))
             else:
-                raise ValueError("list item outside 'lines'/'pauses': %r" % raw)
+                raise ValueError("list item outside a list key: %r" % raw)
             continue
         k, sep, v = line.partition(":")
         if not sep or line.startswith(" "):
             raise ValueError("cannot parse line %r" % raw)
         key = k.strip()
         v = v.strip()
-        if key in ("lines", "pauses"):
+        if key in ("lines", "pauses", "breaks", "slips"):
             if v not in ("", "[]"):
                 raise ValueError("'%s:' must be followed by a block list" % key)
         else:

@@ -31,6 +31,9 @@ public sealed class SoundSystem
         }
     }
 
+    /// <summary>How loud a cue sounds now, 0..1: its own volume times the master volume, or nothing while muted.</summary>
+    public float LevelOf(SoundCue cue) => _muted || !cue.IsPlaying ? 0f : Math.Clamp(_master * cue.Volume, 0f, 1f);
+
     internal void Register(SoundCue cue) => _cues.Add(cue);
 
     /// <summary>

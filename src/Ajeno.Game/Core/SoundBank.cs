@@ -20,6 +20,15 @@ public sealed class SoundBank
         "LlamadaMaster13", "LlamadaMaster14", "LlamadaMaster16", "LlamadaMasterMal", "LlamadaMaster18",
     ];
 
+    /// <summary>The three pieces of music, which step back under everything else but the notifications.</summary>
+    public static readonly ImmutableArray<string> Music = ["musicaClip", "Música2", "Música3"];
+
+    /// <summary>The chat and mail tones: short, and the music does not step back for them.</summary>
+    public static readonly ImmutableArray<string> Notifications = ["MensajeVivuriro", "SonidoMail"];
+
+    /// <summary>What draws the music back under the calls, voice notes and recordings.</summary>
+    public Widgets.MusicDucking Ducking { get; private set; } = null!;
+
     /// <summary>Tag, file under assets/ (no extension), whether it loops.</summary>
     public static readonly ImmutableArray<(string Tag, string File, bool Loop)> Table = BuildTable();
 
@@ -123,6 +132,9 @@ public sealed class SoundBank
             lines.AddRange(broken);
             throw new Screens.ContentException(string.Join("\n", lines));
         }
+        bank.Ducking = holder.Add(new Widgets.MusicDucking(
+            [.. Music.Select(bank.Cue)],
+            [.. bank._byTag.Where(kv => !Music.Contains(kv.Key) && !Notifications.Contains(kv.Key)).Select(kv => kv.Value)]));
         return bank;
     }
 

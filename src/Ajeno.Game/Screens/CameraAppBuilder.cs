@@ -394,6 +394,7 @@ public static class CameraAppBuilder
         ts.Wrap = false;
         ts.Object.Transform.Stretch();
         overlay.Timestamp = ts;
+        overlay.Recorder = ctx.Recorder;
 
         frame.Add(overlay);
         return frame;

@@ -102,17 +102,18 @@ public static class Chapter10Builder
 
     /// <summary>
     /// The voice note on Marcos's side: a play button, a waveform and the recording's length; a pause button while it
-    /// plays; after the blocking, a grey broken button with «Audio no disponible».
+    /// plays; under the waveform, the verse being whispered while it plays (as a call's subtitles); after the
+    /// blocking, a grey broken button with «Audio no disponible».
     /// </summary>
     private static SceneObject VoiceNote(PhoneContext ctx, Conversation thread, Vivuriro10 v)
     {
         ContentBook t = ctx.Text;
         SceneObject group = Group(thread.Messages, "NotaDeVozMarcos");
         SceneObject row = group.AddChild("NotaDeVozMarcosFila");
-        row.Transform.Size = new Vector2(100, 176);
+        row.Transform.Size = new Vector2(100, 176 + VerseHeight);
         SceneObject card = Ui.Panel(row, "NotaDeVozMarcosGlobo", Theme.Surface, Theme.CardRadius);
         card.Get<Image>()!.BlocksPointer = false;
-        card.Transform.TopLeft(Theme.Margin, 0, 760, 176);
+        card.Transform.TopLeft(Theme.Margin, 0, 760, 176 + VerseHeight);
 
         v.botonaudioBueno = RoundButton(card, "botonaudioBueno", Icons.Play, Theme.Accent, v.ReproducirAudio);
         // The pause button is the scene's own: it only silences the lullaby (the blocking still comes).
@@ -141,6 +142,11 @@ public static class Chapter10Builder
             .Object.Transform.TopLeft(150, 0, 560, 128);
         v.botonAudioMalo = broken;
 
+        // The lullaby's words for a room that cannot hear it: two rows under the waveform, empty while it is silent.
+        TextLabel verse = Ui.Label(card, "NotaDeVozSubtitulos", "", Theme.Secondary, Theme.Text);
+        verse.Object.Transform.TopLeft(24, 172, 712, VerseHeight - 12);
+        verse.Object.Add(new Subtitles { Voice = ctx.Sounds.Cue("audioNana"), Timing = ctx.Sounds.Timing("audioNana"), Settings = ctx.Settings });
+
         string length = RecordedCallsBuilder.MinutesSeconds(ctx.Sounds.Length("audioNana"));
         TextLabel time = Ui.Label(card, "NotaDeVozDuracion", length, Theme.Small, Theme.Muted, TextAlign.Right);
         time.Wrap = false;
@@ -158,6 +164,9 @@ public static class Chapter10Builder
         group.Hide();
         return group;
     }
+
+    /// <summary>The room under the voice note's waveform for two rows of the verse being whispered.</summary>
+    private const float VerseHeight = 112;
 
     private static SceneObject RoundButton(SceneObject card, string name, string icon, ColorF color, Action? handler)
     {

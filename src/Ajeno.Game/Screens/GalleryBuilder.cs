@@ -5,6 +5,7 @@ using Ajeno.Engine.Markup;
 using Ajeno.Game.Apps;
 using Ajeno.Game.Core;
 using Ajeno.Game.Home;
+using Ajeno.Game.Widgets;
 
 namespace Ajeno.Game.Screens;
 
@@ -37,15 +38,18 @@ public static class GalleryBuilder
         galeria.volverNO = frame.Back;
 
         Photo[] photos = ReadPhotos(ctx);
-        BuildGrid(ctx, galeria, body, photos);
-        BuildViewer(ctx, galeria, gallery, photos);
+        var years = gallery.Add(new YearsAgoDates());
+        BuildGrid(ctx, galeria, years, body, photos);
+        BuildViewer(ctx, galeria, years, gallery, photos);
         gallery.Hide();
     }
 
     public static void Wire(PhoneContext ctx) => ctx.Galeria!.cantDrag = ctx.Swipe2;
 
-    /// <summary>One photo of the list: its picture, its size in the picture's own units and its painted texts.</summary>
-    private sealed record Photo(string Picture, float Width, float Height, string Date, string Day, string Place, PaintedText[] Texts);
+    /// <summary>One photo of the list: its picture, its size in the picture's own units and its painted texts; a date
+    /// counted in whole years back (<see cref="YearsAgo"/>) gets its year when the gallery opens.</summary>
+    private sealed record Photo(string Picture, float Width, float Height, string Date, string Day, string Place, PaintedText[] Texts,
+        (int Month, int Day, int Years)? YearsAgo);
 
     private sealed record PaintedText(string Text, float X, float Y, float Size, ColorF Color, FontKind Font, TextAlign Align);
 
@@ -69,10 +73,30 @@ public static class GalleryBuilder
             string date = t.Text(p + ".date");
             int comma = date.LastIndexOf(", ", StringComparison.Ordinal);
             string day = comma > 0 ? date[..comma] : date;
+            (int Month, int Day, int Years)? yearsAgo = null;
+            if (t.Has(p + ".yearsAgo"))
+            {
+                yearsAgo = DayAndMonth(day, int.Parse(t.Text(p + ".yearsAgo"), CultureInfo.InvariantCulture));
+            }
             string picture = file.EndsWith(".svg", StringComparison.Ordinal) ? file[..^".svg".Length] : file;
-            photos[i] = new Photo(picture, w, h, date, day, t.Text(p + ".place"), texts.ToArray());
+            photos[i] = new Photo(picture, w, h, date, day, t.Text(p + ".place"), texts.ToArray(), yearsAgo);
         }
         return photos;
+    }
+
+    private static readonly string[] Months = ["ene", "feb", "mar", "abr", "may", "jun", "jul", "ago", "sep", "oct", "nov", "dic"];
+
+    /// <summary>The month and day of a date written as "14 mar", with the years it lies before the day of play.</summary>
+    private static (int Month, int Day, int Years) DayAndMonth(string dayMonth, int years)
+    {
+        string[] parts = dayMonth.Split(' ');
+        int month = parts.Length == 2 ? Array.IndexOf(Months, parts[1]) + 1 : 0;
+        if (month == 0 || years < 1 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int d)
+            || d < 1 || d > DateTime.DaysInMonth(2001, month))
+        {
+            throw new ContentException($"A gallery date counted in years must be a day and a month such as \"14 mar\", not \"{dayMonth}\".");
+        }
+        return (month, d, years);
     }
 
     /// <summary>
@@ -124,7 +148,7 @@ public static class GalleryBuilder
 
     // The grid ---------------------------------------------------------------------------------------------------
 
-    private static void BuildGrid(PhoneContext ctx, Galeria galeria, SceneObject body, Photo[] photos)
+    private static void BuildGrid(PhoneContext ctx, Galeria galeria, YearsAgoDates years, SceneObject body, Photo[] photos)
     {
         SceneObject view = body.AddChild("GaleriaCuadricula");
         view.Transform.Stretch();
@@ -136,28 +160,42 @@ public static class GalleryBuilder
         scroll.Content = list;
 
         float tile = (Theme.CanvasWidth - (Columns - 1) * Gap) / Columns;
-        int i = 0;
-        int group = 0;
-        while (i < photos.Length)
+        // One group per day, in the order the days first come in the roll; a photo joins its day's group wherever it
+        // stands in the list, as a camera roll sorts by date.
+        var days = new List<string>();
+        foreach (Photo p in photos)
         {
-            string day = photos[i].Day;
-            int end = i;
-            while (end < photos.Length && photos[end].Day == day)
+            if (!days.Contains(p.Day))
             {
-                end++;
+                days.Add(p.Day);
             }
-            group++;
+        }
+        for (int group = 1; group <= days.Count; group++)
+        {
+            string day = days[group - 1];
+            var members = new List<int>();
+            for (int k = 0; k < photos.Length; k++)
+            {
+                if (photos[k].Day == day)
+                {
+                    members.Add(k);
+                }
+            }
             SceneObject header = Ui.Row(list, "GaleriaDia" + group, GroupHeader);
-            Ui.Label(header, "GaleriaDia" + group + "Texto", Capitalised(day), Theme.Secondary, Theme.Text, font: FontKind.SansBold, valign: VerticalAlign.Bottom)
-                .Object.Transform.Stretch(Theme.Margin, 0, Theme.Margin, 18);
-            int rows = (end - i + Columns - 1) / Columns;
-            SceneObject block = Ui.Row(list, "GaleriaDia" + group + "Fotos", rows * tile + (rows - 1) * Gap);
-            for (int k = i; k < end; k++)
+            TextLabel heading = Ui.Label(header, "GaleriaDia" + group + "Texto", Capitalised(day), Theme.Secondary, Theme.Text, font: FontKind.SansBold,
+                valign: VerticalAlign.Bottom);
+            heading.Object.Transform.Stretch(Theme.Margin, 0, Theme.Margin, 18);
+            if (photos[members[0]].YearsAgo is { } ago)
             {
-                int col = (k - i) % Columns, row = (k - i) / Columns;
-                Thumbnail(block, galeria, photos[k], k, col * (tile + Gap), row * (tile + Gap), tile);
+                years.Entries.Add(new YearsAgoDates.Entry(heading, Capitalised(day), ago.Month, ago.Day, ago.Years, ""));
             }
-            i = end;
+            int rows = (members.Count + Columns - 1) / Columns;
+            SceneObject block = Ui.Row(list, "GaleriaDia" + group + "Fotos", rows * tile + (rows - 1) * Gap);
+            for (int n = 0; n < members.Count; n++)
+            {
+                int col = n % Columns, row = n / Columns;
+                Thumbnail(block, galeria, photos[members[n]], members[n], col * (tile + Gap), row * (tile + Gap), tile);
+            }
         }
     }
 
@@ -184,7 +222,7 @@ public static class GalleryBuilder
 
     // The viewer -------------------------------------------------------------------------------------------------
 
-    private static void BuildViewer(PhoneContext ctx, Galeria galeria, SceneObject gallery, Photo[] photos)
+    private static void BuildViewer(PhoneContext ctx, Galeria galeria, YearsAgoDates years, SceneObject gallery, Photo[] photos)
     {
         ContentBook t = ctx.Text;
         SceneObject viewer = Ui.Panel(gallery, "panelFoto", ViewerBlack);
@@ -212,8 +250,12 @@ public static class GalleryBuilder
 
             SceneObject info = Ui.Panel(page, name + "Datos", ColorF.Hex("#0B0C0F"));
             info.Transform.BottomStrip(0, InfoHeight);
-            Ui.Label(info, name + "Fecha", photo.Date, Theme.Body - 4, Theme.Text, font: FontKind.SansBold)
-                .Object.Transform.TopStrip(30, 56, Theme.Margin, Theme.Margin);
+            TextLabel date = Ui.Label(info, name + "Fecha", photo.Date, Theme.Body - 4, Theme.Text, font: FontKind.SansBold);
+            date.Object.Transform.TopStrip(30, 56, Theme.Margin, Theme.Margin);
+            if (photo.YearsAgo is { } ago)
+            {
+                years.Entries.Add(new YearsAgoDates.Entry(date, photo.Day, ago.Month, ago.Day, ago.Years, photo.Date[photo.Day.Length..]));
+            }
             Ui.Label(info, name + "Lugar", photo.Place, Theme.Secondary, Theme.Muted)
                 .Object.Transform.TopStrip(92, 48, Theme.Margin, Theme.Margin);
             Ui.Label(info, name + "Ayuda", t.Text("home:gallery.hint"), Theme.Small - 4, Theme.Muted.WithAlpha(0.75f))

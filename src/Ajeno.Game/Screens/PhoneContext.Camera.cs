@@ -20,6 +20,9 @@ public sealed partial class PhoneContext
     /// <summary>The camera app's header back button (`VolverDeVigilux`). By the home screen.</summary>
     public SceneObject? CameraBack;
 
+    /// <summary>The recorder's night clock, which every camera frame's timestamp reads. By the camera app.</summary>
+    public readonly RecorderClock Recorder = new();
+
     /// <summary>The buttons of the app's two notices on the home screen: the tip's close, the notification's «Ignorar». By the home screen.</summary>
     public Button? CameraTipClose, CameraNoticeIgnore;
 }

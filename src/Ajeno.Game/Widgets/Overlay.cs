@@ -5,8 +5,8 @@ using Ajeno.Engine;
 namespace Ajeno.Game.Widgets;
 
 /// <summary>
-/// The moving parts of one camera frame while it is shown: the running timestamp (set only when the second changes,
-/// its text made only when read), the blinking REC dot, a few faint stripes rolling down the picture and a flicker of grain.
+/// The moving parts of one camera frame while it is shown: the running timestamp of the recorder's night clock (set
+/// only when the second changes, its text made only when read), the blinking REC dot, a few faint stripes rolling down the picture and a flicker of grain.
 /// </summary>
 public sealed class Overlay : Behaviour
 {
@@ -14,6 +14,9 @@ public sealed class Overlay : Behaviour
     public const string TimestampPattern = "dd-MM-yyyy  HH:mm:ss";
 
     public TextLabel? Timestamp;
+
+    /// <summary>The recorder's clock, shared by every camera of the app so that they all read the same time.</summary>
+    public RecorderClock? Recorder;
     public SceneObject? RecDot;
     public SceneObject[] Stripes = Array.Empty<SceneObject>();
     public Image? Grain;
@@ -40,11 +43,9 @@ public sealed class Overlay : Behaviour
             t -= 3600f;
         }
 
-        long second = LocalNow.Ticks / TimeSpan.TicksPerSecond;
-        if (second != shownSecond && Timestamp is not null)
+        if (Timestamp is not null && Recorder is not null)
         {
-            shownSecond = second;
-            Timestamp.SetFormatted(second, _stamp);
+            Stamp(Recorder.SecondAt(LocalNow));
         }
 
         RecDot?.SetShown(t % 1.6f < 0.9f);
@@ -62,6 +63,15 @@ public sealed class Overlay : Behaviour
             noise = noise * 1664525u + 1013904223u;
             float a = 0.025f + (noise >> 24) / 255f * 0.045f;
             Grain.Color = Grain.Color.WithAlpha(a);
+        }
+    }
+
+    private void Stamp(long second)
+    {
+        if (second != shownSecond)
+        {
+            shownSecond = second;
+            Timestamp!.SetFormatted(second, _stamp);
         }
     }
 

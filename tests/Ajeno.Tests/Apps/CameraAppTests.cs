@@ -447,6 +447,39 @@ public class CameraAppTests
         Assert.Equal(version + 1, label.Version);
     }
 
+    // The feeds are filmed at night: the phone's time where that is night, the small hours of the day of play by day.
+    public static TheoryData<int, int, string, string> NightStamps => new()
+    {
+        { 21, 7, "05-03-2026  21:07:00", "05-03-2026  21:08:30" },
+        { 23, 59, "05-03-2026  23:59:00", "06-03-2026  00:00:30" },
+        { 2, 15, "05-03-2026  02:15:00", "05-03-2026  02:16:30" },
+        { 4, 59, "05-03-2026  04:59:00", "05-03-2026  05:00:30" },
+        { 5, 0, "05-03-2026  03:40:00", "05-03-2026  03:41:30" },
+        { 12, 30, "05-03-2026  03:40:00", "05-03-2026  03:41:30" },
+        { 20, 59, "05-03-2026  03:40:00", "05-03-2026  03:41:30" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NightStamps))]
+    public void Every_camera_reads_a_night_hour_from_the_first_look_on_whatever_the_hour_the_players_play_at(int hour, int minute, string first, string later)
+    {
+        TestGame g = InApp();
+        var clock = (FixedLocalTime)g.Scene.LocalTime;
+        clock.Now = new DateTime(2026, 3, 5, hour, minute, 0);
+        LogIn(g, "201.63.158.249", "7185");
+        g.Host.Frame();
+        Assert.Equal(first, g.Host.TextOf("MiniaturaSalonHoraTexto"));
+        Assert.Equal(first, g.Host.TextOf("MiniaturaCocinaHoraTexto"));
+
+        // A room view opened later, on the same recorder: the same time, running at the phone's pace.
+        clock.Now = clock.Now.AddSeconds(90);
+        g.Host.Click("MiniaturaHabitacion");
+        g.Host.Frame();
+        Assert.Equal(later, g.Host.TextOf("PanelCamaraHabitacionImagenHoraTexto"));
+        g.Host.Click("VolverDeHabitacion");
+        Assert.Equal(later, g.Host.TextOf("MiniaturaSalonHoraTexto"));
+    }
+
     [Fact]
     public void Warm_frames_of_a_room_view_allocate_nothing_while_its_timestamp_runs_second_by_second()
     {

@@ -56,6 +56,47 @@ public class GalleryBrowserSceneTests
     private static string? PictureUnder(SceneObject o) =>
         o.Get<Image>()?.Picture ?? o.Children.Select(PictureUnder).FirstOrDefault(p => p is not null);
 
+    // Photo 1 is the day Lucía and Marcos met, «cuatro años» before the day of play: its year follows the phone's date.
+    public static TheoryData<int, int, int, string> MetFourYearsAgo => new()
+    {
+        { 2026, 3, 5, "14 mar 2021, 20:17" },
+        { 2026, 3, 14, "14 mar 2022, 20:17" },
+        { 2026, 3, 20, "14 mar 2022, 20:17" },
+        { 2027, 1, 2, "14 mar 2022, 20:17" },
+        { 2030, 12, 31, "14 mar 2026, 20:17" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MetFourYearsAgo))]
+    public void Photo_1_is_dated_four_full_years_before_the_day_of_play(int year, int month, int day, string date)
+    {
+        TestGame g = PhoneKit.AtHome(new DateTime(year, month, day, 16, 0, 0));
+        OpenPhoto(g, 1);
+        Assert.Equal(date, g.Host.TextOf("Foto1Fecha"));
+        Assert.Equal(date[..^", 20:17".Length], g.Host.TextOf("GaleriaDia1Texto"));
+    }
+
+    [Fact]
+    public void A_photo_sits_in_its_day_s_group_of_the_grid_wherever_it_stands_in_the_roll()
+    {
+        TestGame g = PhoneKit.AtHome();
+        g.Host.Click("GaleriaIcono");
+        // Arrival day: the facade, the suitcases (photo 20) and the ring found at the lintel (photo 15).
+        Assert.Equal("Hace 3 semanas", g.Host.TextOf("GaleriaDia2Texto"));
+        foreach (int k in new[] { 2, 3, 4, 15, 20 })
+        {
+            Assert.Equal("GaleriaDia2Fotos", g.Host.Find("Miniatura" + k).Parent!.Name);
+        }
+        var headers = new List<string>();
+        for (int n = 1; g.Scene.FindAll("GaleriaDia" + n + "Texto").Count > 0; n++)
+        {
+            headers.Add(g.Host.TextOf("GaleriaDia" + n + "Texto"));
+        }
+        Assert.Equal(headers.Distinct(), headers);
+        OpenPhoto(g, 15);
+        Assert.Equal("hace 3 semanas, 17:58", g.Host.TextOf("Foto15Fecha"));
+    }
+
     [Fact]
     public void Photo_20_opens_from_its_thumbnail_back_hides_every_photo_and_only_the_home_screen_turns_the_swipe_on()
     {
@@ -65,7 +106,7 @@ public class GalleryBrowserSceneTests
         OpenPhoto(g, 20);
         Assert.False(swipe.canDrag);
         Assert.Equal(new[] { 19 }, Enumerable.Range(0, 24).Where(i => galeria.fotos[i].ShownSelf));
-        Assert.Equal("hace 6 días, 17:02", g.Host.TextOf("Foto20Fecha"));
+        Assert.Equal("hace 3 semanas, 12:50", g.Host.TextOf("Foto20Fecha"));
         Assert.Equal("Casa del Brezo, Nievares", g.Host.TextOf("Foto20Lugar"));
 
         g.Host.Click("CerrarFoto");
@@ -180,7 +221,7 @@ public class GalleryBrowserSceneTests
     // The clues that live in web pages: the clicks from the browser's start screen, the page and texts in it.
     public static TheoryData<string, string, string[]> PageClues => new()
     {
-        { "NavBuscar EscogerBusqueda NavResultados1Item1", "Web0", new[] { "La venta se cerró en 1706.", "Órdög", "La leyenda del león rojo", "CAMINO · LOCURA · PEREGRINO" } },
+        { "NavBuscar EscogerBusqueda NavResultados1Item1", "Web0", new[] { "En 1706, tras la desaparición de varios peregrinos", "tapia del jardín", "Órdög", "La leyenda del león rojo", "CAMINO · LOCURA · PEREGRINO" } },
         { "NavBuscar EscogerBusqueda NavResultados1Item2", "Web1", new[] { "Ruta de la leyenda del león rojo", "dintel de 1706" } },
         { "NavBuscar EscogerBusqueda3 NavResultados3Item1", "Web4", new[] { "diablo, demonio", "Órdög" } },
         { "NavBuscar EscogerBusqueda2 NavResultados2Noticia2", "Web0", new[] { "Órdög" } },

@@ -12,9 +12,10 @@ internal sealed class TestGame
     /// <param name="recorder">Sees every frame from the first (an input log, written as the game runs).</param>
     /// <param name="jitterSeed">When not 0, every frame after the first gets a time of its own, from half to one and a
     /// half times the frame rate's, as a real window's frames vary.</param>
-    public TestGame(float frameRate = 60f, IFrameRecorder? recorder = null, int jitterSeed = 0)
+    /// <param name="now">The local date and time the game is built and played at, when not <see cref="Now"/>.</param>
+    public TestGame(float frameRate = 60f, IFrameRecorder? recorder = null, int jitterSeed = 0, DateTime? now = null)
     {
-        Game = AjenoGame.Create(new GameOptions { LocalTime = new FixedLocalTime(Now) });
+        Game = AjenoGame.Create(new GameOptions { LocalTime = new FixedLocalTime(now ?? Now) });
         Game.Scene.Recorder = recorder;
         Host = new HeadlessHost(Game.Scene, frameRate);
         if (jitterSeed != 0)

@@ -10,9 +10,9 @@ namespace Ajeno.Tests.Phone;
 internal static class PhoneKit
 {
     /// <summary>The game with the start menu faded away and the lock screen set aside: the home screen takes input.</summary>
-    public static TestGame AtHome()
+    public static TestGame AtHome(DateTime? now = null)
     {
-        var g = new TestGame();
+        var g = new TestGame(now: now);
         g.Host.Click("Comenzar").Advance(0.6f);
         // Unlocking is the lock screen's own business; these tests start on the home screen.
         g.Game.Phone.Lock.Hide();

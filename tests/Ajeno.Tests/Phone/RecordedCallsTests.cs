@@ -2,6 +2,7 @@ using Ajeno.Engine;
 using Ajeno.Game.Apps;
 using Ajeno.Game.Core;
 using Ajeno.Game.Screens;
+using Ajeno.Game.Widgets;
 using Ajeno.Tests.Game;
 
 namespace Ajeno.Tests.Phone;
@@ -75,12 +76,20 @@ public class RecordedCallsTests
         Assert.True(g.Shown("SubtitulosGrabacion"));
         Assert.Equal(first.Text, g.Host.TextOf("SubtituloGrabacion"));
 
+        // The music has stepped back under the replay, and comes back once it is paused.
+        SoundCue music = g.Game.Phone.Sounds.Cue("musicaClip");
+        Assert.True(music.IsPlaying);
+        Assert.Equal(MusicDucking.DuckDb, g.Game.Phone.Sounds.Ducking.GainDb);
+        Assert.InRange(g.Scene.Audio.LevelOf(music), 0.17f, 0.23f);
+
         g.Host.Click("BotonAudio" + k + "Pause");
         Assert.False(cue.IsPlaying);
         Assert.Equal(CueState.Paused, cue.State);
         Assert.False(g.Shown("BotonAudio" + k + "Pause"));
         g.Host.Frame();
         Assert.False(g.Shown("SubtitulosGrabacion"));
+        g.Host.Advance(MusicDucking.FadeUp + 0.1f);
+        Assert.Equal(1f, g.Scene.Audio.LevelOf(music));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Ajeno.Engine;
+using Ajeno.Game.Core;
 using Ajeno.Game.Screens;
 using Ajeno.Game.Story;
 using Ajeno.Tests.Game;
@@ -15,6 +16,31 @@ public class Chapter10Tests
         EndingPlay.Chapter8(g);
         EndingPlay.Chapter9(g);
         return g;
+    }
+
+    [Fact]
+    public void The_voice_note_shows_each_verse_while_it_is_whispered_and_nothing_once_it_stops()
+    {
+        TestGame g = AfterCall13();
+        SoundCue nana = g.Game.Phone.Sounds.Cue("audioNana");
+        VoiceTiming timing = g.Game.Phone.Sounds.Timing("audioNana");
+        EndingPlay.WaitFor(g, "botonaudioBueno", 12, "the voice note");
+        Assert.Equal("", g.Host.TextOf("NotaDeVozSubtitulos"));
+
+        g.Host.Click("botonaudioBueno");
+        // The phone blocks 12 s after play: the verses heard before it.
+        var heard = timing.Lines.Where(l => l.Start < 11.5f).ToList();
+        Assert.True(heard.Count >= 4, "four verses are heard before the blocking");
+        foreach (VoiceLine verse in heard)
+        {
+            g.Host.AdvanceUntil(() => nana.Position > verse.Start + 0.2f, 4, "the verse «" + verse.Text + "»");
+            g.Host.Frame();
+            Assert.Equal(verse.Text, g.Host.TextOf("NotaDeVozSubtitulos"));
+        }
+
+        g.Host.Click("botonPause");
+        g.Host.Frame();
+        Assert.Equal("", g.Host.TextOf("NotaDeVozSubtitulos"));
     }
 
     [Fact]

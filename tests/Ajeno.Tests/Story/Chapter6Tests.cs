@@ -56,7 +56,7 @@ public class Chapter6Tests
         {
             Assert.True(g.Shown("Mensaje6_" + i), "bubble " + i);
         }
-        Assert.Equal("Esperad. Acabo de oír algo en el salón. Como si alguien dejara algo en el sillón. ¿Qué hay en el sillón?", g.Host.TextOf("Mensaje6_10Burbuja3Texto"));
+        Assert.Equal("Esperad. Acabo de oír algo en el salón. Como si alguien dejara algo en el sillón. ¿Qué hay en el sillón?", g.Host.TextOf("Mensaje6_10Burbuja4Texto"));
     }
 
     [Fact]

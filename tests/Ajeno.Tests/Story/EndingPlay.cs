@@ -1,4 +1,5 @@
 using Ajeno.Engine;
+using Ajeno.Engine.Hosting;
 using Ajeno.Game.Screens;
 using Ajeno.Game.Story;
 using Ajeno.Tests.Game;
@@ -163,9 +164,9 @@ internal static class EndingPlay
     /// and the final photo. With <paramref name="waitForTheCandle"/> the players wait, before the final message, until
     /// the time budget is spent. A non-zero <paramref name="jitterSeed"/> jitters the frame times (see <see cref="TestGame"/>).
     /// </summary>
-    public static TestGame WholeStory(float frameRate = 30f, bool waitForTheCandle = false, int jitterSeed = 0)
+    public static TestGame WholeStory(float frameRate = 30f, bool waitForTheCandle = false, int jitterSeed = 0, IFrameRecorder? recorder = null)
     {
-        TestGame game = Playthrough.ToCall11(frameRate, jitterSeed);
+        TestGame game = Playthrough.ToCall11(frameRate, jitterSeed, recorder);
         Chapter8(game);
         Chapter9(game);
         Chapter10(game);
