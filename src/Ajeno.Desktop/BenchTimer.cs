@@ -7,6 +7,28 @@ namespace Ajeno.Desktop;
 /// <summary>The figures of a bench tour: frame times of a screen, and the process's peak resident memory.</summary>
 public static class BenchTimer
 {
+    /// <summary>The most frames one "measure" line times.</summary>
+    public const int MaxMeasuredFrames = 100_000;
+
+    /// <summary>
+    /// A "measure NAME FRAMES" line of a bench tour as its screen's name and frame count; null for any other line.
+    /// A count that is not a whole number from 1 to <see cref="MaxMeasuredFrames"/> stops the tour, naming the line.
+    /// </summary>
+    public static (string Screen, int Frames)? Measure(int number, string line)
+    {
+        string[] words = line.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (words is not ["measure", ..])
+        {
+            return null;
+        }
+        if (words is not [_, string screen, string count]
+            || !int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1 || frames > MaxMeasuredFrames)
+        {
+            throw InputScript.Fault(number, line.Trim(), $"write it as 'measure NAME FRAMES', FRAMES a whole number from 1 to {MaxMeasuredFrames}");
+        }
+        return (screen, frames);
+    }
+
     /// <summary>
     /// Runs and draws <paramref name="frames"/> frames; answers the median wall time of one and of its drawing
     /// (the host's after-frame step), in ms.

@@ -102,6 +102,14 @@ public sealed class FontSet : IDisposable
     public static int SizeFor(float windowScale) =>
         Math.Clamp((int)MathF.Ceiling(BaseSize * MathF.Max(1f, windowScale)), BaseSize, MaxBaseSize);
 
+    /// <summary>The font files missing from <paramref name="fontDir"/>, as one line naming them all (none: empty).</summary>
+    public static List<string> Missing(string fontDir)
+    {
+        List<string> missing = new[] { SansFile, SansBoldFile, MonoFile, FallbackFile, IconFile }
+            .Select(f => System.IO.Path.Combine(fontDir, f)).Where(p => !File.Exists(p)).ToList();
+        return missing.Count == 0 ? [] : [(missing.Count == 1 ? "Font file missing: " : "Font files missing: ") + string.Join(", ", missing)];
+    }
+
     /// <summary>
     /// Prepares every face with the code points the game shows (text and icons separately), the faces side by side
     /// on worker threads and without a GL context: the metrics are ready when this returns, <see cref="Upload"/>
@@ -110,12 +118,9 @@ public sealed class FontSet : IDisposable
     public static FontSet Prepare(string fontDir, IReadOnlyCollection<int> text, IReadOnlyCollection<int> icons, int size, bool mipmaps = true)
     {
         string P(string f) => System.IO.Path.Combine(fontDir, f);
-        foreach (string f in new[] { SansFile, SansBoldFile, MonoFile, FallbackFile, IconFile })
+        if (Missing(fontDir) is { Count: > 0 } missing)
         {
-            if (!File.Exists(P(f)))
-            {
-                throw new AssetException($"Font file missing: {P(f)}");
-            }
+            throw new AssetException(missing[0]);
         }
         // The fallback carries what a text face lacks, and the box.
         var lacking = new HashSet<int> { Box };

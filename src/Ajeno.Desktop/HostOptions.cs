@@ -22,8 +22,8 @@ public sealed class HostOptions
                                is shown up to its last whole part, and one line says so.
           --data DIR           Keeps the games' logs in DIR instead of the user's data folder
                                (a --script run keeps none unless given this).
-          --replay-shot PNG    With --script: a screenshot of the progress bar half-way through
-                               the replay of a continued game.
+          --replay-shot PNG    With --script and --data: a screenshot of the progress bar half-way
+                               through the replay of a continued game.
           --bench FILE         Like --script, with "measure NAME FRAMES" lines that time FRAMES drawn
                                frames of the screen shown; prints each screen's median frame time
                                and the peak resident memory (the window bench runs it).
@@ -33,6 +33,17 @@ public sealed class HostOptions
 
         Keys: F11 toggles full screen; M mutes and unmutes the sound (when no text field has focus).
         Closing the window quits.
+
+        --script, --bench, --replay and --smoke each run the window in their own way: give at most
+        one of them (--smoke may go with --replay), and each option once.
+
+        Exit codes:
+          0  the game was closed, or the run asked for ended as it should
+          1  the start or the run stopped on a fault, named in one message: damaged or missing
+             content, sounds or pictures, a bad script line, a file that is not a game's log,
+             no display
+          2  the command line is wrong (an unknown option, a bad value, options that conflict)
+          3  --replay with --smoke: the log was damaged, and was shown up to its last whole part
         """;
 
     public bool Help { get; private set; }
@@ -53,9 +64,14 @@ public sealed class HostOptions
     public static HostOptions Parse(string[] args)
     {
         var o = new HostOptions();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
+            if (a.StartsWith("--", StringComparison.Ordinal) && !given.Add(a))
+            {
+                throw new ArgumentException($"{a} is given twice. Try --help.");
+            }
             switch (a)
             {
                 case "--help":
@@ -71,7 +87,7 @@ public sealed class HostOptions
                         || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
                         || w < 1 || h < 1 || w > 16384 || h > 16384)
                     {
-                        throw new ArgumentException($"--windowed expects WIDTHxHEIGHT in pixels (for example 540x960), not '{v}'.");
+                        throw new ArgumentException($"--windowed expects WIDTHxHEIGHT in pixels (for example 540x960), not '{v}'. Try --help.");
                     }
                     o.WindowWidth = w;
                     o.WindowHeight = h;
@@ -82,7 +98,7 @@ public sealed class HostOptions
                     string f = Next(args, ref i, a);
                     if (!int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
                     {
-                        throw new ArgumentException($"--smoke expects a number of frames (1 or more), not '{f}'.");
+                        throw new ArgumentException($"--smoke expects a number of frames (1 or more), not '{f}'. Try --help.");
                     }
                     o.SmokeFrames = frames;
                     o.SmokePng = Next(args, ref i, a);
@@ -108,7 +124,30 @@ public sealed class HostOptions
                     throw new ArgumentException($"Unknown option '{a}'. Try --help.");
             }
         }
+        if (!o.Help)
+        {
+            Refuse(given, "--script", "--replay", "--script plays a new game, --replay shows an old one");
+            Refuse(given, "--bench", "--replay", "--bench plays a tour of a new game, --replay shows an old one");
+            Refuse(given, "--bench", "--script", "--bench plays its own FILE as the script");
+            Refuse(given, "--smoke", "--script", "--smoke runs FRAMES frames of the start, --script plays a script");
+            Refuse(given, "--smoke", "--bench", "--smoke runs FRAMES frames of the start, --bench plays a tour");
+            Refuse(given, "--data", "--replay", "a replay keeps no log, so --data would do nothing");
+            Refuse(given, "--data", "--bench", "a bench keeps no log, so --data would do nothing");
+            Refuse(given, "--data", "--smoke", "a smoke run keeps no log, so --data would do nothing");
+            if (given.Contains("--replay-shot") && !(given.Contains("--script") && given.Contains("--data")))
+            {
+                throw new ArgumentException("--replay-shot needs --script and --data: it shows the replay of a game continued from the data folder. Try --help.");
+            }
+        }
         return o;
+    }
+
+    private static void Refuse(HashSet<string> given, string a, string b, string why)
+    {
+        if (given.Contains(a) && given.Contains(b))
+        {
+            throw new ArgumentException($"{a} and {b} cannot go together: {why}. Try --help.");
+        }
     }
 
     private static string Next(string[] args, ref int i, string option)

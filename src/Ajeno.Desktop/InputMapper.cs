@@ -39,6 +39,7 @@ public sealed class InputMapper
     private float _wheel;
     private bool _down;
     private Letterbox _box = Letterbox.For(1, 1);
+    private Vector2 _lastPointer;
 
     /// <summary>Polls raylib's input now (between the update and the drawing, or within a long drawing) and records it.</summary>
     public void Poll()
@@ -100,7 +101,7 @@ public sealed class InputMapper
         input.AddWheel(_wheel);
         _wheel = 0;
 
-        Vector2 p = box.ToCanvas(Raylib.GetMousePosition());
+        Vector2 p = Pointer();
         input.SetPointer(p, _down);
         if (_down)
         {
@@ -152,9 +153,20 @@ public sealed class InputMapper
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (down != _down)
         {
-            _pointer.Add(new PointerSample(_box.ToCanvas(Raylib.GetMousePosition()), down));
+            _pointer.Add(new PointerSample(Pointer(), down));
             _down = down;
         }
+    }
+
+    /// <summary>The pointer in canvas pixels; a position a broken driver reports as NaN or infinite is dropped for the last real one.</summary>
+    private Vector2 Pointer()
+    {
+        Vector2 p = _box.ToCanvas(Raylib.GetMousePosition());
+        if (InputState.IsFinite(p))
+        {
+            _lastPointer = p;
+        }
+        return _lastPointer;
     }
 
     private static Key? KeyOf(KeyboardKey k) => k switch

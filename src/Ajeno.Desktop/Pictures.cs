@@ -59,6 +59,16 @@ public sealed unsafe class PictureCache : IDisposable
     /// </summary>
     public void CheckFiles(Scene scene, IReadOnlyList<string> damaged)
     {
+        List<string> faults = Faults(scene, damaged);
+        if (faults.Count > 0)
+        {
+            throw new AssetException(string.Join(Environment.NewLine, faults));
+        }
+    }
+
+    /// <summary>What <see cref="CheckFiles"/> finds, a line each (the start names them with the content's faults).</summary>
+    public List<string> Faults(Scene scene, IReadOnlyList<string> damaged)
+    {
         var missing = new SortedSet<string>(StringComparer.Ordinal);
         Collect(scene.Root, missing);
         var faults = new List<string>();
@@ -67,10 +77,7 @@ public sealed unsafe class PictureCache : IDisposable
             faults.Add("picture missing: " + string.Join(", ", missing));
         }
         faults.AddRange(damaged);
-        if (faults.Count > 0)
-        {
-            throw new AssetException(string.Join(Environment.NewLine, faults));
-        }
+        return faults;
     }
 
     /// <summary>

@@ -4,7 +4,8 @@ namespace Ajeno.Engine;
 
 /// <summary>
 /// This frame's input, written by the host before the frame and read by the router and the controllers.
-/// Positions are canvas pixels.
+/// Positions are canvas pixels, always finite: a NaN or infinite position (a broken driver, a hostile log) is
+/// dropped here, as the hosts drop it before, since one would leave a scroll or a zoom undefined for good.
 /// </summary>
 public sealed class InputState
 {
@@ -90,9 +91,16 @@ public sealed class InputState
     /// <summary>The primary pointer (mouse or first finger).</summary>
     public void SetPointer(Vector2 position, bool down)
     {
-        PointerPosition = position;
+        // The button's state still counts (a release must never be lost); the position stays where it last was.
+        if (IsFinite(position))
+        {
+            PointerPosition = position;
+        }
         PointerDown = down;
     }
+
+    /// <summary>Whether a position is a real one (neither coordinate NaN nor infinite).</summary>
+    public static bool IsFinite(Vector2 p) => float.IsFinite(p.X) && float.IsFinite(p.Y);
 
     /// <summary>Sets the touches; only the first is kept unless multi-touch is on.</summary>
     public void SetTouches(ReadOnlySpan<Touch> touches)
@@ -102,11 +110,28 @@ public sealed class InputState
         {
             n = Math.Min(n, 1);
         }
+        // A touch at no real position keeps the one its finger had last frame, or is left out. The last frame's
+        // touches are overwritten in place, so only those not yet overwritten (at or after `kept`) are looked at.
+        int kept = 0;
         for (int i = 0; i < n; i++)
         {
-            _touches[i] = touches[i];
+            Touch t = touches[i];
+            if (!IsFinite(t.Position))
+            {
+                int before = -1;
+                for (int j = kept; j < TouchCount && before < 0; j++)
+                {
+                    before = _touches[j].Id == t.Id ? j : -1;
+                }
+                if (before < 0)
+                {
+                    continue;
+                }
+                t = _touches[before];
+            }
+            _touches[kept++] = t;
         }
-        TouchCount = n;
+        TouchCount = kept;
     }
 
     public void ClearTouches() => TouchCount = 0;
@@ -137,7 +162,8 @@ public sealed class InputState
     public void PressKey(Key key) => _presses.Add(new KeyPress(key, _chars.Count, OrderKnown: true));
 
     /// <summary>Queues a press or release of the pointer seen between two frames.</summary>
-    public void AddPointerSample(Vector2 position, bool down) => _pointerSamples.Add(new PointerSample(position, down));
+    public void AddPointerSample(Vector2 position, bool down) =>
+        _pointerSamples.Add(new PointerSample(IsFinite(position) ? position : PointerPosition, down));
 
     /// <summary>Puts back a press exactly as a frame had it (a replayed input log).</summary>
     public void RestoreKeyPress(KeyPress press) => _presses.Add(press);

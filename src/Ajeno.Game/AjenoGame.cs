@@ -82,7 +82,10 @@ public sealed class AjenoGame
         new(StartMenuBuilder.Build),
     ];
 
-    /// <summary>Builds, validates and loads the scene. A miswired scene or missing content stops here with one message.</summary>
+    /// <summary>
+    /// Builds, validates and loads the scene. Damaged or missing content, sounds or (through the host's check)
+    /// pictures stop here with one message naming every fault; a miswired scene, with the validator's.
+    /// </summary>
     public static AjenoGame Create(GameOptions? options = null)
     {
         options ??= new GameOptions();
@@ -122,7 +125,16 @@ public sealed class AjenoGame
             b.Wire?.Invoke(ctx);
         }
 
-        content.ThrowIfIncomplete();
+        List<string> faults = content.Faults();
+        faults.AddRange(sounds.Faults);
+        if (options.AssetCheck is not null)
+        {
+            faults.AddRange(options.AssetCheck(scene));
+        }
+        if (faults.Count > 0)
+        {
+            throw new ContentException(string.Join("\n", faults));
+        }
         scene.Load();
         return new AjenoGame(scene, content, PhoneContext.Need(ctx.StartMenu, nameof(StartMenu)), PhoneContext.Need(ctx.NumericPIN, nameof(NumericPIN)),
             PhoneContext.Need(ctx.Battery, nameof(Battery)), ctx);

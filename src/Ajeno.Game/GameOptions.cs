@@ -18,4 +18,10 @@ public sealed class GameOptions
     public IGlyphMetrics? GlyphMetrics { get; init; }
 
     public ISoundBackend? Sound { get; init; }
+
+    /// <summary>
+    /// The host's own check of the files the built scene needs (the window's pictures): its faults, a line each, are
+    /// named with the content's and the sounds' in the one message that stops the start.
+    /// </summary>
+    public Func<Scene, IReadOnlyList<string>>? AssetCheck { get; init; }
 }

@@ -60,6 +60,7 @@ public sealed class HeadlessHost
     /// <summary>Runs frames at the frame rate until <paramref name="seconds"/> of real time have passed.</summary>
     public HeadlessHost Advance(float seconds)
     {
+        Finite(seconds, "a wait", 0f);
         int frames = (int)MathF.Round(seconds * FrameRate);
         for (int i = 0; i < frames; i++)
         {
@@ -71,6 +72,7 @@ public sealed class HeadlessHost
     /// <summary>Runs frames until a condition holds; fails after <paramref name="timeoutSeconds"/> of real time.</summary>
     public HeadlessHost AdvanceUntil(Func<bool> condition, float timeoutSeconds, string what)
     {
+        Finite(timeoutSeconds, "a wait", 0f);
         int frames = (int)MathF.Ceiling(timeoutSeconds * FrameRate);
         for (int i = 0; i < frames; i++)
         {
@@ -242,9 +244,10 @@ public sealed class HeadlessHost
     /// <summary>Turns the wheel at a point (in notches; one notch is 0.1 on the "Mouse ScrollWheel" axis).</summary>
     public HeadlessHost Wheel(float notches, Vector2? at = null)
     {
+        Finite(notches, "the wheel's notches", float.MinValue);
         if (at is not null)
         {
-            _pointer = at.Value;
+            _pointer = Finite(at.Value);
         }
         Scene.Input.SetPointer(_pointer, _down);
         Scene.Input.AddWheel(notches * 0.1f);
@@ -254,6 +257,8 @@ public sealed class HeadlessHost
     /// <summary>Puts two fingers down (the first also drives the pointer), for one frame.</summary>
     public HeadlessHost TwoFingers(Vector2 a, Vector2 b)
     {
+        Finite(a);
+        Finite(b);
         Span<Touch> t = stackalloc Touch[2];
         t[0] = new Touch(0, a);
         t[1] = new Touch(1, b);
@@ -284,8 +289,25 @@ public sealed class HeadlessHost
         return Frame();
     }
 
+    /// <summary>
+    /// A point a test or script gives: NaN or an infinity (which no real pointer reports, and which would leave a
+    /// scroll or a zoom undefined for good) is refused, so the scene never sees it.
+    /// </summary>
+    private static Vector2 Finite(Vector2 p) =>
+        float.IsFinite(p.X) && float.IsFinite(p.Y) ? p : throw new HeadlessInputException($"The point ({p.X}, {p.Y}) is not a finite canvas position.");
+
+    /// <summary>A time or amount a test or script gives: finite and at least <paramref name="min"/>, or refused.</summary>
+    private static void Finite(float v, string what, float min)
+    {
+        if (!float.IsFinite(v) || v < min)
+        {
+            throw new HeadlessInputException(FormattableString.Invariant($"{char.ToUpperInvariant(what[0])}{what[1..]} of {v} is not possible."));
+        }
+    }
+
     private void PointerTo(Vector2 p, bool down)
     {
+        Finite(p);
         _pointer = p;
         _down = down;
         Scene.Input.SetPointer(p, down);

@@ -23,32 +23,87 @@ namespace Ajeno.Engine.Hosting;
 /// tap 540 960             press and release at a canvas point
 /// shot /tmp/pantalla.png  take a screenshot (the window host writes it)
 /// fps 4                   from now on run frames of 1/4 s (long waits pass in fewer drawn frames)
+/// frames 120              run 120 frames
 /// </code>
+/// Every number must be finite and within bounds (waits up to <see cref="MaxSeconds"/>, points within
+/// <see cref="MaxCoordinate"/>), so a hostile or mistyped line stops the script with its number instead of hanging it.
 /// </summary>
 public static class InputScript
 {
+    /// <summary>The longest wait of a line, in seconds of game time (two hours: longer than any game's battery).</summary>
+    public const float MaxSeconds = 7200f;
+
+    /// <summary>The most frames a "frames" line runs (two hours at 60 frames a second).</summary>
+    public const int MaxFrames = 432_000;
+
+    /// <summary>The longest line a script file may have (a typed or pasted text included).</summary>
+    public const int MaxLineLength = 65_536;
+
+    /// <summary>The farthest a point or an offset may lie from the canvas's corner, in canvas pixels.</summary>
+    public const float MaxCoordinate = 100_000f;
+
     public static void Run(HeadlessHost host, IEnumerable<string> lines, Action<string> screenshot)
     {
         int number = 0;
         foreach (string raw in lines)
         {
-            number++;
-            string line = raw.Trim();
-            if (line.Length == 0 || line.StartsWith('#'))
+            RunLine(host, ++number, raw, screenshot);
+        }
+    }
+
+    /// <summary>Runs one line of a script; a fault names the line by <paramref name="number"/>.</summary>
+    public static void RunLine(HeadlessHost host, int number, string raw, Action<string> screenshot)
+    {
+        string line = raw.Trim();
+        if (line.Length == 0 || line.StartsWith('#'))
+        {
+            return;
+        }
+        int space = line.IndexOf(' ');
+        string verb = space < 0 ? line : line[..space];
+        string rest = space < 0 ? "" : line[(space + 1)..].Trim();
+        try
+        {
+            Step(host, verb, rest, screenshot);
+        }
+        catch (Exception e) when (e is HeadlessInputException or FormatException or ArgumentException or KeyNotFoundException or InvalidOperationException)
+        {
+            throw Fault(number, line, e.Message);
+        }
+    }
+
+    /// <summary>A fault of a script line, quoting the line (its start, when it is long).</summary>
+    public static HeadlessInputException Fault(int number, string line, string problem) =>
+        new($"Script line {number} ('{(line.Length > 80 ? line[..80] + "…" : line)}'): {problem}");
+
+    /// <summary>
+    /// The lines of a script file with their numbers, read as they are needed; a line longer than
+    /// <see cref="MaxLineLength"/> stops the script, naming it, before it fills the memory.
+    /// </summary>
+    public static IEnumerable<(int Number, string Line)> ReadFile(string path)
+    {
+        using var reader = new StreamReader(path, System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        var line = new System.Text.StringBuilder();
+        int number = 1;
+        for (int c = reader.Read(); c >= 0; c = reader.Read())
+        {
+            if (c == '\n')
             {
-                continue;
+                yield return (number++, line.ToString().TrimEnd('\r'));
+                line.Clear();
             }
-            int space = line.IndexOf(' ');
-            string verb = space < 0 ? line : line[..space];
-            string rest = space < 0 ? "" : line[(space + 1)..].Trim();
-            try
+            else if (line.Length >= MaxLineLength)
             {
-                Step(host, verb, rest, screenshot);
+                throw new HeadlessInputException($"Script line {number} is longer than {MaxLineLength} characters.");
             }
-            catch (Exception e) when (e is HeadlessInputException or FormatException or ArgumentException or KeyNotFoundException or InvalidOperationException)
+            else
             {
-                throw new HeadlessInputException($"Script line {number} ('{line}'): {e.Message}");
+                line.Append((char)c);
             }
+        }
+        if (line.Length > 0)
+        {
+            yield return (number, line.ToString().TrimEnd('\r'));
         }
     }
 
@@ -58,20 +113,23 @@ public static class InputScript
         switch (verb)
         {
             case "click":
-                host.Click(rest);
+                host.Click(Name(rest, "click NAME"));
                 break;
             case "wait":
-                host.Advance(F(a, 0));
+                Count(a, 1, "wait SECONDS");
+                host.Advance(Seconds(a[0]));
                 break;
             case "until":
             {
+                Count(a, 2, "until NAME SECONDS", atLeast: true);
                 string name = string.Join(' ', a[..^1]);
-                host.AdvanceUntil(() => host.IsShown(name), F(a, a.Length - 1), "'" + name + "' to be shown");
+                host.AdvanceUntil(() => host.IsShown(name), Seconds(a[^1]), "'" + name + "' to be shown");
                 host.Frame();
                 break;
             }
             case "frames":
-                for (int i = 0, n = (int)F(a, 0); i < n; i++)
+                Count(a, 1, "frames COUNT");
+                for (int i = 0, n = Frames(a[0]); i < n; i++)
                 {
                     host.Frame();
                 }
@@ -85,47 +143,96 @@ public static class InputScript
             case "key":
                 if (rest.Split('+') is [var modifier, var key])
                 {
-                    host.Press(Enum.Parse<Key>(modifier, ignoreCase: true), Enum.Parse<Key>(key, ignoreCase: true));
+                    host.Press(KeyOf(modifier), KeyOf(key));
                 }
                 else
                 {
-                    host.Press(Enum.Parse<Key>(rest, ignoreCase: true));
+                    host.Press(KeyOf(rest));
                 }
                 break;
             case "drag":
-                host.Drag(string.Join(' ', a[..^2]), new Vector2(F(a, a.Length - 2), F(a, a.Length - 1)));
+                Count(a, 3, "drag NAME DX DY", atLeast: true);
+                host.Drag(string.Join(' ', a[..^2]), new Vector2(Coordinate(a[^2]), Coordinate(a[^1])));
                 break;
             case "dragat":
-                host.Drag(new Vector2(F(a, 0), F(a, 1)), new Vector2(F(a, 0) + F(a, 2), F(a, 1) + F(a, 3)));
+            {
+                Count(a, 4, "dragat X Y DX DY");
+                var from = new Vector2(Coordinate(a[0]), Coordinate(a[1]));
+                host.Drag(from, from + new Vector2(Coordinate(a[2]), Coordinate(a[3])));
                 break;
+            }
             case "hold":
-                host.Hold(string.Join(' ', a[..^1]), F(a, a.Length - 1));
+                Count(a, 2, "hold NAME SECONDS", atLeast: true);
+                host.Hold(string.Join(' ', a[..^1]), Seconds(a[^1]));
                 break;
             case "press":
-                host.PressOn(rest);
+                host.PressOn(Name(rest, "press NAME"));
                 break;
             case "release":
                 host.PointerUp();
                 break;
             case "wheel":
-                host.Wheel(F(a, 0), a.Length >= 3 ? new Vector2(F(a, 1), F(a, 2)) : null);
+                if (a.Length is not (1 or 3))
+                {
+                    throw Usage("wheel NOTCHES [X Y]");
+                }
+                host.Wheel(Number(a[0], "notches", -1000f, 1000f), a.Length == 3 ? new Vector2(Coordinate(a[1]), Coordinate(a[2])) : null);
                 break;
             case "tap":
-                host.ClickAt(new Vector2(F(a, 0), F(a, 1)));
+                Count(a, 2, "tap X Y");
+                host.ClickAt(new Vector2(Coordinate(a[0]), Coordinate(a[1])));
                 break;
             case "fps":
-                host.FrameRate = Math.Clamp(F(a, 0), 3.01f, 1000f);
+                Count(a, 1, "fps FRAMES_PER_SECOND");
+                host.FrameRate = Math.Clamp(Number(a[0], "frames per second", float.Epsilon, float.MaxValue), 3.01f, 1000f);
                 break;
             case "shot":
-                screenshot(rest);
+                screenshot(Name(rest, "shot FILE.png"));
                 break;
             default:
                 throw new FormatException($"unknown command '{verb}'");
         }
     }
 
-    private static float F(string[] a, int i) =>
-        i >= 0 && i < a.Length
-            ? float.Parse(a[i], NumberStyles.Float, CultureInfo.InvariantCulture)
-            : throw new FormatException("a number is missing");
+    private static void Count(string[] a, int n, string usage, bool atLeast = false)
+    {
+        if (a.Length < n || (!atLeast && a.Length > n))
+        {
+            throw Usage(usage);
+        }
+    }
+
+    private static string Name(string rest, string usage) => rest.Length > 0 ? rest : throw Usage(usage);
+
+    private static FormatException Usage(string usage) => new($"write it as '{usage}'");
+
+    private static Key KeyOf(string name) =>
+        Enum.TryParse(name, ignoreCase: true, out Key key) && Enum.IsDefined(key) && !int.TryParse(name, out _)
+            ? key
+            : throw new FormatException($"'{name}' is not a key (Backspace, Delete, Left, Right, Home, End, Enter, Escape, Tab, Shift)");
+
+    private static float Seconds(string text) => Number(text, "seconds", 0f, MaxSeconds);
+
+    private static int Frames(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n <= MaxFrames
+            ? n
+            : throw new FormatException($"the frames must be a whole number from 0 to {MaxFrames}, not '{text}'");
+
+    private static float Coordinate(string text) => Number(text, "canvas pixels", -MaxCoordinate, MaxCoordinate);
+
+    /// <summary>A finite number within its bounds ("NaN", "Infinity" and the like are refused with the rest).</summary>
+    private static float Number(string text, string what, float min, float max)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
+        {
+            throw new FormatException($"'{text}' is not a number of {what}");
+        }
+        if (v < min || v > max)
+        {
+            throw new FormatException(min == float.Epsilon
+                ? $"the {what} must be more than 0, not '{text}'"
+                : FormattableString.Invariant($"the {what} must be from {min} to {max}, not '{text}'"));
+        }
+        return v;
+    }
 }

@@ -28,15 +28,17 @@ public sealed class ScriptStarts
         host.Frame();
         var starts = new List<(string, long)>();
         bool blank = true;
+        int number = 0;
         foreach (string raw in lines)
         {
+            number++;
             string line = raw.Trim();
             if (line.StartsWith('#') && blank && (starts.Count == 0 || starts[^1].Item2 != scene.Clock.FrameCount))
             {
                 starts.Add((line.TrimStart('#', ' '), scene.Clock.FrameCount));
             }
             blank = line.Length == 0;
-            InputScript.Run(host, new[] { raw }, _ => { });
+            InputScript.RunLine(host, number, raw, _ => { });
         }
         if (starts.Count == 0 || starts[^1].Item2 != scene.Clock.FrameCount)
         {

@@ -69,7 +69,11 @@ public sealed class SoundBank
         return [.. t];
     }
 
-    /// <summary>Builds the sound objects under a parent. A missing sound or timing file stops here, naming it.</summary>
+    /// <summary>
+    /// Builds the sound objects under a parent. A missing, empty or damaged sound file, or a missing or damaged timing
+    /// file, is named in <see cref="Faults"/> (each file once) and the build goes on, so that the start names every
+    /// fault at once; such a sound is silent and its timing empty.
+    /// </summary>
     public static SoundBank Build(SceneObject parent, string assetsRoot)
     {
         var bank = new SoundBank();
@@ -77,21 +81,30 @@ public sealed class SoundBank
         // Several tags share a recording: each file is looked at, and reported, once.
         var missing = new List<string>();
         var broken = new List<string>();
+        var lengths = new Dictionary<string, float>(StringComparer.Ordinal);
         var timings = new Dictionary<string, VoiceTiming?>(StringComparer.Ordinal);
         foreach ((string tag, string file, bool loop) in Table)
         {
             string path = Path.Combine(assetsRoot, file + ".ogg");
-            if (!File.Exists(path))
+            if (!lengths.TryGetValue(path, out float length))
             {
-                if (!missing.Contains(path))
+                if (!File.Exists(path))
                 {
                     missing.Add(path);
                 }
-                continue;
+                else
+                {
+                    (length, string? fault) = OggLength.Read(path);
+                    if (fault is not null)
+                    {
+                        broken.Add($"Sound file '{path}' {fault}.");
+                    }
+                }
+                lengths[path] = length;
             }
             SceneObject o = holder.AddChild("Sonido " + tag);
             o.Tag = tag;
-            var cue = o.Add(new SoundCue { Clip = file, Loop = loop, Length = OggLength.Seconds(path) });
+            var cue = o.Add(new SoundCue { Clip = file, Loop = loop, Length = length });
             bank._byTag[tag] = cue;
             if (file.StartsWith("voices/", StringComparison.Ordinal))
             {
@@ -116,27 +129,22 @@ public sealed class SoundBank
                     }
                     timings[timingPath] = timing;
                 }
-                if (timing is not null)
-                {
-                    bank._timings[tag] = timing;
-                }
+                bank._timings[tag] = timing ?? new VoiceTiming(0, []);
             }
         }
-        if (missing.Count > 0 || broken.Count > 0)
+        if (missing.Count > 0)
         {
-            var lines = new List<string>();
-            if (missing.Count > 0)
-            {
-                lines.Add("Sound files are missing: " + string.Join(", ", missing));
-            }
-            lines.AddRange(broken);
-            throw new Screens.ContentException(string.Join("\n", lines));
+            bank.Faults.Add("Sound files are missing: " + string.Join(", ", missing));
         }
+        bank.Faults.AddRange(broken);
         bank.Ducking = holder.Add(new Widgets.MusicDucking(
             [.. Music.Select(bank.Cue)],
             [.. bank._byTag.Where(kv => !Music.Contains(kv.Key) && !Notifications.Contains(kv.Key)).Select(kv => kv.Value)]));
         return bank;
     }
+
+    /// <summary>What is wrong with the sound files, a line each; empty when every file is whole.</summary>
+    public List<string> Faults { get; } = new();
 
     public SoundCue Cue(string tag) =>
         _byTag.TryGetValue(tag, out SoundCue? c) ? c : throw new KeyNotFoundException($"No sound is tagged '{tag}'.");

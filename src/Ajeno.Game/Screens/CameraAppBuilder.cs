@@ -69,6 +69,8 @@ public static class CameraAppBuilder
         cam.vivuriro4 = ctx.Vivuriro4;
         cam.vivuriro7 = ctx.Vivuriro7;
         cam.vivuriro8 = ctx.Vivuriro8;
+        cam.vivuriro9 = ctx.Vivuriro9;
+        cam.archivos = ctx.Archivos;
         cam.enLlamada = ctx.Contactos;
         cam.CantDrag = ctx.Swipe2;
         cam.mainPanel = main;

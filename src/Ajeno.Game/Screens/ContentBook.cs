@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Text;
-using YamlDotNet.RepresentationModel;
 using Ajeno.Game.Core;
 
 namespace Ajeno.Game.Screens;
@@ -23,6 +22,9 @@ public sealed class ContentBook
     private readonly Dictionary<string, string> _paths = new(StringComparer.Ordinal);
     private string? _directory;
     private readonly Dictionary<string, AnswerList> _answers = new(StringComparer.Ordinal);
+    private readonly List<string> _fileFaults = new();
+    // Files whose reading stopped at a fault: their missing keys follow from it and are not listed again.
+    private readonly HashSet<string> _cutShort = new(StringComparer.Ordinal);
 
     /// <summary>The folder of the answer lists, under the content folder.</summary>
     public const string AnswersFolder = "answers";
@@ -33,22 +35,39 @@ public sealed class ContentBook
         {
             throw new ContentException($"The content folder '{directory}' does not exist.");
         }
+        // Every damaged file is named at once (see Faults); one fault does not hide the next file's.
         var book = new ContentBook { _directory = directory };
         foreach (string file in Directory.EnumerateFiles(directory, "*.yaml", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             string name = Path.GetRelativePath(directory, file).Replace('\\', '/');
             name = name[..^".yaml".Length];
-            book.AddYaml(name, ReadUtf8(file), file);
+            book.Gather(() => book.AddYaml(name, ReadUtf8(file), file), name);
         }
         string answers = Path.Combine(directory, AnswersFolder);
         if (Directory.Exists(answers))
         {
             foreach (string file in Directory.EnumerateFiles(answers, "*.txt").Order(StringComparer.Ordinal))
             {
-                book.AddAnswers(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file));
+                book.Gather(() => book.AddAnswers(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file)), null);
             }
         }
         return book;
+    }
+
+    private void Gather(Action read, string? fileName)
+    {
+        try
+        {
+            read();
+        }
+        catch (ContentException e)
+        {
+            _fileFaults.Add(e.Message);
+            if (fileName is not null && !_texts.Keys.Any(k => FileOf(k) == fileName))
+            {
+                _cutShort.Add(fileName);
+            }
+        }
     }
 
     /// <summary>A file's text; bytes that are not UTF-8 stop the start instead of showing as replacement marks.</summary>
@@ -80,53 +99,22 @@ public sealed class ContentBook
         return line;
     }
 
-    /// <summary>Adds one file's entries under a name (tests use it with inline YAML).</summary>
+    /// <summary>
+    /// Adds one file's entries under a name (tests use it with inline YAML). A damaged file throws one message naming
+    /// the file and each fault's line; what could be read of it is kept.
+    /// </summary>
     public void AddYaml(string fileName, string yaml, string? pathForMessages = null)
     {
         string path = pathForMessages ?? fileName;
         _paths[fileName] = path;
-        var stream = new YamlStream();
-        try
+        var faults = new List<string>();
+        if (!ContentYaml.Read(yaml, fileName, _texts, faults))
         {
-            using var reader = new StringReader(yaml);
-            stream.Load(reader);
+            _cutShort.Add(fileName);
         }
-        catch (YamlDotNet.Core.YamlException e)
+        if (faults.Count > 0)
         {
-            throw new ContentException($"Content file '{path}' is not valid YAML: {e.Message}");
-        }
-        if (stream.Documents.Count == 0)
-        {
-            return;
-        }
-        Flatten(fileName + ":", stream.Documents[0].RootNode, path);
-    }
-
-    private void Flatten(string prefix, YamlNode node, string path)
-    {
-        switch (node)
-        {
-            case YamlScalarNode s:
-                _texts[prefix.TrimEnd('.', ':')] = s.Value ?? "";
-                break;
-            case YamlSequenceNode seq:
-                for (int i = 0; i < seq.Children.Count; i++)
-                {
-                    Flatten(prefix + i + ".", seq.Children[i], path);
-                }
-                break;
-            case YamlMappingNode map:
-                foreach (var (k, v) in map.Children)
-                {
-                    if (k is not YamlScalarNode key)
-                    {
-                        string under = prefix[(prefix.IndexOf(':') + 1)..].TrimEnd('.');
-                        throw new ContentException(
-                            $"Content file '{path}', line {k.Start.Line}: the key '{k}'{(under.Length > 0 ? " under '" + under + "'" : "")} is not a plain name.");
-                    }
-                    Flatten(prefix + key.Value + ".", v, path);
-                }
-                break;
+            throw new ContentException(string.Join("\n", faults.Select(f => $"Content file '{path}', {f}")));
         }
     }
 
@@ -204,20 +192,35 @@ public sealed class ContentBook
 
     public IEnumerable<string> Keys => _texts.Keys;
 
-    /// <summary>Stops with one message naming each file and the keys missing from it.</summary>
+    /// <summary>
+    /// Every fault found so far, a line each: the damaged files (each fault with its line), then the keys missing
+    /// from each file (left out for a file whose reading stopped at a fault).
+    /// </summary>
+    public List<string> Faults()
+    {
+        var faults = new List<string>(_fileFaults);
+        List<IGrouping<string, string>> missing = _missing.GroupBy(FileOf).Where(f => !_cutShort.Contains(f.Key)).ToList();
+        if (missing.Count > 0)
+        {
+            var sb = new StringBuilder("Content entries are missing:");
+            foreach (IGrouping<string, string> file in missing)
+            {
+                sb.Append("\n  ").Append(PathOf(file.Key)).Append(": ");
+                sb.AppendJoin(", ", file.Select(k => k[(k.IndexOf(':') + 1)..]));
+            }
+            faults.Add(sb.ToString());
+        }
+        return faults;
+    }
+
+    /// <summary>Stops with one message naming each damaged file and each file's missing keys.</summary>
     public void ThrowIfIncomplete()
     {
-        if (_missing.Count == 0)
+        List<string> faults = Faults();
+        if (faults.Count > 0)
         {
-            return;
+            throw new ContentException(string.Join("\n", faults));
         }
-        var sb = new StringBuilder("Content entries are missing:");
-        foreach (IGrouping<string, string> file in _missing.GroupBy(FileOf))
-        {
-            sb.Append("\n  ").Append(PathOf(file.Key)).Append(": ");
-            sb.AppendJoin(", ", file.Select(k => k[(k.IndexOf(':') + 1)..]));
-        }
-        throw new ContentException(sb.ToString());
     }
 
     private static string FileOf(string key)

@@ -18,11 +18,12 @@ public static class HelpKit
     public sealed record Offer(SceneObject Button, SceneObject Confirm, SceneObject Answer);
 
     /// <summary>
-    /// A hint chip («Pista 3») for a reply bar, hidden at first; the number tells apart two hints offered together;
+    /// A hint chip for a reply bar, hidden at first: «Pista» for the puzzle's first hint, «Otra pista» for each one
+    /// after it (<paramref name="ofPuzzle"/> counts the puzzle's own hints from 1, never the story's numbering);
     /// <paramref name="pista"/> is the hint's handler.
     /// </summary>
-    public static SceneObject HintChip(PhoneContext ctx, SceneObject bar, string name, int number, Action pista) =>
-        ChatKit.Chip(bar, name, Icons.Lightbulb, Theme.Warning, ctx.Text.Text("chat:ayuda.pista") + " " + number.ToString(System.Globalization.CultureInfo.InvariantCulture), pista);
+    public static SceneObject HintChip(PhoneContext ctx, SceneObject bar, string name, int ofPuzzle, Action pista) =>
+        ChatKit.Chip(bar, name, Icons.Lightbulb, Theme.Warning, ctx.Text.Text(ofPuzzle <= 1 ? "chat:ayuda.pista" : "chat:ayuda.otraPista"), pista);
 
     /// <summary>A hint's request (the players' bubble) and reply (Marcos's bubbles) in the thread, both hidden.</summary>
     public static (SceneObject Request, SceneObject Reply) HintExchange(Conversation thread, PhoneContext ctx, string name,

@@ -47,6 +47,16 @@ public static class StartMenuBuilder
         TextLabel footer = Ui.Label(backdrop, "Pie", text.Text("start:menu.footer"), Theme.Small - 4, Theme.Muted, TextAlign.Center);
         footer.Object.Transform.BottomStrip(36, 44, 36, 36);
 
+        // The credits, from the top-right corner opposite the game master's button, wherever the backdrop shows
+        // (the welcome card and the game master's menu).
+        SceneObject creditsButton = backdrop.AddChild("BotonCreditos");
+        creditsButton.Transform.TopLeft(Theme.CanvasWidth - 250, 0, 250, 96);
+        creditsButton.Add(new Image { Color = Theme.Clear });
+        creditsButton.Add(new Engine.Button()).Bind(menu.Creditos);
+        Ui.Icon(creditsButton, "BotonCreditosIcono", Icons.Info, 34, Theme.Muted).Object.Transform.TopLeft(28, 26, 44, 44);
+        Ui.Label(creditsButton, "BotonCreditosTexto", text.Text("start:menu.credits"), Theme.Small - 2, Theme.Muted, valign: VerticalAlign.Middle)
+            .Object.Transform.TopLeft(84, 18, 150, 60);
+
         // 8: the line shown by the start button while the menu fades; it never catches the pointer. It stays shown
         // afterwards, so it sits between the tagline and the clock, clear of both cards (the welcome and the game
         // master's menu).
@@ -64,7 +74,19 @@ public static class StartMenuBuilder
         Ui.Paragraph(wStack, "BienvenidaTexto", text.Text("start:welcome.body"), Theme.Body - 2, Theme.Text);
         Ui.Row(wStack, "Separador", 12);
         // The last game's log did not reach the end: the window host offers to continue it (hidden until then).
-        var resume = new ResumeOffer { Card = welcome, CardHeight = WelcomeHeight, CardHeightWithOffer = WelcomeHeight + 200 };
+        var resume = new ResumeOffer
+        {
+            Menu = menu,
+            Card = welcome,
+            CardHeight = WelcomeHeight,
+            CardHeightWithOffer = WelcomeHeight + 200,
+            CardHeightWithNotice = WelcomeHeight + 100,
+            BusyText = text.Text("start:resume.busy"),
+            DamagedText = text.Text("start:resume.damaged"),
+            OtherVersionText = text.Text("start:resume.otherVersion"),
+            OtherContentText = text.Text("start:resume.otherContent"),
+            OldFormatText = text.Text("start:resume.oldFormat"),
+        };
         SceneObject resumeButton = Ui.Button(wStack, "ContinuarPartidaAnterior", text.Text("start:welcome.resume"), resume.Continue, Ui.ButtonStyle.Primary, icon: Icons.Play);
         Sized(resumeButton, 132);
         resumeButton.Add(resume);
@@ -73,16 +95,15 @@ public static class StartMenuBuilder
         resumeButton.Hide();
         resume.Detail.Object.Hide();
         ctx.ResumeOffer = resume;
-        Sized(Ui.Button(wStack, "Comenzar", text.Text("start:welcome.start"), menu.StartGame, Ui.ButtonStyle.Primary, icon: Icons.Play), 132);
+        Sized(Ui.Button(wStack, "Comenzar", text.Text("start:welcome.start"), resume.Start, Ui.ButtonStyle.Primary, icon: Icons.Play), 132);
         Sized(Ui.Button(wStack, "Recomendacion", text.Text("start:welcome.recommendation"), menu.Recomendation, Ui.ButtonStyle.Secondary, icon: Icons.Headphones), 120);
         Sized(Ui.Button(wStack, "Preparar", text.Text("start:welcome.preparation"), menu.Preparar, Ui.ButtonStyle.Secondary, icon: Icons.Users), 120);
         panels[5] = welcome;
 
         // 4: the game master's menu, brought up by the corner button.
         SceneObject gameMenu = Ui.Card(root, "PanelMenuPartida");
-        gameMenu.Transform.BottomStrip(100, 1090, Theme.Margin * 2, Theme.Margin * 2);
+        gameMenu.Transform.BottomStrip(100, 1070, Theme.Margin * 2, Theme.Margin * 2);
         SceneObject gStack = Stack(gameMenu, "PanelMenuPartidaContenido", 40);
-        gStack.Get<VerticalStack>()!.Spacing = 20;
         TextLabel gmTitle = Ui.Paragraph(gStack, "MenuPartidaTitulo", text.Text("start:gameMenu.heading"), Theme.Title);
         gmTitle.Font = FontKind.SansBold;
         // Which build is running, for whoever runs the game (and a bug report), on the heading's line.
@@ -109,12 +130,11 @@ public static class StartMenuBuilder
             NoStepText = text.Text("start:status.noStep"),
         });
         CountBoughtAnswers(ctx.Scene.Root, gameMenu.Get<GameMasterStatus>()!);
-        Sized(Ui.Button(gStack, "Continuar", text.Text("start:gameMenu.continue"), menu.Continuar, Ui.ButtonStyle.Primary, icon: Icons.Play), 120);
-        Sized(Ui.Button(gStack, "MenuRecomendacion", text.Text("start:gameMenu.recommendation"), menu.Recomendation, Ui.ButtonStyle.Secondary, icon: Icons.Headphones), 96);
-        Sized(Ui.Button(gStack, "MenuPreparar", text.Text("start:gameMenu.preparation"), menu.Preparar, Ui.ButtonStyle.Secondary, icon: Icons.Users), 96);
-        Sized(Ui.Button(gStack, "MenuComenzar", text.Text("start:gameMenu.start"), menu.StartGame, Ui.ButtonStyle.Secondary, icon: Icons.Hourglass), 96);
-        Sized(Ui.Button(gStack, "MenuCreditos", text.Text("start:gameMenu.credits"), menu.Creditos, Ui.ButtonStyle.Secondary, icon: Icons.Info), 96);
-        Sized(Ui.Button(gStack, "Emergencia", text.Text("start:gameMenu.emergency"), menu.Emergency, Ui.ButtonStyle.Danger, icon: Icons.Warning), 96);
+        Sized(Ui.Button(gStack, "Continuar", text.Text("start:gameMenu.continue"), menu.Continuar, Ui.ButtonStyle.Primary, icon: Icons.Play), 128);
+        Sized(Ui.Button(gStack, "MenuRecomendacion", text.Text("start:gameMenu.recommendation"), menu.Recomendation, Ui.ButtonStyle.Secondary, icon: Icons.Headphones), 104);
+        Sized(Ui.Button(gStack, "MenuPreparar", text.Text("start:gameMenu.preparation"), menu.Preparar, Ui.ButtonStyle.Secondary, icon: Icons.Users), 104);
+        Sized(Ui.Button(gStack, "MenuComenzar", text.Text("start:gameMenu.start"), menu.StartGame, Ui.ButtonStyle.Secondary, icon: Icons.Hourglass), 104);
+        Sized(Ui.Button(gStack, "Emergencia", text.Text("start:gameMenu.emergency"), menu.Emergency, Ui.ButtonStyle.Danger, icon: Icons.Warning), 104);
         panels[4] = gameMenu;
 
         // 2: preparation, a full screen of its own.
@@ -129,8 +149,10 @@ public static class StartMenuBuilder
             Ui.Paragraph(pStack, "PreparacionPunto" + (i + 1), "•  " + items[i], Theme.Secondary + 2);
         }
         Ui.Row(pStack, "Separador", 24);
-        Sized(Ui.Button(pStack, "PrepararComenzar", text.Text("start:preparation.start"), menu.StartGame, Ui.ButtonStyle.Primary, icon: Icons.Play), 128);
+        Sized(Ui.Button(pStack, "PrepararComenzar", text.Text("start:preparation.start"), resume.Start, Ui.ButtonStyle.Primary, icon: Icons.Play), 128);
         Sized(Ui.Button(pStack, "PrepararVolver", text.Text("start:preparation.back"), menu.Back, Ui.ButtonStyle.Secondary, icon: Icons.ChevronLeft), 112);
+        // Which build is running, for whoever prepares the game.
+        Ui.Paragraph(pStack, "PreparacionVersion", Versioned(text.Text("start:gameMenu.version")), Theme.Small - 4, Theme.Muted, TextAlign.Center);
         panels[2] = prep;
 
         // 6: emergency.
@@ -160,7 +182,21 @@ public static class StartMenuBuilder
         Sized(Ui.Button(rStack, "RecomendacionOK", text.Text("start:recommendation.ok"), menu.OK), 120);
         panels[3] = reco;
 
-        // 7: the credits, a modal card like the recommendation, opened from the game master's menu.
+        // Asked once before a start button begins a new game while the last one could still go on.
+        SceneObject confirm = Ui.Panel(root, "PanelEmpezarDeNuevo", Theme.Scrim);
+        confirm.Transform.Stretch();
+        SceneObject confirmCard = Ui.Card(confirm, "EmpezarDeNuevoTarjeta");
+        confirmCard.Transform.Centered(Theme.CanvasWidth - Theme.Margin * 4, 700);
+        confirmCard.Add(new VerticalStack { Spacing = 28, PaddingLeft = 48, PaddingRight = 48, PaddingTop = 48, PaddingBottom = 48, FitHeight = true });
+        Ui.Paragraph(confirmCard, "EmpezarDeNuevoTitulo", text.Text("start:restart.heading"), Theme.Title, align: TextAlign.Center).Font = FontKind.SansBold;
+        Ui.Paragraph(confirmCard, "EmpezarDeNuevoTexto", text.Text("start:restart.body"), Theme.Body - 4, Theme.Muted, TextAlign.Center);
+        Ui.Row(confirmCard, "Separador", 12);
+        Sized(Ui.Button(confirmCard, "EmpezarDeNuevoSi", text.Text("start:restart.confirm"), resume.ConfirmStart, Ui.ButtonStyle.Danger, icon: Icons.Play), 120);
+        Sized(Ui.Button(confirmCard, "EmpezarDeNuevoNo", text.Text("start:restart.cancel"), resume.CancelStart, Ui.ButtonStyle.Secondary, icon: Icons.ChevronLeft), 112);
+        resume.Confirm = confirm;
+        confirm.Hide();
+
+        // 7: the credits, a modal card like the recommendation, opened by the backdrop's corner button.
         SceneObject credits = Ui.Panel(root, "PanelCreditos", Theme.Scrim);
         credits.Transform.Stretch();
         SceneObject cCard = Ui.Card(credits, "CreditosTarjeta", Theme.Raised);
@@ -212,7 +248,7 @@ public static class StartMenuBuilder
 
     private const float WelcomeHeight = 820;
 
-    private static string Versioned(string pattern) => string.Format(CultureInfo.InvariantCulture, pattern, GameVersion.Text);
+    private static string Versioned(string pattern) => string.Format(CultureInfo.InvariantCulture, pattern, GameVersion.Current);
 
     /// <summary>Every button that buys a final answer also counts the purchase for the game master's status.</summary>
     private static void CountBoughtAnswers(SceneObject o, GameMasterStatus status)

@@ -62,12 +62,16 @@ public class CameraAppTests
         { "201.63.158.248", "7185", false },
         { "7185", "201.63.158.249", false },
         { "", "", false },
-        // Extra spaces.
-        { " 201.63.158.249", "7185", false },
-        { "201.63.158.249 ", "7185", false },
-        { "201.63.158.249", "7185 ", false },
-        { "201  63 158 249", "7185", false },
-        { "201.63.158.249", "7  1 8 5", false },
+        // Spaces nobody can see, and a final full stop, never refuse.
+        { " 201.63.158.249", "7185", true },
+        { "201.63.158.249 ", "7185", true },
+        { "201.63.158.249", "7185 ", true },
+        { "201  63 158 249", "7185", true },
+        { "201.63.158.249", "7  1 8 5", true },
+        { "201.63.158.249.", "7185.", true },
+        // Spaces that change what is written do.
+        { "201. 63.158.249", "7185", false },
+        { "201.63.158.249", "71 85", false },
         // Other separators and leading zeros.
         { "201,63,158,249", "7185", false },
         { "201-63-158-249", "7185", false },
@@ -79,9 +83,9 @@ public class CameraAppTests
         { new string('2', 10000), "7185", false },
         { "201.63.158.249", new string('7', 10000), false },
         // Control characters.
-        { "201.63.158.249\n", "7185", false },
+        { "201.63.158.249\n", "7185", true },
         { "\u0000201.63.158.249", "7185", false },
-        { "201.63.158.249", "7185\t", false },
+        { "201.63.158.249", "7185\t", true },
         { "201.63.158.249", "71\u200B85", false },
     };
 
@@ -526,7 +530,8 @@ public class CameraAppTests
 
     // The reminders -------------------------------------------------------------------------------------------
 
-    public static TheoryData<int> Reminders => new() { 1, 2, 3, 4 };
+    // 5 to 7: the map's password, the painted wall, the armchair.
+    public static TheoryData<int> Reminders => new() { 1, 2, 3, 4, 5, 6, 7 };
 
     private static void Arm(PhoneContext ctx, int reminder)
     {
@@ -539,7 +544,10 @@ public class CameraAppTests
                 ctx.Vivuriro3!.respuesta4Respondida = true;
                 ctx.Vivuriro4!.tiempoParaLlamada7 = Countdown.Parked;
                 break;
-            default: ctx.Vivuriro7!.llamada11Colgada = true; break;
+            case 4: ctx.Vivuriro7!.llamada11Colgada = true; break;
+            case 5: ctx.CameraVideos!.hemosColgadoSegundaLlamada = true; break;
+            case 6: ctx.Vivuriro3!.llamada6Colgada = true; break;
+            default: ctx.Vivuriro9!.respuesta3Enviada = true; break;
         }
     }
 
@@ -548,7 +556,10 @@ public class CameraAppTests
         1 => cam.tiempoParaNotificar,
         2 => cam.tiempoParaNotificar2,
         3 => cam.tiempoParaNotificar3,
-        _ => cam.tiempoParaNotificar4,
+        4 => cam.tiempoParaNotificar4,
+        5 => cam.tiempoParaNotificarPlano,
+        6 => cam.tiempoParaNotificarPintada,
+        _ => cam.tiempoParaNotificarSillon,
     };
 
     [Theory]

@@ -120,6 +120,63 @@ public class GalleryBrowserSceneTests
         Assert.False(g.Shown("galeriaPanel"));
     }
 
+    private static bool Finite(Rect r) => float.IsFinite(r.X) && float.IsFinite(r.Y) && float.IsFinite(r.Width) && float.IsFinite(r.Height);
+
+    [Fact]
+    public void Non_finite_pointer_positions_from_a_broken_driver_never_reach_the_photos_zoom_and_pan()
+    {
+        TestGame g = PhoneKit.AtHome();
+        OpenPhoto(g, 7);
+        var zoom = g.Host.Find<AmpliarFoto2>("Foto7Visor");
+        SceneObject photo = zoom.Content!;
+        Vector2 c = g.Host.CenterOf(g.Host.Find("Foto7Visor"));
+        g.Host.Wheel(3, c).Advance(1.5f);
+        InputState input = g.Host.Scene.Input;
+        var nan = new Vector2(float.NaN, 900);
+        var inf = new Vector2(540, float.PositiveInfinity);
+
+        // What a broken driver (or a hostile log) writes straight into the input, frame by frame: a press, moves to
+        // NaN and to infinity, a wheel turned there, a pinch with one finger lost in NaN, a release at NaN.
+        input.SetPointer(c, true);
+        input.SetTouches([new Touch(0, c)]);
+        g.Host.Frame();
+        foreach (Vector2 p in new[] { c + new Vector2(0, 30), nan, inf, c + new Vector2(0, 60), nan })
+        {
+            input.SetPointer(p, true);
+            input.SetTouches([new Touch(0, p)]);
+            input.AddWheel(0.1f);
+            g.Host.Frame();
+        }
+        input.MultiTouchEnabled = true;
+        input.SetTouches([new Touch(0, c), new Touch(1, c + new Vector2(200, 0))]);
+        g.Host.Frame();
+        input.SetTouches([new Touch(0, c), new Touch(1, new Vector2(float.NegativeInfinity, float.NaN))]);
+        g.Host.Frame();
+        input.AddPointerSample(nan, false);
+        input.SetPointer(nan, false);
+        input.ClearTouches();
+        g.Host.Frame().Advance(1.5f);
+
+        Assert.True(InputState.IsFinite(input.PointerPosition), $"{input.PointerPosition}");
+        Assert.True(float.IsFinite(zoom.zoomActual), $"zoom {zoom.zoomActual}");
+        Assert.True(Finite(photo.Transform.World.CanvasRect), $"{photo.Transform.World.CanvasRect}");
+        // The photo still pans under a real drag, and the pointer was not left pressed.
+        Rect before = photo.Transform.World.CanvasRect;
+        g.Host.Drag(c, c + new Vector2(-150, -150)).Advance(1.5f);
+        Assert.NotEqual(before, photo.Transform.World.CanvasRect);
+        Assert.True(Finite(photo.Transform.World.CanvasRect), $"{photo.Transform.World.CanvasRect}");
+        Assert.False(input.PointerDown);
+
+        // The headless host refuses such points outright, before the scene sees them.
+        Assert.Throws<HeadlessInputException>(() => g.Host.ClickAt(nan));
+        Assert.Throws<HeadlessInputException>(() => g.Host.Drag(c, inf));
+        Assert.Throws<HeadlessInputException>(() => g.Host.Wheel(1, nan));
+        Assert.Throws<HeadlessInputException>(() => g.Host.Wheel(float.NaN));
+        Assert.Throws<HeadlessInputException>(() => g.Host.TwoFingers(c, nan));
+        Assert.Throws<HeadlessInputException>(() => g.Host.Advance(float.PositiveInfinity));
+        Assert.True(Finite(photo.Transform.World.CanvasRect));
+    }
+
     [Fact]
     public void The_wheel_over_the_lintels_year_zooms_around_it_and_its_label_grows_with_the_photo()
     {

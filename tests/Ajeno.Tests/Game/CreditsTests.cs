@@ -1,11 +1,11 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Ajeno.Engine;
-using Ajeno.Game.Core;
+using Ajeno.Game;
 
 namespace Ajeno.Tests.Game;
 
-/// <summary>The credits and the version on the start menu, played through the game master's corner button.</summary>
+/// <summary>The credits and the version on the start menu, played through its buttons.</summary>
 public class CreditsTests
 {
     private static readonly string[] CreditTexts =
@@ -17,32 +17,43 @@ public class CreditsTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_game_masters_menu_opens_the_credits_with_every_attribution_and_they_close_again(bool gameStarted)
+    public void The_corner_button_opens_the_credits_with_every_attribution_and_they_close_again(bool gameStarted)
     {
         var g = new TestGame();
         g.Host.Frame();
+        string version = "Ajeno · versión " + GameVersion.Current;
         if (gameStarted)
         {
+            // During a game the credits are on the game master's side, with the version on its menu.
             g.Host.Click("Comenzar").Advance(1);
+            Assert.False(g.Shown("BotonCreditos"));
+            g.Host.Click("BotonMenu");
+            Assert.True(g.Shown("PanelMenuPartida"));
+            Assert.Equal(version, g.Host.TextOf("MenuVersion"));
+        }
+        else
+        {
+            g.Host.Click("Preparar");
+            Assert.Equal(version, g.Host.TextOf("PreparacionVersion"));
+            g.Host.Click("PrepararVolver");
         }
         Assert.False(g.Shown("PanelCreditos"));
 
-        g.Host.Click("BotonMenu");
-        Assert.Equal("Ajeno · versión " + GameVersion.Text, g.Host.TextOf("MenuVersion"));
-        g.Host.Click("MenuCreditos");
+        g.Host.Click("BotonCreditos");
         Assert.True(g.Shown("PanelCreditos"));
         string credits = string.Join("\n", CreditTexts.Select(g.Host.TextOf));
-        foreach (string must in (string[])["Ajeno · versión " + GameVersion.Text, "Inter", "DejaVu", "Font Awesome Free",
-                     "Fonticons", "CC BY 4.0", "creativecommons.org/licenses/by/4.0", "espeak-ng", "sox", "MIT"])
+        foreach (string must in (string[])[version, "Inter", "DejaVu", "Font Awesome Free", "Fonticons", "CC BY 4.0",
+                     "creativecommons.org/licenses/by/4.0", "espeak-ng", "sox", "MIT"])
         {
             Assert.Contains(must, credits);
         }
-        // The card lies above the game master's menu: its buttons are covered while it is up.
-        Assert.False(g.Scene.Router.HitTest(g.Host.CenterOf(g.Scene.Find("Emergencia")))?.IsDescendantOf(g.Scene.Find("PanelMenuPartida")) ?? false);
+        // The card lies above the rest of the menu: what is under it cannot be pressed while it is up.
+        string under = gameStarted ? "Emergencia" : "Comenzar";
+        Assert.False(g.Scene.Router.HitTest(g.Host.CenterOf(g.Scene.Find(under)))?.IsDescendantOf(g.Scene.Find(under)) ?? false);
 
         g.Host.Click("CreditosVolver");
         Assert.False(g.Shown("PanelCreditos"));
-        Assert.True(g.Shown("PanelMenuPartida"));
+        Assert.True(g.Shown(gameStarted ? "PanelMenuPartida" : "PanelInicio"));
     }
 
     [Fact]
@@ -56,7 +67,7 @@ public class CreditsTests
         string props = File.ReadAllText(Path.Combine(dir!.FullName, "Directory.Build.props"));
         string version = Regex.Match(props, "<Version>([^<]+)</Version>").Groups[1].Value;
         Assert.Matches(@"^\d+\.\d+\.\d+$", version);
-        Assert.Equal(version, GameVersion.Text);
+        Assert.Equal(version, GameVersion.Current);
         // The saved games read it from the desktop program; no commit hash may ride along.
         Assert.Equal(version, typeof(Ajeno.Desktop.HostOptions).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion);
     }

@@ -32,13 +32,15 @@ public class Chapter7Tests
     [InlineData("ÓRDÖG.", true)]
     [InlineData("ordog", true)]
     [InlineData("Ördög", true)]
-    [InlineData("Ordög", false)]
-    [InlineData("ORDÖG", false)]
-    [InlineData("Órdög ", false)]
+    [InlineData("Ordög", true)]
+    [InlineData("ORDÖG", true)]
+    [InlineData("Ördog", true)]
+    [InlineData("Órdög ", true)]
+    [InlineData("O\u0301rdo\u0308g", true)]
     [InlineData("Órdög..", false)]
-    [InlineData("O\u0301rdo\u0308g", false)]
+    [InlineData("Ordok", false)]
     [InlineData("", false)]
-    public void The_word_is_taken_only_in_a_listed_spelling_exactly(string word, bool accepted)
+    public void The_word_is_taken_in_any_listed_spelling_but_for_what_cannot_be_seen(string word, bool accepted)
     {
         TestGame g = AtQuestion();
         Vivuriro7 v = g.Game.Phone.Vivuriro7!;
@@ -49,6 +51,28 @@ public class Chapter7Tests
         Assert.Equal(!accepted, g.Shown("CampoTextoResponder7Campo"));
         Assert.Equal(accepted ? word : "", v.CampoTexto!.Text);
         Assert.Equal(accepted ? word : "", v.RespuestaText[0].Text);
+        // A taken word is no longer for sale, and its hint goes with the offer.
+        g.Host.Frame();
+        Assert.Equal(!accepted, g.Shown("BotonRespuestaFinal6"));
+        Assert.Equal(!accepted, g.Shown("BotonPistaCapitulo7"));
+    }
+
+    [Fact]
+    public void The_word_has_a_free_hint_that_the_game_masters_card_counts()
+    {
+        TestGame g = AtQuestion();
+        int asked = g.Game.Progress.HintsAsked;
+        float battery = g.Game.Battery.timeLeft;
+        Assert.Equal("Pista", g.Host.TextOf("BotonPistaCapitulo7Texto"));
+        g.Host.Click("BotonPistaCapitulo7");
+        Assert.True(g.Shown("PistaPalabraPeticion"));
+        Assert.False(g.Shown("BotonPistaCapitulo7"));
+        g.Host.Advance(1.9f);
+        Assert.False(g.Shown("PistaPalabraRespuesta"));
+        g.Host.AdvanceUntil(() => g.Shown("PistaPalabraRespuesta"), 0.3f, "the hint's reply");
+        Assert.Equal(asked + 1, g.Game.Progress.HintsAsked);
+        Assert.InRange(g.Game.Battery.timeLeft, battery - 2.5f, battery);
+        Assert.True(g.Shown("BotonRespuestaFinal6"));
     }
 
     [Fact]
@@ -56,7 +80,7 @@ public class Chapter7Tests
     {
         TestGame g = AtQuestion();
         Vivuriro7 v = g.Game.Phone.Vivuriro7!;
-        Send(g, "Ordög");
+        Send(g, "Ordök");
         g.Host.Advance(1);
         Send(g, "diablo");
         g.Host.Advance(2.8f);
