@@ -47,7 +47,8 @@ public static class HelpKit
         ContentBook t = ctx.Text;
         SceneObject chip = ChatKit.Chip(bar, "BotonRespuestaFinal" + n, Icons.Key, Theme.Warning, t.Text("chat:ayuda.respuestaFinal"), pedir);
 
-        SceneObject confirm = Modal(overlay, "PanelAvisoRespuestaFinal" + n, out SceneObject card);
+        // A tap beside the card declines, as «Seguir pensando» does (as a phone's dialogs close).
+        SceneObject confirm = Modal(overlay, "PanelAvisoRespuestaFinal" + n, out SceneObject card, outside: declinar);
         Badge(card, "PanelAvisoRespuestaFinal" + n + "Icono", Icons.Key, Theme.Warning);
         Text(card, "PanelAvisoRespuestaFinal" + n + "Texto", t.Text("chat:ayuda.aviso"), Theme.Body, Theme.Text, TextAlign.Center);
         Gap(card, "PanelAvisoRespuestaFinal" + n + "Hueco", 12);
@@ -71,6 +72,8 @@ public static class HelpKit
 
         confirm.Hide();
         shown.Hide();
+        // The typing row under the panels gets its focus back when they go.
+        ctx.Controllers.AddChild("FocoRespuestaFinal" + n).Add(new ModalFocus { Panels = new[] { confirm, shown } });
         return new Offer(chip, confirm, shown);
     }
 
@@ -101,12 +104,20 @@ public static class HelpKit
         return card;
     }
 
-    /// <summary>A full-screen scrim over the chat with a centred card whose height follows its content.</summary>
-    private static SceneObject Modal(SceneObject overlay, string name, out SceneObject card)
+    /// <summary>
+    /// A full-screen scrim over the chat with a centred card whose height follows its content; a tap on the scrim
+    /// beside the card runs <paramref name="outside"/>, a tap on the card itself nothing but its buttons.
+    /// </summary>
+    private static SceneObject Modal(SceneObject overlay, string name, out SceneObject card, Action? outside = null)
     {
         SceneObject scrim = Ui.Panel(overlay, name, Theme.Scrim);
         scrim.Transform.Stretch();
         card = Ui.Card(scrim, name + "Tarjeta", Theme.Raised);
+        if (outside is not null)
+        {
+            scrim.Add(new Engine.Button()).Bind(outside);
+            card.Add(new Engine.Button());
+        }
         card.Transform.Centered(Theme.CanvasWidth - 4 * Theme.Margin, 600);
         card.Add(new VerticalStack { FitHeight = true, PaddingTop = 48, PaddingBottom = 48, PaddingLeft = 56, PaddingRight = 56, Spacing = 24 });
         return scrim;

@@ -104,10 +104,10 @@ public static class StartMenuBuilder
         SceneObject gameMenu = Ui.Card(root, "PanelMenuPartida");
         gameMenu.Transform.BottomStrip(100, 1070, Theme.Margin * 2, Theme.Margin * 2);
         SceneObject gStack = Stack(gameMenu, "PanelMenuPartidaContenido", 40);
-        TextLabel gmTitle = Ui.Paragraph(gStack, "MenuPartidaTitulo", text.Text("start:gameMenu.heading"), Theme.Title);
-        gmTitle.Font = FontKind.SansBold;
+        TextLabel gameHeading = Ui.Paragraph(gStack, "MenuPartidaTitulo", text.Text("start:gameMenu.heading"), Theme.Title);
+        gameHeading.Font = FontKind.SansBold;
         // Which build is running, for whoever runs the game (and a bug report), on the heading's line.
-        Ui.Label(gmTitle.Object, "MenuVersion", Versioned(text.Text("start:gameMenu.version")), Theme.Small - 4, Theme.Muted, TextAlign.Right,
+        Ui.Label(gameHeading.Object, "MenuVersion", Versioned(text.Text("start:gameMenu.version")), Theme.Small - 4, Theme.Muted, TextAlign.Right,
             valign: VerticalAlign.Middle).Object.Transform.Stretch();
         // The game in progress at a glance, live while this menu is up: four lines set close together.
         SceneObject status = gStack.AddChild("EstadoPartida");
@@ -123,7 +123,11 @@ public static class StartMenuBuilder
             StepLine = Ui.Paragraph(status, "EstadoUltimoPaso", "", Theme.Secondary, Theme.Muted),
             NotStarted = text.Text("start:status.notStarted"),
             ChapterText = text.Text("start:status.chapter"),
-            EndedText = text.Text("start:status.ended"),
+            EndedWonText = text.Text("start:status.endedWon"),
+            EndedLostText = text.Text("start:status.endedLost"),
+            Heading = gameHeading,
+            InProgressHeading = text.Text("start:gameMenu.heading"),
+            EndedHeading = text.Text("start:gameMenu.headingEnded"),
             TimeText = text.Text("start:status.time"),
             HelpText = text.Text("start:status.help"),
             StepText = text.Text("start:status.lastStep"),

@@ -397,6 +397,33 @@ public class CameraAppTests
         Assert.False(g.Shown(room));
     }
 
+    /// <summary>
+    /// The bedroom's picture of state 3 has the sheet on the floor at the bottom right (x 1030–1340, y 760–886 of
+    /// 1600 × 900): neither the tile's nor the room view's timestamp covers it; the other rooms keep theirs bottom right.
+    /// </summary>
+    [Theory]
+    [InlineData("MiniaturaHabitacion", null, true)]
+    [InlineData("PanelCamaraHabitacionImagen", "MiniaturaHabitacion", true)]
+    [InlineData("PanelCamaraSalonImagen", "MiniaturaSalon", false)]
+    [InlineData("MiniaturaCocina", null, false)]
+    public void The_bedrooms_timestamp_leaves_the_sheet_on_the_floor_in_sight(string frame, string? tile, bool bedroom)
+    {
+        TestGame g = InApp();
+        LogIn(g, "201.63.158.249", "7185");
+        if (tile is not null)
+        {
+            g.Host.Click(tile);
+        }
+        Rect f = g.Host.Find(frame).Transform.World.CanvasRect;
+        Rect stamp = g.Host.Find(frame + "Hora").Transform.World.CanvasRect;
+        Assert.True(g.Shown(frame + "Hora"));
+        Assert.True(f.Contains(new System.Numerics.Vector2(stamp.X, stamp.Y)) && stamp.Bottom <= f.Bottom && stamp.Right <= f.Right);
+        var sheet = new Rect(f.X + f.Width * 1030 / 1600f, f.Y + f.Height * 760 / 900f, f.Width * 310 / 1600f, f.Height * 126 / 900f);
+        bool overlaps = stamp.X < sheet.Right && sheet.X < stamp.Right && stamp.Y < sheet.Bottom && sheet.Y < stamp.Bottom;
+        Assert.Equal(!bedroom, overlaps);
+        Assert.Equal(bedroom, stamp.Center.X < f.Center.X);
+    }
+
     [Fact]
     public void The_feeds_start_on_state_0_and_the_room_views_and_the_alert_follow_the_states_the_chapters_reach()
     {

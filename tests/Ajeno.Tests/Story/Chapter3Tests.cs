@@ -90,6 +90,61 @@ public class Chapter3Tests
         Assert.Equal("Otra pista", g.Host.TextOf("BotonPista8Texto"));
     }
 
+    /// <summary>
+    /// The app opens on its overview, not on the room last looked at; and «La cámara de la habitación es vuestra.
+    /// Cuando colguéis, miradla»: a group that last left the app on another room finds it open on the bedroom after call 5 (by the icon or the motion notice), sees the woman sitting on the
+    /// bed at full width for the five seconds before the breathing call, and the empty bed while it rings.
+    /// </summary>
+    [Theory]
+    [InlineData("AppCamaras")]
+    [InlineData("NotificacionVigilux")]
+    public void After_call_5_the_camera_app_opens_on_the_bedroom_so_the_group_sees_who_sits_on_the_bed(string openedBy)
+    {
+        TestGame g = Playthrough.ToCall3();
+        PhoneContext p = g.Game.Phone;
+        Playthrough.Chapter2Opened(g);
+        Playthrough.Send(g, 2, "6071");
+        Playthrough.AnswerAndHangUp(g, "4");
+
+        // Between calls 4 and 5 the group watches Marcos in the living room and leaves the app on that room.
+        Playthrough.CloseConversation(g);
+        g.Host.Drag("PantallaInicio", new Vector2(0, -600));
+        g.Host.Click("AppCamaras").Click("MiniaturaSalon");
+        Assert.True(g.Shown("PanelCamaraSalon"));
+        g.Host.Click("VolverDeVigilux");
+        // Opened again, the app starts on its overview, as apps start.
+        g.Host.Click("AppCamaras");
+        Assert.True(g.Shown("PanelCamarasGeneral"));
+        Assert.False(g.Shown("PanelCamaraSalon"));
+        g.Host.Click("MiniaturaSalon").Click("VolverDeVigilux");
+        Playthrough.OpenConversation(g);
+        g.Host.Click("BotonRespuesta2");
+        Playthrough.AnswerAndHangUp(g, "5");
+        Playthrough.CloseConversation(g);
+
+        if (openedBy == "AppCamaras")
+        {
+            g.Host.Drag("PantallaInicio", new Vector2(0, -600));
+        }
+        else
+        {
+            g.Host.AdvanceUntil(() => g.Shown("NotificacionVigilux"), 3, "the motion notice");
+        }
+        g.Host.Click(openedBy).Frame();
+        Assert.True(g.Shown("PanelCamaraHabitacion"));
+        Assert.False(g.Shown("PanelCamaraSalon"));
+        Assert.True(g.Shown("PanelCamaraHabitacionEstado2"));
+
+        g.Host.Advance(5.1f);
+        Assert.True(g.Shown("PanelCamaraHabitacionEstado4"));
+        Assert.False(g.Shown("LlamadaEntranteRespiracion"));
+        g.Host.Advance(4.8f);
+        Assert.True(g.Shown("PanelCamaraHabitacionEstado4"));
+        g.Host.AdvanceUntil(() => g.Shown("LlamadaEntranteRespiracion"), 1, "the breathing call");
+        Assert.True(g.Shown("PanelCamaraHabitacionEstado3"));
+        Assert.False(p.Vivuriro!.VideosHab[4].ShownSelf);
+    }
+
     public static TheoryData<string, string, string[]> Exchanges => new()
     {
         { "none", "camino, locura, peregrino", new[] { "RespuestaAviso3", "Pregunta3", "RespuestaMinusculas3", "Confirmacion3" } },

@@ -130,6 +130,47 @@ public class Chapter7Tests
         Assert.False(g.Shown("PanelRespuestaFinal6"));
     }
 
+    /// <summary>
+    /// Declining the offer, by «Seguir pensando» or by a tap beside its card, gives the keyboard back to the word's
+    /// field: the players type on and Enter sends; while the panel is up, nothing typed reaches the field under it.
+    /// </summary>
+    [Theory]
+    [InlineData("SeguirPensando6")]
+    [InlineData("outside")]
+    public void After_declining_the_offer_the_typing_and_Enter_go_on_in_the_field(string decline)
+    {
+        TestGame g = AtQuestion();
+        Vivuriro7 v = g.Game.Phone.Vivuriro7!;
+        float battery = g.Game.Battery.timeLeft;
+        g.Host.Click("CampoTextoResponder7Campo").Type("Or");
+        g.Host.Click("BotonRespuestaFinal6");
+        Assert.True(g.Shown("PanelAvisoRespuestaFinal6"));
+        g.Host.Type("x").Press(Key.Enter);
+        g.Host.Frame();
+        Assert.Equal("Or", v.CampoTexto!.Text);
+        Assert.False(v.respuesta2Enviada);
+
+        // A tap on the card's text does nothing; one beside the card declines like the button.
+        g.Host.Click("PanelAvisoRespuestaFinal6Texto");
+        Assert.True(g.Shown("PanelAvisoRespuestaFinal6"));
+        if (decline == "outside")
+        {
+            g.Host.ClickAt(new System.Numerics.Vector2(540, 200));
+        }
+        else
+        {
+            g.Host.Click(decline);
+        }
+        Assert.False(g.Shown("PanelAvisoRespuestaFinal6"));
+        Assert.True(g.Shown("BotonRespuestaFinal6"));
+
+        g.Host.Type("dog").Press(Key.Enter);
+        g.Host.Frame();
+        Assert.Equal("Ordog", v.CampoTexto.Text);
+        Assert.True(v.respuesta2Enviada);
+        Assert.Equal(battery, g.Game.Battery.timeLeft, 1f);
+    }
+
     [Fact]
     public void Opening_the_file_before_or_after_the_mail_offers_the_second_reply_each_time()
     {
