@@ -78,6 +78,11 @@ public sealed class StartMenu : ScreenController
 
     public void OK() => panels[3].Hide();
 
+    /// <summary>Shows the credits (panel 7) above the rest of the menu.</summary>
+    public void Creditos() => panels[7].Show();
+
+    public void CerrarCreditos() => panels[7].Hide();
+
     public void Preparar()
     {
         panels[0].Hide();
