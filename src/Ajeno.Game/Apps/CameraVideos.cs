@@ -56,9 +56,9 @@ public sealed class CameraVideos : ScreenController
     public string ContraText = "";
     public float timeForSecondCall = 10f;
     public float timeToColgar = 76f;
-    public SoundCue? llamadaMaster2;
-    public SoundCue? llamadaEntrante2Sonido;
-    public SoundCue? Vibracion2;
+    public SoundCue? llamadaMaster2 => call2?.Voice;
+    public SoundCue? llamadaEntrante2Sonido => call2?.RingTone;
+    public SoundCue? Vibracion2 => call2?.Vibration;
     public SoundCue? Colgado2;
 
     /// <summary>Call 2 as the scene built it (the lock screen's entries 6 and 7, 8 closed with it; recording 1).</summary>
@@ -154,9 +154,6 @@ public sealed class CameraVideos : ScreenController
     {
         // 1–2: keep awake; the tagged cues replace the scene's wiring.
         Screen.NeverSleep = true;
-        llamadaMaster2 = CueWithTag("LlamadaMaster2");
-        llamadaEntrante2Sonido = CueWithTag("llamadaEntrante2Sonido");
-        Vibracion2 = CueWithTag("Vibracion2");
         Colgado2 = CueWithTag("Colgado2");
 
         // 3: the login check reads these copies.

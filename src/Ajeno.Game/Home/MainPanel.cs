@@ -241,17 +241,23 @@ public sealed class MainPanel : ScreenController
     public void VolverdeArchivos()
     {
         ArchivosPanel!.Hide();
-        SMSIcono!.Show();
-        GaleriaIcono!.Show();
-        MailIcono!.Show();
-        VivuriroIcono!.Show();
-        ContactosIcono!.Show();
+        MostrarIconos();
         vivuriroButton!.fueraDeArchivos = true;
         cantDrag!.canDrag = true;
         if (boolsArchivos!.seHaInstaladoCamara)
         {
             AppCamaras!.Show();
         }
+    }
+
+    /// <summary>Shows the five icons an open app hides: messages, gallery, mail, the chat and the contacts.</summary>
+    public void MostrarIconos()
+    {
+        SMSIcono!.Show();
+        GaleriaIcono!.Show();
+        MailIcono!.Show();
+        VivuriroIcono!.Show();
+        ContactosIcono!.Show();
     }
 
     public void VolverMenuPrincipal()

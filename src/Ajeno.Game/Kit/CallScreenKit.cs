@@ -56,6 +56,14 @@ public static class CallScreenKit
         };
     }
 
+    /// <summary>A numbered call's ringing and in-call screens (`LlamadaEntranteN`, `LlamadaEnCursoN`, their answer and hang-up buttons), described from the table of calls: the one way the chapters build a call.</summary>
+    public static StoryCall Call(PhoneContext ctx, int n, string caller, string voice, int recording, Action answer, Action hangUp)
+    {
+        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante" + n, caller, answer, "BotonContestar" + n);
+        CallScreenKit.InCallScreen inCall = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso" + n, caller, voice, "BotonColgarLlamada" + n, hangUp);
+        return CallScreenKit.Describe(ctx, n, ring, inCall, voice, recording);
+    }
+
     /// <summary>The description of a call whose screens were made here (<see cref="Ringing"/> and <see cref="InCall"/>).</summary>
     public static StoryCall Describe(PhoneContext ctx, int call, RingingScreen ringing, InCallScreen inCall, string voiceTag, int recording) =>
         Describe(ctx, call, ringing.Screen, inCall.Screen, PhoneContext.Need(inCall.HangUpButton, inCall.Screen.Name + " hang-up button"), voiceTag, recording);

@@ -89,9 +89,6 @@ public static class CameraAppBuilder
         cam.mainPanel = main;
         cam.vivuriro10 = ctx.Vivuriro10;
         cam.panelAudios = ctx.PanelAudios;
-        cam.llamadaMaster2 = ctx.Sounds.Cue("LlamadaMaster2");
-        cam.llamadaEntrante2Sonido = ctx.Sounds.Cue("llamadaEntrante2Sonido");
-        cam.Vibracion2 = ctx.Sounds.Cue("Vibracion2");
         cam.Colgado2 = ctx.Sounds.Cue("Colgado2");
         // The hang-up button shows when the recording has played out.
         cam.timeToColgar = ctx.Sounds.Length("LlamadaMaster2");

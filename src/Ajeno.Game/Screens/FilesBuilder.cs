@@ -21,7 +21,7 @@ public static class FilesBuilder
     public const float MapWidth = 1008, MapHeight = 1290;
 
     /// <summary>Seconds a "cannot open" notice stays up.</summary>
-    public const float ToastSeconds = 2.5f;
+    public const float ToastSeconds = FilesToast.Seconds;
 
     // The document's paper and inks.
     private static readonly ColorF ViewerBackground = ColorF.Hex("#2A2D34");

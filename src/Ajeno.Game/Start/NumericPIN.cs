@@ -127,7 +127,6 @@ public sealed class NumericPIN : ScreenController
     {
         // 1. Keep awake; look up the tagged cues.
         Screen.NeverSleep = true;
-        clip = CueWithTag("llamadaClip");
         generalMusic = CueWithTag("musicaClip");
         llamadaMaster1 = CueWithTag("LlamadaMaster1");
         Vibracion1 = CueWithTag("Vibracion1");

@@ -1,5 +1,4 @@
 using Ajeno.Engine;
-using Ajeno.Game.Screens;
 
 namespace Ajeno.Game.Widgets;
 
@@ -33,8 +32,8 @@ public sealed class CallTimer : Behaviour
     {
         if (s < 0 || s >= _cache.Length)
         {
-            return RecordedCallsBuilder.MinutesSeconds(s);
+            return CallClock.Format(s);
         }
-        return _cache[s] ??= RecordedCallsBuilder.MinutesSeconds(s);
+        return _cache[s] ??= CallClock.Format(s);
     }
 }

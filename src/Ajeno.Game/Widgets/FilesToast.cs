@@ -1,11 +1,13 @@
 using Ajeno.Engine;
-using Ajeno.Game.Screens;
 
 namespace Ajeno.Game.Widgets;
 
 /// <summary>A small notice pill (the file list's "cannot open", the device camera's refusal): shown by a tap, gone after a few seconds.</summary>
 public sealed class FilesToast : Behaviour
 {
+    /// <summary>Seconds a notice stays up.</summary>
+    public const float Seconds = 2.5f;
+
     private float _left;
 
     public TextLabel? Label { get; init; }
@@ -13,7 +15,7 @@ public sealed class FilesToast : Behaviour
     public void Say(string text)
     {
         Label!.Text = text;
-        _left = FilesBuilder.ToastSeconds;
+        _left = Seconds;
         Object.Show();
     }
 

@@ -119,18 +119,13 @@ public static class Chapter1Builder
 
         // Call 3, from the caller, over everything of the phone.
         string caller = t.Text("lock:call.hidden");
-        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante3", caller, v.ContestarLlamada3, "BotonContestar3");
-        CallScreenKit.InCallScreen inCall = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso3", caller, "LlamadaMaster3", "BotonColgarLlamada3", v.ColgarLlamada3);
-        v.llamada3 = ring.Screen;
-        v.llamada3IN = inCall.Screen;
-        v.BotonColgarReal = inCall.HangUpButton;
+        StoryCall call3 = CallScreenKit.Call(ctx, 3, caller, "LlamadaMaster3", 2, v.ContestarLlamada3, v.ColgarLlamada3);
+        v.llamada3 = call3.Ringing;
+        v.llamada3IN = call3.InCall;
+        v.BotonColgarReal = call3.HangUpButton;
         // Call 3's ring and vibration are paused by the tick while it lasts, not by answering.
-        v.call3 = CallScreenKit.Describe(ctx, 3, ring, inCall, "LlamadaMaster3", 2) with { AnswerSilencesRing = false, SilenceRingWhileAnswered = true };
+        v.call3 = call3 with { AnswerSilencesRing = false, SilenceRingWhileAnswered = true };
         v.tiempoParaColgarLlamada3 = ctx.Sounds.Length("LlamadaMaster3");
-        v.llamadaMaster3 = ctx.Sounds.Cue("LlamadaMaster3");
-        v.llamadaEntrante2Sonido = ctx.Sounds.Cue("llamadaEntrante2Sonido");
-        v.Vibracion2 = ctx.Sounds.Cue("Vibracion2");
-        v.Colgado3 = ctx.Sounds.Cue("Colgado3");
         v.SonidoMensajerecibido = ctx.Sounds.Cue("MensajeVivuriro");
 
         // The map's reply control, under the opened map in the file browser (whose tick shows it there).

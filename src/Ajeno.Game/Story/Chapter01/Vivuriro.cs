@@ -61,11 +61,11 @@ public sealed class Vivuriro : ScreenController
     public bool llamada3Colgada;
     public SceneObject? BotonColgarReal;
     public SoundCue? SonidoMensajerecibido;
-    public SoundCue? llamadaEntrante2Sonido;
-    public SoundCue? Vibracion2;
-    public SoundCue? Colgado3;
+    public SoundCue? llamadaEntrante2Sonido => call3?.RingTone;
+    public SoundCue? Vibracion2 => call3?.Vibration;
+    public SoundCue? Colgado3 => call3?.HangUpTone;
     public bool chatMarcosAbierto;
-    public SoundCue? llamadaMaster3;
+    public SoundCue? llamadaMaster3 => call3?.Voice;
     public SceneObject? avisoPistas;
     public SceneObject? avisoPedirRespuesta;
     public SceneObject? botonRespuestaFinal;
@@ -221,12 +221,8 @@ public sealed class Vivuriro : ScreenController
     {
         float dt = DeltaTime;
 
-        // 1. Keep awake; the five cues by tag.
+        // 1. Keep awake; the cues it plays itself, by tag (a call's own cues are the call's).
         Screen.NeverSleep = true;
-        llamadaMaster3 = CueWithTag("LlamadaMaster3");
-        llamadaEntrante2Sonido = CueWithTag("llamadaEntrante2Sonido");
-        Vibracion2 = CueWithTag("Vibracion2");
-        Colgado3 = CueWithTag("Colgado3");
         SonidoMensajerecibido = CueWithTag("MensajeVivuriro");
 
         // 2. The camera login retires the first two hint buttons (a later step may still show one this frame).

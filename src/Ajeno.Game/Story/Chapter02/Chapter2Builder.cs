@@ -91,24 +91,18 @@ public static class Chapter2Builder
 
         // Calls 4 and 5, over everything of the phone; the ringing screen of call 4 stays under its in-call screen.
         string caller = t.Text("lock:call.hidden");
-        CallScreenKit.RingingScreen ring4 = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante4", caller, v.ContestarLlamada, "BotonContestar4");
-        CallScreenKit.InCallScreen in4 = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso4", caller, "LlamadaMaster4", "BotonColgarLlamada4", v.ColgarLlamada);
-        CallScreenKit.RingingScreen ring5 = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante5", caller, v.ContestarLlamadaFinal, "BotonContestar5");
-        CallScreenKit.InCallScreen in5 = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso5", caller, "LlamadaMaster5", "BotonColgarLlamada5", v.ColgarLlamadaFinal);
-        (v.Llamada, v.LlamadaIN, v.BotonColgar) = (ring4.Screen, in4.Screen, in4.HangUpButton);
-        (v.LlamadaFinal, v.LlamadaFinalIN, v.BotonColgarFinal) = (ring5.Screen, in5.Screen, in5.HangUpButton);
-        v.call4 = CallScreenKit.Describe(ctx, 4, ring4, in4, "LlamadaMaster4", 3) with { AnswerHidesRinging = false };
-        v.call5 = CallScreenKit.Describe(ctx, 5, ring5, in5, "LlamadaMaster5", 4) with { AnswerHidesRinging = false };
+        StoryCall call4 = CallScreenKit.Call(ctx, 4, caller, "LlamadaMaster4", 3, v.ContestarLlamada, v.ColgarLlamada);
+        StoryCall call5 = CallScreenKit.Call(ctx, 5, caller, "LlamadaMaster5", 4, v.ContestarLlamadaFinal, v.ColgarLlamadaFinal);
+        (v.Llamada, v.LlamadaIN, v.BotonColgar) = (call4.Ringing, call4.InCall, call4.HangUpButton);
+        (v.LlamadaFinal, v.LlamadaFinalIN, v.BotonColgarFinal) = (call5.Ringing, call5.InCall, call5.HangUpButton);
+        v.call4 = call4 with { AnswerHidesRinging = false };
+        v.call5 = call5 with { AnswerHidesRinging = false };
 
         // Every caller hangs up when the recording ends.
         SoundBank s = ctx.Sounds;
         v.tiempoParaColgarLLamada = s.Length("LlamadaMaster4");
         v.tiempoParaColgarLLamadaFinal = s.Length("LlamadaMaster5");
-        v.llamadaMaster4 = s.Cue("LlamadaMaster4");
         v.llamadaMaster5 = s.Cue("LlamadaMaster5");
-        v.llamadaEntrante3Sonido = s.Cue("llamadaEntrante3Sonido");
-        v.Vibracion3 = s.Cue("Vibracion3");
-        v.Colgado3 = s.Cue("Colgado3");
         v.SonidoMensajerecibido = s.Cue("MensajeVivuriro");
     }
 

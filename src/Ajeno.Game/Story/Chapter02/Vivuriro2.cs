@@ -57,10 +57,10 @@ public sealed class Vivuriro2 : ScreenController
     public SceneObject? BotonResponder;
     public SceneObject? BotonRespuesta2;
     public SoundCue? SonidoMensajerecibido;
-    public SoundCue? llamadaEntrante3Sonido;
-    public SoundCue? Vibracion3;
-    public SoundCue? Colgado3;
-    public SoundCue? llamadaMaster4;
+    public SoundCue? llamadaEntrante3Sonido => call4?.RingTone;
+    public SoundCue? Vibracion3 => call4?.Vibration;
+    public SoundCue? Colgado3 => call4?.HangUpTone;
+    public SoundCue? llamadaMaster4 => call4?.Voice;
     public SoundCue? llamadaMaster5;
     public SceneObject? botonRespuestaFinal3;
     public SceneObject? continuarRespuestaFinal3;
@@ -202,13 +202,9 @@ public sealed class Vivuriro2 : ScreenController
     {
         float dt = DeltaTime;
 
-        // 1. Keep awake; the cues by tag.
+        // 1. Keep awake; the cues it plays itself, by tag (a call's own cues are the call's).
         Screen.NeverSleep = true;
-        llamadaMaster4 = CueWithTag("LlamadaMaster4");
         llamadaMaster5 = CueWithTag("LlamadaMaster5");
-        llamadaEntrante3Sonido = CueWithTag("llamadaEntrante3Sonido");
-        Vibracion3 = CueWithTag("Vibracion3");
-        Colgado3 = CueWithTag("Colgado3");
         SonidoMensajerecibido = CueWithTag("MensajeVivuriro");
 
         // 2. Echo of the typed text; 3. the red send button's flash.

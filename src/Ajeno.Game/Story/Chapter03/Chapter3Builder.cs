@@ -112,22 +112,16 @@ public static class Chapter3Builder
         v.MensajeError = Ui.ModalNotice(ctx.Notices, "MensajeError", Icons.Warning, Theme.Danger,
             t.Text(F + "MensajeError.titulo") + "\n\n" + t.Text(F + "MensajeError.texto"), "AceptarMensajeError", t.Text(F + "MensajeError.aceptar"),
             v.AceptarMensajeError, 620, 200, 160);
-        CallScreenKit.RingingScreen ring6 = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante6", caller, v.ContestarLlamada6, "BotonContestar6");
-        CallScreenKit.InCallScreen in6 = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso6", caller, "LlamadaMaster6", "BotonColgarLlamada6", v.ColgarLlmada6);
-        (v.llamada6, v.llamada6IN, v.BotonColgar) = (ring6.Screen, in6.Screen, in6.HangUpButton);
-        TurnPageOnHangUp(ctx, in6.HangUpButton!, Chapter2Builder.Page);
-        v.call6 = CallScreenKit.Describe(ctx, 6, ring6, in6, "LlamadaMaster6", 5) with { AnswerHidesRinging = false, HideRingingWhileAnswered = true };
+        StoryCall call6 = CallScreenKit.Call(ctx, 6, caller, "LlamadaMaster6", 5, v.ContestarLlamada6, v.ColgarLlmada6);
+        (v.llamada6, v.llamada6IN, v.BotonColgar) = (call6.Ringing, call6.InCall, call6.HangUpButton);
+        TurnPageOnHangUp(ctx, call6.HangUpButton, Chapter2Builder.Page);
+        v.call6 = call6 with { AnswerHidesRinging = false, HideRingingWhileAnswered = true };
         v.BotonPista8.Hide();
         v.BotonPistaPrevia.Hide();
 
         SoundBank s = ctx.Sounds;
         v.tiempoParaColgarRespiracion = s.Length("llamadaMasterRespiración");
         v.tiempoParaColgarLlamada6 = s.Length("LlamadaMaster6");
-        v.llamadaMaster6 = s.Cue("LlamadaMaster6");
-        v.llamadaMasterRespiración = s.Cue("llamadaMasterRespiración");
-        v.llamadaEntrante3Sonido = s.Cue("llamadaEntrante3Sonido");
-        v.Vibracion3 = s.Cue("Vibracion3");
-        v.Colgado3 = s.Cue("Colgado3");
         v.SonidoMensajerecibido = s.Cue("MensajeVivuriro");
     }
 

@@ -41,9 +41,9 @@ public sealed class Vivuriro3 : ScreenController
     public SceneObject? botonRespracion;
     public SceneObject? BotonPista8;
     public SoundCue? SonidoMensajerecibido;
-    public SoundCue? llamadaEntrante3Sonido;
-    public SoundCue? Vibracion3;
-    public SoundCue? Colgado3;
+    public SoundCue? llamadaEntrante3Sonido => call6?.RingTone;
+    public SoundCue? Vibracion3 => call6?.Vibration;
+    public SoundCue? Colgado3 => call6?.HangUpTone;
     public SceneObjectList caso1 = new();
     public SceneObjectList caso4 = new();
     public SceneObjectList caso5 = new();
@@ -63,8 +63,8 @@ public sealed class Vivuriro3 : ScreenController
     public bool respuesta4Respondida;
     public bool pista8Respondida;
     public bool vaRecibirRespiracion;
-    public SoundCue? llamadaMaster6;
-    public SoundCue? llamadaMasterRespiración;
+    public SoundCue? llamadaMaster6 => call6?.Voice;
+    public SoundCue? llamadaMasterRespiración => callRespiracion?.Voice;
     public SceneObject? botonRespuestaFinal4;
     public SceneObject? continuarRespuestaFinal4;
     public SceneObject? cerrarRespuyestaFinal4;
@@ -234,13 +234,8 @@ public sealed class Vivuriro3 : ScreenController
     {
         float dt = DeltaTime;
 
-        // 1. Keep awake; the cues by tag.
+        // 1. Keep awake; the cues it plays itself, by tag (a call's own cues are the call's).
         Screen.NeverSleep = true;
-        llamadaMaster6 = CueWithTag("LlamadaMaster6");
-        llamadaMasterRespiración = CueWithTag("llamadaMasterRespiración");
-        llamadaEntrante3Sonido = CueWithTag("llamadaEntrante3Sonido");
-        Vibracion3 = CueWithTag("Vibracion3");
-        Colgado3 = CueWithTag("Colgado3");
         SonidoMensajerecibido = CueWithTag("MensajeVivuriro");
 
         // 2. Echo of the typed text; 3. the red send button's flash.

@@ -84,26 +84,19 @@ public static class Chapter4Builder
 
         // Calls 7 and 8.
         string caller = t.Text("lock:call.hidden");
-        CallScreenKit.RingingScreen ring7 = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante7", caller, v.ContestarLLamada7, "BotonContestar7");
-        CallScreenKit.InCallScreen in7 = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso7", caller, "LlamadaMaster7", "BotonColgarLlamada7", v.ColgarLlamada7);
-        CallScreenKit.RingingScreen ring8 = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante8", caller, v.ContestarLLamada8, "BotonContestar8");
-        CallScreenKit.InCallScreen in8 = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso8", caller, "LlamadaMaster8", "BotonColgarLlamada8", v.ColgarLlamada8);
-        (v.llamada7Entrante, v.llamadaIN7, v.botonColgar7) = (ring7.Screen, in7.Screen, in7.HangUpButton);
-        (v.llamada8Entrante, v.llamadaIN8, v.botonColgar8) = (ring8.Screen, in8.Screen, in8.HangUpButton);
+        StoryCall call7 = CallScreenKit.Call(ctx, 7, caller, "LlamadaMaster7", 6, v.ContestarLLamada7, v.ColgarLlamada7);
+        StoryCall call8 = CallScreenKit.Call(ctx, 8, caller, "LlamadaMaster8", 7, v.ContestarLLamada8, v.ColgarLlamada8);
+        (v.llamada7Entrante, v.llamadaIN7, v.botonColgar7) = (call7.Ringing, call7.InCall, call7.HangUpButton);
+        (v.llamada8Entrante, v.llamadaIN8, v.botonColgar8) = (call8.Ringing, call8.InCall, call8.HangUpButton);
         // Hung up in the conversation, calls 7 and 8 take it to the next chapter's page.
-        TurnPageOnHangUp(ctx, in7.HangUpButton!, Chapter3Builder.Page);
-        TurnPageOnHangUp(ctx, in8.HangUpButton!, Page);
-        v.call7 = CallScreenKit.Describe(ctx, 7, ring7, in7, "LlamadaMaster7", 6) with { HangUpHidesInCall = false };
-        v.call8 = CallScreenKit.Describe(ctx, 8, ring8, in8, "LlamadaMaster8", 7);
+        TurnPageOnHangUp(ctx, call7.HangUpButton, Chapter3Builder.Page);
+        TurnPageOnHangUp(ctx, call8.HangUpButton, Page);
+        v.call7 = call7 with { HangUpHidesInCall = false };
+        v.call8 = call8;
 
         SoundBank s = ctx.Sounds;
         v.tiempoParaColgarLlamada7 = s.Length("LlamadaMaster7");
         v.tiempoParaColgarLlamada8 = s.Length("LlamadaMaster8");
-        v.llamadaMaster7 = s.Cue("LlamadaMaster7");
-        v.llamadaMaster8 = s.Cue("LlamadaMaster8");
-        v.llamadaEntrante3Sonido = s.Cue("llamadaEntrante3Sonido");
-        v.Vibracion3 = s.Cue("Vibracion3");
-        v.Colgado3 = s.Cue("Colgado3");
         v.SonidoMensajerecibido = s.Cue("MensajeVivuriro");
     }
 

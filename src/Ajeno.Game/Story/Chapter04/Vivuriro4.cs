@@ -38,9 +38,9 @@ public sealed class Vivuriro4 : ScreenController
     public bool llamada8Contestada;
     public bool llamada8Colgada;
     public SoundCue? SonidoMensajerecibido;
-    public SoundCue? llamadaEntrante3Sonido;
-    public SoundCue? Vibracion3;
-    public SoundCue? Colgado3;
+    public SoundCue? llamadaEntrante3Sonido => call7?.RingTone;
+    public SoundCue? Vibracion3 => call7?.Vibration;
+    public SoundCue? Colgado3 => call7?.HangUpTone;
     public SceneObjectList caso1 = new();
     public SceneObjectList caso2 = new();
     public SceneObjectList caso3 = new();
@@ -55,8 +55,8 @@ public sealed class Vivuriro4 : ScreenController
     public TextInput? CampoTexto;
     public List<TextLabel> RespuestaText = new();
     public SceneObject? BotonResponder;
-    public SoundCue? llamadaMaster7;
-    public SoundCue? llamadaMaster8;
+    public SoundCue? llamadaMaster7 => call7?.Voice;
+    public SoundCue? llamadaMaster8 => call8?.Voice;
     public SceneObject? botonRespuestaFinal5;
     public SceneObject? continuarRespuestaFinal5;
     public SceneObject? cerrarRespuyestaFinal5;
@@ -193,13 +193,8 @@ public sealed class Vivuriro4 : ScreenController
     {
         float dt = DeltaTime;
 
-        // 1. Keep awake; the cues by tag.
+        // 1. Keep awake; the cues it plays itself, by tag (a call's own cues are the call's).
         Screen.NeverSleep = true;
-        llamadaMaster7 = CueWithTag("LlamadaMaster7");
-        llamadaMaster8 = CueWithTag("LlamadaMaster8");
-        llamadaEntrante3Sonido = CueWithTag("llamadaEntrante3Sonido");
-        Vibracion3 = CueWithTag("Vibracion3");
-        Colgado3 = CueWithTag("Colgado3");
         SonidoMensajerecibido = CueWithTag("MensajeVivuriro");
 
         // 2. Echo of the typed text; 3. the red send button's flash.

@@ -135,18 +135,14 @@ public static class Chapter5Builder
 
         // Call 9, from the caller, over everything of the phone.
         string caller = t.Text("lock:call.hidden");
-        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante9", caller, v.ContestarLLamada9, "BotonContestar9");
-        CallScreenKit.InCallScreen inCall = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso9", caller, "LlamadaMaster9", "BotonColgarLlamada9", v.ColgarLlamada9);
-        v.llamada9Entrante = ring.Screen;
-        v.llamadaIN9 = inCall.Screen;
-        v.BotonColgar9 = inCall.HangUpButton;
-        TurnPageOnHangUp(ctx, inCall.HangUpButton!, Page);
-        v.call9 = CallScreenKit.Describe(ctx, 9, ring, inCall, "LlamadaMaster9", 8);
+        StoryCall call9 = CallScreenKit.Call(ctx, 9, caller, "LlamadaMaster9", 8, v.ContestarLLamada9, v.ColgarLlamada9);
+        v.llamada9Entrante = call9.Ringing;
+        v.llamadaIN9 = call9.InCall;
+        v.BotonColgar9 = call9.HangUpButton;
+        TurnPageOnHangUp(ctx, call9.HangUpButton, Page);
+        v.call9 = call9;
         v.tiempoParaColgar9 = ctx.Sounds.Length("LlamadaMaster9");
         v.llamadaMaster9 = ctx.Sounds.Cue("LlamadaMaster9");
-        v.llamadaEntrante3Sonido = ctx.Sounds.Cue("llamadaEntrante3Sonido");
-        v.Vibracion3 = ctx.Sounds.Cue("Vibracion3");
-        v.Colgado3 = ctx.Sounds.Cue("Colgado3");
         v.SonidoMensajerecibido = ctx.Sounds.Cue("MensajeVivuriro");
     }
 

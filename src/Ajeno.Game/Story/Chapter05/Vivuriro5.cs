@@ -47,9 +47,9 @@ public sealed class Vivuriro5 : ScreenController
     public bool audioMandado;
     public SoundCue? llamadaMaster9;
     public SoundCue? SonidoMensajerecibido;
-    public SoundCue? llamadaEntrante3Sonido;
-    public SoundCue? Vibracion3;
-    public SoundCue? Colgado3;
+    public SoundCue? llamadaEntrante3Sonido => call9?.RingTone;
+    public SoundCue? Vibracion3 => call9?.Vibration;
+    public SoundCue? Colgado3 => call9?.HangUpTone;
 
     /// <summary>Call 9 as the table of calls describes it (screens, cues, recording 8).</summary>
     public StoryCall? call9;
@@ -109,12 +109,9 @@ public sealed class Vivuriro5 : ScreenController
     {
         float dt = DeltaTime;
 
-        // 1. Keep awake; the five cues by tag.
+        // 1. Keep awake; the cues it plays itself, by tag (a call's own cues are the call's).
         Screen.NeverSleep = true;
         llamadaMaster9 = CueWithTag("LlamadaMaster9");
-        llamadaEntrante3Sonido = CueWithTag("llamadaEntrante3Sonido");
-        Vibracion3 = CueWithTag("Vibracion3");
-        Colgado3 = CueWithTag("Colgado3");
         SonidoMensajerecibido = CueWithTag("MensajeVivuriro");
 
         // 2. Recording while held.

@@ -48,18 +48,14 @@ public static class Chapter6Builder
         ctx.Chapter6Content = bar;
 
         string caller = t.Text("lock:call.hidden");
-        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante10", caller, v.ContestarLLamada10, "BotonContestar10");
-        CallScreenKit.InCallScreen inCall = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso10", caller, "LlamadaMaster10", "BotonColgarLlamada10", v.ColgarLlamada10);
-        v.llamada10 = ring.Screen;
-        v.llamadaIN10 = inCall.Screen;
-        v.BotonColgar10 = inCall.HangUpButton;
-        TurnPageOnHangUp(ctx, inCall.HangUpButton!, Page);
-        v.call10 = CallScreenKit.Describe(ctx, 10, ring, inCall, "LlamadaMaster10", 9);
+        StoryCall call10 = CallScreenKit.Call(ctx, 10, caller, "LlamadaMaster10", 9, v.ContestarLLamada10, v.ColgarLlamada10);
+        v.llamada10 = call10.Ringing;
+        v.llamadaIN10 = call10.InCall;
+        v.BotonColgar10 = call10.HangUpButton;
+        TurnPageOnHangUp(ctx, call10.HangUpButton, Page);
+        v.call10 = call10;
         v.tiempoParaColgarLlamada10 = ctx.Sounds.Length("LlamadaMaster10");
         v.llamadaMaster10 = ctx.Sounds.Cue("LlamadaMaster10");
-        v.llamadaEntrante3Sonido = ctx.Sounds.Cue("llamadaEntrante3Sonido");
-        v.Vibracion3 = ctx.Sounds.Cue("Vibracion3");
-        v.Colgado3 = ctx.Sounds.Cue("Colgado3");
         v.SonidoMensajerecibido = ctx.Sounds.Cue("MensajeVivuriro");
     }
 

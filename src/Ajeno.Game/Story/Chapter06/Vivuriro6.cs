@@ -47,9 +47,9 @@ public sealed class Vivuriro6 : ScreenController
     public bool llamada10Colgada;
     public SoundCue? llamadaMaster10;
     public SoundCue? SonidoMensajerecibido;
-    public SoundCue? llamadaEntrante3Sonido;
-    public SoundCue? Vibracion3;
-    public SoundCue? Colgado3;
+    public SoundCue? llamadaEntrante3Sonido => call10?.RingTone;
+    public SoundCue? Vibracion3 => call10?.Vibration;
+    public SoundCue? Colgado3 => call10?.HangUpTone;
     public float tiempoNotiHS2 = 2f;
 
     /// <summary>Call 10 as the table of calls describes it (screens, cues, recording 9).</summary>
@@ -127,12 +127,9 @@ public sealed class Vivuriro6 : ScreenController
     {
         float dt = DeltaTime;
 
-        // 1. Keep awake; the cues by tag.
+        // 1. Keep awake; the cues it plays itself, by tag (a call's own cues are the call's).
         Screen.NeverSleep = true;
         llamadaMaster10 = CueWithTag("LlamadaMaster10");
-        llamadaEntrante3Sonido = CueWithTag("llamadaEntrante3Sonido");
-        Vibracion3 = CueWithTag("Vibracion3");
-        Colgado3 = CueWithTag("Colgado3");
         SonidoMensajerecibido = CueWithTag("MensajeVivuriro");
 
         // 2. The first reply is offered whenever the chapter-6 content is shown (stage 1 hides it again once pressed).

@@ -66,18 +66,14 @@ public static class Chapter7Builder
         ctx.Chapter7Content = bar;
 
         string caller = t.Text("lock:call.hidden");
-        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante11", caller, v.ContestarLlamada11, "BotonContestar11");
-        CallScreenKit.InCallScreen inCall = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso11", caller, "LlamadaMaster11", "BotonColgarLlamada11", v.ColgarLlamada11);
-        v.llamada11 = ring.Screen;
-        v.llamadaIN11 = inCall.Screen;
-        v.BotonColgar11 = inCall.HangUpButton;
-        TurnPageOnHangUp(ctx, inCall.HangUpButton!, Page);
-        v.call11 = CallScreenKit.Describe(ctx, 11, ring, inCall, "LlamadaMaster11", 10);
+        StoryCall call11 = CallScreenKit.Call(ctx, 11, caller, "LlamadaMaster11", 10, v.ContestarLlamada11, v.ColgarLlamada11);
+        v.llamada11 = call11.Ringing;
+        v.llamadaIN11 = call11.InCall;
+        v.BotonColgar11 = call11.HangUpButton;
+        TurnPageOnHangUp(ctx, call11.HangUpButton, Page);
+        v.call11 = call11;
         v.tiempoParaColgarLlamada11 = ctx.Sounds.Length("LlamadaMaster11");
         v.llamadaMaster11 = ctx.Sounds.Cue("LlamadaMaster11");
-        v.llamadaEntrante3Sonido = ctx.Sounds.Cue("llamadaEntrante3Sonido");
-        v.Vibracion3 = ctx.Sounds.Cue("Vibracion3");
-        v.Colgado3 = ctx.Sounds.Cue("Colgado3");
         v.SonidoMensajerecibido = ctx.Sounds.Cue("MensajeVivuriro");
         v.SonidoMail = ctx.Sounds.Cue("SonidoMail");
         v.Música2 = ctx.Sounds.Cue("Música2");

@@ -57,9 +57,9 @@ public sealed class Vivuriro7 : ScreenController
     public bool error;
     public SoundCue? llamadaMaster11;
     public SoundCue? SonidoMensajerecibido;
-    public SoundCue? llamadaEntrante3Sonido;
-    public SoundCue? Vibracion3;
-    public SoundCue? Colgado3;
+    public SoundCue? llamadaEntrante3Sonido => call11?.RingTone;
+    public SoundCue? Vibracion3 => call11?.Vibration;
+    public SoundCue? Colgado3 => call11?.HangUpTone;
     public SoundCue? SonidoMail;
     public SoundCue? Música2;
 
@@ -161,13 +161,10 @@ public sealed class Vivuriro7 : ScreenController
     {
         float dt = DeltaTime;
 
-        // 1. Keep awake; the seven cues by tag.
+        // 1. Keep awake; the cues it plays itself, by tag (a call's own cues are the call's).
         Screen.NeverSleep = true;
         llamadaMaster11 = CueWithTag("LlamadaMaster11");
         SonidoMensajerecibido = CueWithTag("MensajeVivuriro");
-        llamadaEntrante3Sonido = CueWithTag("llamadaEntrante3Sonido");
-        Vibracion3 = CueWithTag("Vibracion3");
-        Colgado3 = CueWithTag("Colgado3");
         SonidoMail = CueWithTag("SonidoMail");
         Música2 = CueWithTag("Música2");
 

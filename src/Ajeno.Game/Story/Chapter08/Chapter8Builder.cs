@@ -71,21 +71,16 @@ public static class Chapter8Builder
         v.vivuriro4 = chapter4;
 
         string caller = t.Text("lock:call.hidden");
-        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante12", caller, v.ContestarLlamada12, "BotonContestar12");
-        CallScreenKit.InCallScreen inCall = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso12", caller, "LlamadaMaster12", "BotonColgarLlamada12", v.ColgarLlamada12);
-        v.llamada12 = ring.Screen;
-        v.llamadaIN12 = inCall.Screen;
-        v.BotonColgar12 = inCall.HangUpButton;
-        TurnPageOnHangUp(ctx, inCall.HangUpButton!, Page);
-        v.call12 = CallScreenKit.Describe(ctx, 12, ring, inCall, "LlamadaMaster12", 11);
+        StoryCall call12 = CallScreenKit.Call(ctx, 12, caller, "LlamadaMaster12", 11, v.ContestarLlamada12, v.ColgarLlamada12);
+        v.llamada12 = call12.Ringing;
+        v.llamadaIN12 = call12.InCall;
+        v.BotonColgar12 = call12.HangUpButton;
+        TurnPageOnHangUp(ctx, call12.HangUpButton, Page);
+        v.call12 = call12;
         v.tiempoParaColgarLlamada12 = ctx.Sounds.Length("LlamadaMaster12");
 
         SoundBank s = ctx.Sounds;
-        v.llamadaMaster12 = s.Cue("LlamadaMaster12");
         v.SonidoMensajerecibido = s.Cue("MensajeVivuriro");
-        v.llamadaEntrante3Sonido = s.Cue("llamadaEntrante3Sonido");
-        v.Vibracion3 = s.Cue("Vibracion3");
-        v.Colgado3 = s.Cue("Colgado3");
     }
 
     public static void Wire(PhoneContext ctx)

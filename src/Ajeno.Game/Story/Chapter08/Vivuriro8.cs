@@ -50,11 +50,11 @@ public sealed class Vivuriro8 : ScreenController
     public SceneObject? botonRojoEnviar;
     public float tiempoError = 3f;
     public bool error;
-    public SoundCue? llamadaMaster12;
+    public SoundCue? llamadaMaster12 => call12?.Voice;
     public SoundCue? SonidoMensajerecibido;
-    public SoundCue? llamadaEntrante3Sonido;
-    public SoundCue? Vibracion3;
-    public SoundCue? Colgado3;
+    public SoundCue? llamadaEntrante3Sonido => call12?.RingTone;
+    public SoundCue? Vibracion3 => call12?.Vibration;
+    public SoundCue? Colgado3 => call12?.HangUpTone;
 
     /// <summary>The accepted forms of «Anillo» (content/answers/chapter08.txt), exactly.</summary>
     public AnswerList? anillo;
@@ -140,13 +140,9 @@ public sealed class Vivuriro8 : ScreenController
     {
         float dt = DeltaTime;
 
-        // 1. Keep awake; the five cues by tag.
+        // 1. Keep awake; the cues it plays itself, by tag (a call's own cues are the call's).
         Screen.NeverSleep = true;
-        llamadaMaster12 = CueWithTag("LlamadaMaster12");
         SonidoMensajerecibido = CueWithTag("MensajeVivuriro");
-        llamadaEntrante3Sonido = CueWithTag("llamadaEntrante3Sonido");
-        Vibracion3 = CueWithTag("Vibracion3");
-        Colgado3 = CueWithTag("Colgado3");
 
         // 2–3. The typed answer, echoed in the three threads' answer bubbles; the red send button of a refused answer.
         ErrorFlash.Tick(CampoTexto!, RespuestaText, error, ref tiempoError, dt, botonRojoEnviar!);

@@ -101,21 +101,16 @@ public static class Chapter9Builder
         v.vendaConSangre = t.Answers("chapter09-venda");
 
         string caller = t.Text("lock:call.hidden");
-        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante13", caller, v.ContestarLlamada13, "BotonContestar13");
-        CallScreenKit.InCallScreen inCall = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso13", caller, "LlamadaMaster13", "BotonColgarLlamada13", v.ColgarLlamada13);
-        v.llamada13 = ring.Screen;
-        v.llamadaIN13 = inCall.Screen;
-        v.BotonColgar13 = inCall.HangUpButton;
-        TurnPageOnHangUp(ctx, inCall.HangUpButton!, Page);
-        v.call13 = CallScreenKit.Describe(ctx, 13, ring, inCall, "LlamadaMaster13", 12);
+        StoryCall call13 = CallScreenKit.Call(ctx, 13, caller, "LlamadaMaster13", 12, v.ContestarLlamada13, v.ColgarLlamada13);
+        v.llamada13 = call13.Ringing;
+        v.llamadaIN13 = call13.InCall;
+        v.BotonColgar13 = call13.HangUpButton;
+        TurnPageOnHangUp(ctx, call13.HangUpButton, Page);
+        v.call13 = call13;
         v.tiempoParaColgarLlamada13 = ctx.Sounds.Length("LlamadaMaster13");
 
         SoundBank s2 = ctx.Sounds;
-        v.llamadaMaster13 = s2.Cue("LlamadaMaster13");
         v.SonidoMensajerecibido = s2.Cue("MensajeVivuriro");
-        v.llamadaEntrante3Sonido = s2.Cue("llamadaEntrante3Sonido");
-        v.Vibracion3 = s2.Cue("Vibracion3");
-        v.Colgado3 = s2.Cue("Colgado3");
     }
 
     public static void Wire(PhoneContext ctx)

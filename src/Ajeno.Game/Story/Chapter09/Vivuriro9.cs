@@ -61,11 +61,11 @@ public sealed class Vivuriro9 : ScreenController
     public SceneObject? botonRojoEnviar;
     public float tiempoError = 3f;
     public bool error;
-    public SoundCue? llamadaMaster13;
+    public SoundCue? llamadaMaster13 => call13?.Voice;
     public SoundCue? SonidoMensajerecibido;
-    public SoundCue? llamadaEntrante3Sonido;
-    public SoundCue? Vibracion3;
-    public SoundCue? Colgado3;
+    public SoundCue? llamadaEntrante3Sonido => call13?.RingTone;
+    public SoundCue? Vibracion3 => call13?.Vibration;
+    public SoundCue? Colgado3 => call13?.HangUpTone;
 
     /// <summary>The three kinds of accepted answer (content/answers/chapter09-sangre, -gotas, -venda), exactly.</summary>
     public AnswerList? sangre;
@@ -199,12 +199,7 @@ public sealed class Vivuriro9 : ScreenController
         cam.VolverCamarasFAKE!.Show();
         if (!vivuriro!.vivuriroAbierto)
         {
-            MainPanel main = mainPanel!;
-            main.SMSIcono!.Show();
-            main.GaleriaIcono!.Show();
-            main.MailIcono!.Show();
-            main.VivuriroIcono!.Show();
-            main.ContactosIcono!.Show();
+            mainPanel!.MostrarIconos();
         }
         vivuriro9Out!.Hide();
         vivuriro10In!.Show();
@@ -231,12 +226,8 @@ public sealed class Vivuriro9 : ScreenController
         // 1. Keep awake.
         Screen.NeverSleep = true;
 
-        // 3. The five cues by tag.
-        llamadaMaster13 = CueWithTag("LlamadaMaster13");
+        // 3. The message tone by tag (the call's own cues are the call's).
         SonidoMensajerecibido = CueWithTag("MensajeVivuriro");
-        llamadaEntrante3Sonido = CueWithTag("llamadaEntrante3Sonido");
-        Vibracion3 = CueWithTag("Vibracion3");
-        Colgado3 = CueWithTag("Colgado3");
 
         // 2 and 4. The typed answer, echoed in the nine outcome bubbles; the red send button of a refused answer.
         ErrorFlash.Tick(CampoTexto!, RespuestaText, error, ref tiempoError, dt, botonRojoEnviar!);

@@ -62,10 +62,10 @@ public static class Chapter10Builder
         // Calls 14 to 17: the caller, then Marcos from his own number, then the caller twice more.
         string hidden = t.Text("lock:call.hidden");
         string marcos = t.Text("contacts:contacts.0.name");
-        v.call14 = Call(ctx, 14, hidden, "LlamadaMaster14", 13, v.ContestarLlamada14, v.ColgarLlamada14);
-        v.call15 = Call(ctx, 15, marcos, "LlamadaMaster15", -1, v.ContestarLlamada15, v.ColgarLlamada15) with { HangUpShows = [v.BotonRespuesta1] };
-        v.call16 = Call(ctx, 16, hidden, "LlamadaMaster16", 14, v.ContestarLlamada16, v.ColgarLlamada16);
-        v.call17 = Call(ctx, 17, hidden, "LlamadaMasterMal", 15, v.ContestarLlamada17, v.ColgarLlamada17);
+        v.call14 = CallScreenKit.Call(ctx, 14, hidden, "LlamadaMaster14", 13, v.ContestarLlamada14, v.ColgarLlamada14);
+        v.call15 = CallScreenKit.Call(ctx, 15, marcos, "LlamadaMaster15", -1, v.ContestarLlamada15, v.ColgarLlamada15) with { HangUpShows = [v.BotonRespuesta1] };
+        v.call16 = CallScreenKit.Call(ctx, 16, hidden, "LlamadaMaster16", 14, v.ContestarLlamada16, v.ColgarLlamada16);
+        v.call17 = CallScreenKit.Call(ctx, 17, hidden, "LlamadaMasterMal", 15, v.ContestarLlamada17, v.ColgarLlamada17);
         TurnPageOnHangUp(ctx, v.call17.HangUpButton, Page);
         (v.llamada14, v.llamadaIN14, v.BotonColgar14) = (v.call14.Ringing, v.call14.InCall, v.call14.HangUpButton);
         (v.llamada15, v.llamadaIN15, v.BotonColgar15) = (v.call15.Ringing, v.call15.InCall, v.call15.HangUpButton);
@@ -77,13 +77,6 @@ public static class Chapter10Builder
         v.tiempoParaColgarLlamada17 = ctx.Sounds.Length("LlamadaMasterMal");
 
         SoundBank s = ctx.Sounds;
-        v.llamadaMaster14 = s.Cue("LlamadaMaster14");
-        v.llamadaMaster15 = s.Cue("LlamadaMaster15");
-        v.llamadaMaster16 = s.Cue("LlamadaMaster16");
-        v.llamadaMaster17 = s.Cue("LlamadaMasterMal");
-        v.llamadaEntrante3Sonido = s.Cue("llamadaEntrante3Sonido");
-        v.Vibracion3 = s.Cue("Vibracion3");
-        v.Colgado3 = s.Cue("Colgado3");
         v.SonidoMensajerecibido = s.Cue("MensajeVivuriro");
         v.audioNana = s.Cue("audioNana");
     }
@@ -258,13 +251,5 @@ public static class Chapter10Builder
         SceneObject button = Ui.Button(w, "BotonMensajeError" + k, t.Text(key + "boton"), close, Ui.ButtonStyle.Danger, Theme.Secondary - 2);
         button.Transform.BottomStrip(12, WindowStep - 24, width - 460, 40);
         return (w, name.Object, frame);
-    }
-
-    /// <summary>One call's ringing and in-call screens, described from the table of calls.</summary>
-    private static StoryCall Call(PhoneContext ctx, int n, string caller, string voice, int recording, Action answer, Action hangUp)
-    {
-        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante" + n, caller, answer, "BotonContestar" + n);
-        CallScreenKit.InCallScreen inCall = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso" + n, caller, voice, "BotonColgarLlamada" + n, hangUp);
-        return CallScreenKit.Describe(ctx, n, ring, inCall, voice, recording);
     }
 }

@@ -76,13 +76,13 @@ public sealed class Vivuriro10 : ScreenController
     public SceneObject? botonPause;
     public SceneObject? botonVolverFake;
     public SceneObject? panelRojoMensajesError;
-    public SoundCue? llamadaMaster14;
-    public SoundCue? llamadaMaster15;
-    public SoundCue? llamadaMaster16;
-    public SoundCue? llamadaMaster17;
-    public SoundCue? llamadaEntrante3Sonido;
-    public SoundCue? Vibracion3;
-    public SoundCue? Colgado3;
+    public SoundCue? llamadaMaster14 => call14?.Voice;
+    public SoundCue? llamadaMaster15 => call15?.Voice;
+    public SoundCue? llamadaMaster16 => call16?.Voice;
+    public SoundCue? llamadaMaster17 => call17?.Voice;
+    public SoundCue? llamadaEntrante3Sonido => call14?.RingTone;
+    public SoundCue? Vibracion3 => call14?.Vibration;
+    public SoundCue? Colgado3 => call14?.HangUpTone;
     public SoundCue? SonidoMensajerecibido;
     public SoundCue? audioNana;
 
@@ -232,15 +232,8 @@ public sealed class Vivuriro10 : ScreenController
     {
         float dt = DeltaTime;
 
-        // 1. Keep awake; the nine cues by tag.
+        // 1. Keep awake; the cues it plays itself, by tag (a call's own cues are the call's).
         Screen.NeverSleep = true;
-        llamadaMaster14 = CueWithTag("LlamadaMaster14");
-        llamadaMaster15 = CueWithTag("LlamadaMaster15");
-        llamadaMaster16 = CueWithTag("LlamadaMaster16");
-        llamadaMaster17 = CueWithTag("LlamadaMasterMal");
-        llamadaEntrante3Sonido = CueWithTag("llamadaEntrante3Sonido");
-        Vibracion3 = CueWithTag("Vibracion3");
-        Colgado3 = CueWithTag("Colgado3");
         SonidoMensajerecibido = CueWithTag("MensajeVivuriro");
         audioNana = CueWithTag("audioNana");
 
@@ -304,11 +297,7 @@ public sealed class Vivuriro10 : ScreenController
         botonAudioMalo!.Show();
         audioNana!.Pause();
         MainPanel main = MainPanel!;
-        main.SMSIcono!.Show();
-        main.GaleriaIcono!.Show();
-        main.MailIcono!.Show();
-        main.VivuriroIcono!.Show();
-        main.ContactosIcono!.Show();
+        main.MostrarIconos();
         vivuriro!.Hide();
         chatMarcos!.Hide();
         main.AbrirChatMarcos[4].Hide();

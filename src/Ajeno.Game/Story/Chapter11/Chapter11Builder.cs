@@ -33,12 +33,11 @@ public static class Chapter11Builder
         v.MensajeFinal = ChatBuilder.Message(thread, ctx, "MensajeFinal", Sender.Outgoing, new[] { t.Text(F + "MensajeFinal") });
 
         string caller = t.Text("lock:call.hidden");
-        CallScreenKit.RingingScreen ring = CallScreenKit.Ringing(ctx, ctx.Calls, "LlamadaEntrante18", caller, v.ContestarLlamada18, "BotonContestar18");
-        CallScreenKit.InCallScreen inCall = CallScreenKit.InCall(ctx, ctx.Calls, "LlamadaEnCurso18", caller, "LlamadaMaster18", "BotonColgarLlamada18", v.ColgarLlamada18);
-        v.llamada18 = ring.Screen;
-        v.llamadaIN18 = inCall.Screen;
-        v.BotonColgar18 = inCall.HangUpButton;
-        v.call18 = CallScreenKit.Describe(ctx, 18, ring, inCall, "LlamadaMaster18", 16) with
+        StoryCall call18 = CallScreenKit.Call(ctx, 18, caller, "LlamadaMaster18", 16, v.ContestarLlamada18, v.ColgarLlamada18);
+        v.llamada18 = call18.Ringing;
+        v.llamadaIN18 = call18.InCall;
+        v.BotonColgar18 = call18.HangUpButton;
+        v.call18 = call18 with
         {
             HangUpWindow = Countdown.LongCallWindow,
             HangUpParked = Countdown.LongCallParked,
@@ -46,11 +45,7 @@ public static class Chapter11Builder
         v.tiempoParaColgarLlamada18 = ctx.Sounds.Length("LlamadaMaster18");
 
         SoundBank s = ctx.Sounds;
-        v.llamadaEntrante3Sonido = s.Cue("llamadaEntrante3Sonido");
-        v.Vibracion3 = s.Cue("Vibracion3");
-        v.Colgado3 = s.Cue("Colgado3");
         v.SonidoMensajerecibido = s.Cue("MensajeVivuriro");
-        v.llamadaMaster18 = s.Cue("LlamadaMaster18");
         v.Música3 = s.Cue("Música3");
     }
 

@@ -29,11 +29,11 @@ public sealed class Vivuriro11 : ScreenController
     public bool llamada18Contestada;
     public bool llamada18Colgada;
     public bool mensajeFinalEnviado;
-    public SoundCue? llamadaEntrante3Sonido;
-    public SoundCue? Vibracion3;
-    public SoundCue? Colgado3;
+    public SoundCue? llamadaEntrante3Sonido => call18?.RingTone;
+    public SoundCue? Vibracion3 => call18?.Vibration;
+    public SoundCue? Colgado3 => call18?.HangUpTone;
     public SoundCue? SonidoMensajerecibido;
-    public SoundCue? llamadaMaster18;
+    public SoundCue? llamadaMaster18 => call18?.Voice;
     public SoundCue? Música3;
 
     /// <summary>Call 18 as the table of calls describes it (recording 16, a hang-up window of 400 s).</summary>
@@ -94,13 +94,8 @@ public sealed class Vivuriro11 : ScreenController
     {
         float dt = DeltaTime;
 
-        // 1. Keep awake; the six cues by tag.
+        // 1. Keep awake; the cues it plays itself, by tag (a call's own cues are the call's).
         Screen.NeverSleep = true;
-        llamadaEntrante3Sonido = CueWithTag("llamadaEntrante3Sonido");
-        Vibracion3 = CueWithTag("Vibracion3");
-        Colgado3 = CueWithTag("Colgado3");
-        SonidoMensajerecibido = CueWithTag("MensajeVivuriro");
-        llamadaMaster18 = CueWithTag("LlamadaMaster18");
         Música3 = CueWithTag("Música3");
 
         // 2. Call 18 rings once call 17 is over and the final message is sent.
