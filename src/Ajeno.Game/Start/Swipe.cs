@@ -24,7 +24,7 @@ public sealed class Swipe : ScreenController, IDragHandler
     /// <summary>Runs on every movement of a drag on the cover, so the cover goes while the finger still moves.</summary>
     public void OnDrag(PointerEvent e)
     {
-        if (SwipeTest.Counts(e, Screen.Height, percentThreshold))
+        if (SwipeDistance.Counts(e, Screen.Height, percentThreshold))
         {
             principal!.Hide();
             puedeLlamada0 = true;

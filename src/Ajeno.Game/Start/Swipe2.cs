@@ -25,7 +25,7 @@ public sealed class Swipe2 : ScreenController, IDragHandler
 
     public void OnDrag(PointerEvent e)
     {
-        if (SwipeTest.Counts(e, Screen.Height, percentThreshold) && canDrag)
+        if (SwipeDistance.Counts(e, Screen.Height, percentThreshold) && canDrag)
         {
             numericPin!.panelInstruccionDeslizar!.Hide();
             secundario!.Show();

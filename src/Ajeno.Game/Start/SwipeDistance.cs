@@ -3,7 +3,7 @@ using Ajeno.Engine;
 namespace Ajeno.Game.Start;
 
 /// <summary>The drag test both swipes share: only the vertical distance from the press counts, in either direction.</summary>
-public static class SwipeTest
+public static class SwipeDistance
 {
     public static bool Counts(PointerEvent e, float screenHeight, float percentThreshold)
     {
