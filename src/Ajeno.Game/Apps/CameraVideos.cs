@@ -34,6 +34,16 @@ public sealed class CameraVideos : ScreenController
     public Vivuriro10? vivuriro10;
     public PanelAudios? panelAudios;
     public SceneObject? PanelCamarasGeneral;
+
+    // The six camera feeds, each a list of its states in story order (entry 0 shown at start): the overview's rooms
+    // and the room views' own lists. The camera app fills them; every change of feed the story makes is one method
+    // below, which the chapters call.
+    public SceneObjectList VideosSalon = new();
+    public SceneObjectList VideosHab = new();
+    public SceneObjectList VideosCocina = new();
+    public SceneObjectList VideosSalonIN = new();
+    public SceneObjectList VideosHabIN = new();
+    public SceneObjectList VideosCocinaIN = new();
     public SceneObject? PanelCamaraSalon;
     public SceneObject? PanelCamaraHabitacion;
     public SceneObject? PanelCamaraCocina;
@@ -92,6 +102,16 @@ public sealed class CameraVideos : ScreenController
 
     public override void Validate(SceneValidator v)
     {
+        if (VideosSalon.Count > 0)
+        {
+            // Once the camera app fills the feeds, they must be long enough for every change below.
+            v.MinCount(VideosSalon, 6, nameof(VideosSalon));
+            v.MinCount(VideosHab, 5, nameof(VideosHab));
+            v.MinCount(VideosCocina, 2, nameof(VideosCocina));
+            v.MinCount(VideosSalonIN, 2, nameof(VideosSalonIN));
+            v.MinCount(VideosHabIN, 2, nameof(VideosHabIN));
+            v.MinCount(VideosCocinaIN, 2, nameof(VideosCocinaIN));
+        }
         v.Required(direcciones, nameof(direcciones));
         v.Required(contrasenas, nameof(contrasenas));
         v.Required(llamadaDos, nameof(llamadaDos));
@@ -336,5 +356,84 @@ public sealed class CameraVideos : ScreenController
     {
         notificacionHS!.Hide();
         CantDrag!.canDrag = true;
+    }
+
+    // Changes of feed, in story order.
+
+    /// <summary>Chapter 2's second reply: the living room and the bedroom move on, and so does the bedroom's own view.</summary>
+    public void TrasRespuesta2()
+    {
+        VideosSalon[0].Hide();
+        VideosSalon[1].Show();
+        VideosHab[1].Show();
+        VideosHabIN[0].Hide();
+        VideosHabIN[1].Show();
+    }
+
+    /// <summary>While chapter 2's second reply stands (every frame): the living room's own view follows, unless the chat is open; the bedroom's first state goes.</summary>
+    public void MientrasRespuesta2(bool chatAbierto)
+    {
+        if (!chatAbierto)
+        {
+            VideosSalon[0].Hide();
+            VideosSalon[1].Show();
+            VideosSalonIN[0].Hide();
+            VideosSalonIN[1].Show();
+        }
+        VideosHab[0].Hide();
+    }
+
+    /// <summary>Call 5 hung up: the bedroom's next state.</summary>
+    public void TrasLlamada5()
+    {
+        VideosHab[1].Hide();
+        VideosHab[2].Show();
+    }
+
+    /// <summary>The breathing call hung up: the living room's next state.</summary>
+    public void TrasRespiracion()
+    {
+        VideosSalon[1].Hide();
+        VideosSalon[2].Show();
+    }
+
+    /// <summary>Chapter 3, a while after the camera app is opened: the bedroom's fifth state in place of the second and third.</summary>
+    public void HabitacionAntesDeRespiracion()
+    {
+        VideosHab[4].Show();
+        VideosHab[2].Hide();
+        VideosHab[1].Hide();
+    }
+
+    /// <summary>The breathing call rings: the bedroom's fourth state in place of the fifth.</summary>
+    public void AlSonarRespiracion()
+    {
+        VideosHab[4].Hide();
+        VideosHab[3].Show();
+    }
+
+    /// <summary>After call 7 (every frame): the living room's sign.</summary>
+    public void TrasLlamada7()
+    {
+        VideosSalon[2].Hide();
+        VideosSalon[3].Show();
+    }
+
+    /// <summary>Call 9 hung up: the bloodied bandage appears on the living-room armchair.</summary>
+    public void TrasLlamada9()
+    {
+        VideosSalon[3].Hide();
+        VideosSalon[4].Show();
+    }
+
+    /// <summary>Call 13 hung up: the living room's last state, and the kitchen's (overview and own view).</summary>
+    public void TrasLlamada13()
+    {
+        VideosSalon[4].Hide();
+        VideosSalon[5].Show();
+        VideosCocina[0].Hide();
+        VideosCocina[1].Show();
+        VideosCocinaIN[0].Hide();
+        VideosCocinaIN[1].Show();
     }
 }

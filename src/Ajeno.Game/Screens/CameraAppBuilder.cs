@@ -93,14 +93,8 @@ public static class CameraAppBuilder
         // The hang-up button shows when the recording has played out.
         cam.timeToColgar = ctx.Sounds.Length("LlamadaMaster2");
 
-        // Chapter 1 holds the feeds.
-        Story.Vivuriro chapter1 = PhoneContext.Need(ctx.Vivuriro, nameof(ctx.Vivuriro));
-        chapter1.VideosSalon = feeds.Salon;
-        chapter1.VideosHab = feeds.Hab;
-        chapter1.VideosCocina = feeds.Cocina;
-        chapter1.VideosSalonIN = feeds.SalonIN;
-        chapter1.VideosHabIN = feeds.HabIN;
-        chapter1.VideosCocinaIN = feeds.CocinaIN;
+        (cam.VideosSalon, cam.VideosHab, cam.VideosCocina) = (feeds.Salon, feeds.Hab, feeds.Cocina);
+        (cam.VideosSalonIN, cam.VideosHabIN, cam.VideosCocinaIN) = (feeds.SalonIN, feeds.HabIN, feeds.CocinaIN);
     }
 
     /// <summary>The app's parts on the home screen and its frame: the fake back, the call indicator, the notices' and header's buttons.</summary>

@@ -10,7 +10,7 @@ public sealed partial class PhoneContext
     /// <summary>
     /// The six camera feeds, each a list of its states in story order (element 0 shown at start, the others hidden):
     /// the overview's `VideosSalon`, `VideosHab`, `VideosCocina` and the room views' `VideosSalonIN`, `VideosHabIN`,
-    /// `VideosCocinaIN`. Chapter 1 holds them; the later chapters advance them. By the camera app.
+    /// `VideosCocinaIN`. The camera app's controller holds them and makes each change of feed the chapters ask for. By the camera app.
     /// </summary>
     public CameraFeeds? CameraFeeds;
 

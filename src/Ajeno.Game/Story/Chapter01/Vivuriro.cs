@@ -19,12 +19,13 @@ public sealed class Vivuriro : ScreenController
     public Battery? battery;
     public SceneObject? ChatMarcos;
     public SceneObject? ChatMarcos2;
-    public SceneObjectList VideosSalon = new();
-    public SceneObjectList VideosHab = new();
-    public SceneObjectList VideosCocina = new();
-    public SceneObjectList VideosSalonIN = new();
-    public SceneObjectList VideosHabIN = new();
-    public SceneObjectList VideosCocinaIN = new();
+    // The camera feeds are the camera app's (`CameraVideos`, which changes them); here under their names as before.
+    public SceneObjectList VideosSalon => boolSesionIniciada!.VideosSalon;
+    public SceneObjectList VideosHab => boolSesionIniciada!.VideosHab;
+    public SceneObjectList VideosCocina => boolSesionIniciada!.VideosCocina;
+    public SceneObjectList VideosSalonIN => boolSesionIniciada!.VideosSalonIN;
+    public SceneObjectList VideosHabIN => boolSesionIniciada!.VideosHabIN;
+    public SceneObjectList VideosCocinaIN => boolSesionIniciada!.VideosCocinaIN;
     public bool empezamosLaPartida;
     public bool vivuriroAbierto;
     public bool pista1Pedida;
@@ -116,16 +117,6 @@ public sealed class Vivuriro : ScreenController
         if (panelAudios is not null)
         {
             v.MinCount(panelAudios.BotonesAudio, 3, "panelAudios.BotonesAudio");
-        }
-        if (VideosSalon.Count > 0)
-        {
-            // The camera app fills the feed lists; once it does, they must be long enough for every chapter.
-            v.MinCount(VideosSalon, 6, nameof(VideosSalon));
-            v.MinCount(VideosHab, 5, nameof(VideosHab));
-            v.MinCount(VideosCocina, 2, nameof(VideosCocina));
-            v.MinCount(VideosSalonIN, 2, nameof(VideosSalonIN));
-            v.MinCount(VideosHabIN, 2, nameof(VideosHabIN));
-            v.MinCount(VideosCocinaIN, 2, nameof(VideosCocinaIN));
         }
     }
 

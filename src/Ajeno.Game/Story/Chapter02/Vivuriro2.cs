@@ -141,12 +141,7 @@ public sealed class Vivuriro2 : ScreenController
         Respuesta2Respondida = true;
         BotonResponder!.Hide();
         BotonRespuesta2!.Hide();
-        Vivuriro v = vivuriro!;
-        v.VideosSalon[0].Hide();
-        v.VideosSalon[1].Show();
-        v.VideosHab[1].Show();
-        v.VideosHabIN[0].Hide();
-        v.VideosHabIN[1].Show();
+        cameraVideos!.TrasRespuesta2();
     }
 
     public void Pista5() => Hint.Ask(ref pista5Pedida, BotonesPista[0]);
@@ -185,9 +180,8 @@ public sealed class Vivuriro2 : ScreenController
         LlamadaFinal!.Hide();
         llamada5Colgada = true;
         llamadaMaster5!.Pause();
-        vivuriro!.VideosHab[1].Hide();
-        vivuriro.VideosHab[2].Show();
-        cameraVideos!.notificacionHS!.Hide();
+        cameraVideos!.TrasLlamada5();
+        cameraVideos.notificacionHS!.Hide();
     }
 
     public void PedirRespuestaFinal3() => FinalAnswerOffer.Ask(continuarRespuestaFinal3!);
@@ -226,8 +220,6 @@ public sealed class Vivuriro2 : ScreenController
 
     private void Chapter(bool abierto, float dt)
     {
-        Vivuriro v = vivuriro!;
-
         // 4.1 The first message opens the typing row and hint 5.
         if (ChatTyping.Step(ref tiempoParaPrimerMensaje, dt, Escribiendo, SonidoMensajerecibido))
         {
@@ -288,14 +280,7 @@ public sealed class Vivuriro2 : ScreenController
         if (Respuesta2Respondida)
         {
             BotonRespuesta2!.Hide();
-            if (!abierto)
-            {
-                v.VideosSalon[0].Hide();
-                v.VideosSalon[1].Show();
-                v.VideosSalonIN[0].Hide();
-                v.VideosSalonIN[1].Show();
-            }
-            v.VideosHab[0].Hide();
+            cameraVideos!.MientrasRespuesta2(abierto);
             if (IncomingCall.Ring(ref tiempoParaLLamadaFinal, dt, call5!) && !abierto)
             {
                 Escribiendo!.Hide();

@@ -145,9 +145,8 @@ public sealed class Vivuriro3 : ScreenController
         IncomingCall.HangUp(callRespiracion!);
         mainPanel!.abrirCameraVideos!.AppCamara!.Hide();
         MensajeError!.Show();
-        vivuriro!.VideosSalon[1].Hide();
-        vivuriro.VideosSalon[2].Show();
-        cameraVideos!.VolverCamarasFAKE2!.Hide();
+        cameraVideos!.TrasRespiracion();
+        cameraVideos.VolverCamarasFAKE2!.Hide();
     }
 
     public void AceptarMensajeError()
@@ -281,18 +280,14 @@ public sealed class Vivuriro3 : ScreenController
         // 8. The bedroom after the camera app is opened, then the breathing call.
         if (despuesDeLlamada5)
         {
-            Vivuriro v = vivuriro!;
             if (mainPanel!.puedeRecibirRespiracion && Countdown.Step(ref tiempoParaCambiarCamHab, dt))
             {
-                v.VideosHab[4].Show();
-                v.VideosHab[2].Hide();
-                v.VideosHab[1].Hide();
+                cameraVideos!.HabitacionAntesDeRespiracion();
                 vaRecibirRespiracion = true;
             }
             if (vaRecibirRespiracion && IncomingCall.Ring(ref tiempoParaLlamadaRespiracion, dt, callRespiracion!))
             {
-                v.VideosHab[4].Hide();
-                v.VideosHab[3].Show();
+                cameraVideos!.AlSonarRespiracion();
             }
         }
     }

@@ -106,6 +106,7 @@ public static class Chapter4Builder
         v.vivuriro3 = ctx.Vivuriro3;
         v.battery = ctx.Battery;
         v.vivuriro = ctx.Vivuriro;
+        v.cameraVideos = ctx.CameraVideos;
         v.panelAudios = ctx.PanelAudios;
         v.vivuriro5 = ctx.Chapter5Content;
     }

@@ -16,6 +16,9 @@ public sealed class Vivuriro4 : ScreenController
     public Vivuriro3? vivuriro3;
     public Battery? battery;
     public Vivuriro? vivuriro;
+
+    /// <summary>The camera app, whose feed this chapter moves on.</summary>
+    public CameraVideos? cameraVideos;
     public PanelAudios? panelAudios;
     public SceneObject? vivuriro5;
     public SceneObject? vivuriro3Fuera;
@@ -110,10 +113,7 @@ public sealed class Vivuriro4 : ScreenController
         {
             v.MinCount(panelAudios.BotonesAudio, 8, "panelAudios.BotonesAudio");
         }
-        if (vivuriro is not null && vivuriro.VideosSalon.Count > 0)
-        {
-            v.MinCount(vivuriro.VideosSalon, 4, "vivuriro.VideosSalon");
-        }
+        v.Required(cameraVideos, nameof(cameraVideos));
     }
 
     // Handlers.
@@ -213,8 +213,7 @@ public sealed class Vivuriro4 : ScreenController
             llamadaIN7!.Hide();
             CampoTextoResponder!.Show();
             BotonResponder!.Show();
-            vivuriro!.VideosSalon[2].Hide();
-            vivuriro.VideosSalon[3].Show();
+            cameraVideos!.TrasLlamada7();
 
             if (pista9Pedida)
             {

@@ -151,5 +151,6 @@ public static class Chapter5Builder
         Vivuriro5 v = PhoneContext.Need(ctx.Vivuriro5, nameof(Vivuriro5));
         v.panelAudios = ctx.PanelAudios;
         v.vivuriro = ctx.Vivuriro;
+        v.cameraVideos = ctx.CameraVideos;
     }
 }

@@ -23,6 +23,9 @@ public sealed class Vivuriro5 : ScreenController
     public SceneObject? vivuriro5Out;
     public SceneObject? vivuriro6In;
     public Vivuriro? vivuriro;
+
+    /// <summary>The camera app, whose feed this chapter moves on.</summary>
+    public CameraVideos? cameraVideos;
     public ActionList OnHold = new();
     public bool IsHolding;
     public Image? image;
@@ -80,10 +83,7 @@ public sealed class Vivuriro5 : ScreenController
         {
             v.MinCount(panelAudios.BotonesAudio, 9, "panelAudios.BotonesAudio");
         }
-        if (vivuriro is not null)
-        {
-            v.MinCount(vivuriro.VideosSalon, 5, "vivuriro.VideosSalon");
-        }
+        v.Required(cameraVideos, nameof(cameraVideos));
     }
 
     // Pointer events of the record control itself; the tick handles the release.
@@ -101,8 +101,7 @@ public sealed class Vivuriro5 : ScreenController
         vivuriro5Out!.Hide();
         vivuriro6In!.Show();
         // The bloodied bandage appears on the living-room armchair.
-        vivuriro!.VideosSalon[3].Hide();
-        vivuriro.VideosSalon[4].Show();
+        cameraVideos!.TrasLlamada9();
     }
 
     protected override void Tick()

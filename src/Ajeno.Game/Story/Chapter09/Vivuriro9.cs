@@ -115,12 +115,6 @@ public sealed class Vivuriro9 : ScreenController
         {
             v.MinCount(panelAudios.BotonesAudio, 13, "panelAudios.BotonesAudio");
         }
-        if (vivuriro is not null)
-        {
-            v.MinCount(vivuriro.VideosSalon, 6, "vivuriro.VideosSalon");
-            v.MinCount(vivuriro.VideosCocina, 2, "vivuriro.VideosCocina");
-            v.MinCount(vivuriro.VideosCocinaIN, 2, "vivuriro.VideosCocinaIN");
-        }
     }
 
     public void Respuesta1()
@@ -203,12 +197,7 @@ public sealed class Vivuriro9 : ScreenController
         }
         vivuriro9Out!.Hide();
         vivuriro10In!.Show();
-        vivuriro.VideosSalon[4].Hide();
-        vivuriro.VideosSalon[5].Show();
-        vivuriro.VideosCocina[0].Hide();
-        vivuriro.VideosCocina[1].Show();
-        vivuriro.VideosCocinaIN[0].Hide();
-        vivuriro.VideosCocinaIN[1].Show();
+        cam.TrasLlamada13();
     }
 
     public void PedirRespuestaFinal8() => FinalAnswerOffer.Ask(continuarRespuestaFinal8!);
