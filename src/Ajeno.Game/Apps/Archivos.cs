@@ -72,6 +72,16 @@ public sealed class Archivos : ScreenController
         }
     }
 
+    /// <summary>
+    /// Enter in the password field: the tick copies the field's text every frame, but Enter comes before the tick,
+    /// so the current text is taken first.
+    /// </summary>
+    public void EnviarContraseña()
+    {
+        ContraText = ContraCampoTexto!.Text;
+        AccederAMapa();
+    }
+
     public void VolverPanelContra() => PanelContraseña!.Hide();
 
     public void AbrirArchivoOrdog()

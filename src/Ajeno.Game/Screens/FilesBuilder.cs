@@ -165,12 +165,7 @@ public static class FilesBuilder
         });
         files.ContraCampoTexto = input;
         files.contraseñasMapa = t.Answers("plano");             // content/answers/plano.txt
-        // The browser's tick copies the field's text every frame; Enter comes before it, so it copies the current text first.
-        input.Submit = () =>
-        {
-            files.ContraText = input.Text;
-            files.AccederAMapa();
-        };
+        input.Submit = files.EnviarContraseña;
 
         SceneObject wrong = card.AddChild("textoIncorrectoPlano");
         wrong.Transform.TopStrip(472, 52, 56, 56);

@@ -55,23 +55,11 @@ public static class StoreBuilder
         search.Transform.TopStrip(118, 96, Theme.Margin, Theme.Margin);
         TextInput input = found!;
         string appName = t.Text("store:camera.name");
-        string foldedName = SearchFilter.Fold(appName);
         // What cannot be had here says so for a few seconds rather than doing nothing.
         FilesToast toast = Ui.Toast(screen, "AvisoZoco");
         toast.Object.Transform.BottomStrip(150, 112, 90, 90);
-        string noResults = t.Text("store:front.noResults"), notAllowed = t.Text("store:front.notAllowed");
-        input.Submit = () =>
-        {
-            string q = SearchFilter.Fold(input.Text.Trim());
-            if (q.Length >= 3 && foldedName.Contains(q, StringComparison.Ordinal))
-            {
-                store.LinkDescarga();
-            }
-            else if (q.Length > 0)
-            {
-                toast.Say(noResults);
-            }
-        };
+        string notAllowed = t.Text("store:front.notAllowed");
+        input.Submit = new StoreSearch(input, appName, store.LinkDescarga, toast, t.Text("store:front.noResults")).Submit;
 
         SceneObject chip = Ui.Button(screen, "SugerenciaVigilux", t.Text("store:front.suggestion"), store.LinkDescarga, Ui.ButtonStyle.Secondary, Theme.Small, Icons.Search);
         chip.Transform.TopLeft(Theme.Margin, 246, 420, 80);
