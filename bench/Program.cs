@@ -39,6 +39,21 @@ if (args.Contains("--scene-map"))
 {
     // Prints, for every controller, the scene objects its fields name: the tables of docs/scene.md.
     var g = AjenoGame.Create(new GameOptions { LocalTime = new FixedLocalTime(new DateTime(2026, 3, 5, 21, 0, 0)) });
+    // First the chapter table as the scene took it.
+    Console.WriteLine("### The chapters (`Story/Chapters.cs`)");
+    Console.WriteLine();
+    Console.WriteLine("| chapter | controller | builder | chat page | calls | page opens at call |");
+    Console.WriteLine("|---|---|---|---|---|---|");
+    int lastCall = 0;
+    foreach (Ajeno.Game.Story.Chapter c in Ajeno.Game.Story.Chapters.All)
+    {
+        int calls = c.Calls(g.Phone).Length;
+        string controller = c.Controller.Name;
+        string range = calls == 1 ? $"{lastCall + 1}" : $"{lastCall + 1}–{lastCall + calls}";
+        Console.WriteLine($"| {c.Number} | `{controller}` | `{c.Builder.Build.Method.DeclaringType!.Name}` | `AbrirChatMarcos{c.Page}` | {range} | {(c.ChatPageOpensAt == 0 ? "from the start" : c.ChatPageOpensAt.ToString(CultureInfo.InvariantCulture))} |");
+        lastCall += calls;
+    }
+    Console.WriteLine();
     foreach (Behaviour b in g.Scene.Behaviours)
     {
         if (b is not ScreenController)

@@ -4,8 +4,8 @@ using Ajeno.Game.Screens;
 namespace Ajeno.Game.Story;
 
 /// <summary>
-/// One chapter as the rest of the phone knows it: its number (its chat page is the number less one), the stand-in
-/// that makes its controller before any builder runs, its builder, the hung-up flag of each of its calls (in story
+/// One chapter as the rest of the phone knows it: its number (its chat page is the number less one), its controller's
+/// type and the stand-in that makes it before any builder runs, its builder, the hung-up flag of each of its calls (in story
 /// order, the numbering running on from the chapter before), its hints' asked flags (in hint order), and the call
 /// whose hang-up opens its chat page. It begins when the chapter before it hangs up its last call, unless
 /// <see cref="Begins"/> says otherwise. The flags are read off the controllers once the scene is built, so each
@@ -13,6 +13,7 @@ namespace Ajeno.Game.Story;
 /// </summary>
 public sealed record Chapter(
     int Number,
+    Type Controller,
     Func<PhoneContext, ScreenController> StandIn,
     ScreenBuilder Builder,
     Func<PhoneContext, Func<bool>[]> Calls,
