@@ -13,14 +13,20 @@ public static class ClipLength
     {
         try
         {
-            byte[] data = File.ReadAllBytes(path);
-            if (data.Length >= 4 && data[0] == 'O' && data[1] == 'g' && data[2] == 'g' && data[3] == 'S')
+            Span<byte> head = stackalloc byte[12];
+            int n;
+            using (FileStream f = File.OpenRead(path))
             {
-                return Ogg(data);
+                n = f.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
             }
-            if (data.Length >= 12 && data[0] == 'R' && data[1] == 'I' && data[2] == 'F' && data[3] == 'F')
+            if (n >= 4 && head[0] == 'O' && head[1] == 'g' && head[2] == 'g' && head[3] == 'S')
             {
-                return Wav(data);
+                // The game's own reader, which the sound bank's check uses too.
+                return Game.Core.OggLength.Seconds(path);
+            }
+            if (n >= 12 && head[0] == 'R' && head[1] == 'I' && head[2] == 'F' && head[3] == 'F')
+            {
+                return Wav(File.ReadAllBytes(path));
             }
         }
         catch (IOException)
@@ -28,27 +34,6 @@ public static class ClipLength
         }
         catch (UnauthorizedAccessException)
         {
-        }
-        return 0;
-    }
-
-    private static float Ogg(byte[] d)
-    {
-        // Sample rate: the Vorbis identification header of the first page ("\x01vorbis", version, channels, rate).
-        int rateAt = IndexOf(d, "\u0001vorbis"u8, 0, Math.Min(d.Length, 512));
-        if (rateAt < 0 || rateAt + 16 > d.Length)
-        {
-            return 0;
-        }
-        uint rate = BinaryPrimitives.ReadUInt32LittleEndian(d.AsSpan(rateAt + 12));
-        // Sample count: the granule position of the last page.
-        for (int i = d.Length - 27; i >= 0; i--)
-        {
-            if (d[i] == 'O' && d[i + 1] == 'g' && d[i + 2] == 'g' && d[i + 3] == 'S')
-            {
-                long granule = BinaryPrimitives.ReadInt64LittleEndian(d.AsSpan(i + 6));
-                return rate > 0 && granule > 0 ? (float)(granule / (double)rate) : 0;
-            }
         }
         return 0;
     }
@@ -70,11 +55,5 @@ public static class ClipLength
             i += 8 + (int)Math.Min(size + (size & 1), int.MaxValue - 16);
         }
         return 0;
-    }
-
-    private static int IndexOf(byte[] d, ReadOnlySpan<byte> pattern, int start, int end)
-    {
-        int at = d.AsSpan(start, end - start).IndexOf(pattern);
-        return at < 0 ? -1 : start + at;
     }
 }

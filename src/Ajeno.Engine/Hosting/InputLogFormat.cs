@@ -49,8 +49,6 @@ public static class InputLogFormat
     public const byte KeyPresses = 11;
     public const byte PointerSamples = 12;
 
-    private static readonly uint[] CrcTable = BuildCrcTable();
-
     /// <summary>Writes a header of this format (<see cref="HeaderLength"/> bytes); texts too long are cut at a whole character.</summary>
     public static void WriteHeader(Span<byte> into, InputLogHeader header)
     {
@@ -130,28 +128,5 @@ public static class InputLogFormat
         System.Text.Encoding.UTF8.GetString(from.Slice(1, Math.Min(from[0], (byte)max)));
 
     /// <summary>The standard CRC-32 (as zip and PNG use it).</summary>
-    public static uint Crc32(ReadOnlySpan<byte> data)
-    {
-        uint c = 0xFFFFFFFFu;
-        foreach (byte b in data)
-        {
-            c = CrcTable[(c ^ b) & 0xFF] ^ (c >> 8);
-        }
-        return ~c;
-    }
-
-    private static uint[] BuildCrcTable()
-    {
-        var t = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++)
-            {
-                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            }
-            t[n] = c;
-        }
-        return t;
-    }
+    public static uint Crc32(ReadOnlySpan<byte> data) => System.IO.Hashing.Crc32.HashToUInt32(data);
 }

@@ -95,6 +95,14 @@ public class InputLogTests
         return probe;
     }
 
+    /// <summary>The checksum the logs were written with: the standard CRC-32's published check values.</summary>
+    [Theory]
+    [InlineData("", 0x00000000u)]
+    [InlineData("123456789", 0xCBF43926u)]
+    [InlineData("The quick brown fox jumps over the lazy dog", 0x414FA339u)]
+    public void The_log_checksum_is_the_standard_crc32(string text, uint crc) =>
+        Assert.Equal(crc, InputLogFormat.Crc32(System.Text.Encoding.ASCII.GetBytes(text)));
+
     [Fact]
     public void A_replay_feeds_the_scene_every_frame_exactly_the_input_frame_time_and_local_time_of_the_run()
     {
