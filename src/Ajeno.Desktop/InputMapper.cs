@@ -34,6 +34,7 @@ public sealed class InputMapper
         FullScreen,
     }
 
+    private readonly IWindowInput _raylib;
     private readonly List<(Kind Kind, int Value)> _typed = new(32);
     private readonly List<PointerSample> _pointer = new(8);
     private float _wheel;
@@ -41,10 +42,12 @@ public sealed class InputMapper
     private Letterbox _box = Letterbox.For(1, 1);
     private Vector2 _lastPointer;
 
+    public InputMapper(IWindowInput? input = null) => _raylib = input ?? new RaylibInput();
+
     /// <summary>Polls raylib's input now (between the update and the drawing, or within a long drawing) and records it.</summary>
     public void Poll()
     {
-        Raylib.PollInputEvents();
+        _raylib.PollInputEvents();
         Sample();
     }
 
@@ -61,7 +64,7 @@ public sealed class InputMapper
         Sample();
         InputState input = scene.Input;
         input.BeginFrame();
-        input.SetWindowFocused(Raylib.IsWindowFocused());
+        input.SetWindowFocused(_raylib.IsWindowFocused());
         for (int i = 0; i < _pointer.Count; i++)
         {
             input.AddPointerSample(_pointer[i].Position, _pointer[i].Down);
@@ -79,7 +82,7 @@ public sealed class InputMapper
                     input.PressKey((Key)value);
                     break;
                 case Kind.Paste:
-                    string? clip = Raylib.GetClipboardText_();
+                    string? clip = _raylib.GetClipboardText();
                     if (!string.IsNullOrEmpty(clip))
                     {
                         input.Paste(clip);
@@ -93,7 +96,7 @@ public sealed class InputMapper
                     }
                     break;
                 case Kind.FullScreen:
-                    Raylib.ToggleBorderlessWindowed();
+                    _raylib.ToggleBorderlessWindowed();
                     break;
             }
         }
@@ -115,10 +118,10 @@ public sealed class InputMapper
         }
         foreach ((KeyboardKey rk, Key ek) in HeldKeys)
         {
-            input.SetKey(ek, Raylib.IsKeyDown(rk));
+            input.SetKey(ek, _raylib.IsKeyDown(rk));
         }
-        input.SetKey(Key.Enter, Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter));
-        input.SetKey(Key.Shift, Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift));
+        input.SetKey(Key.Enter, _raylib.IsKeyDown(KeyboardKey.Enter) || _raylib.IsKeyDown(KeyboardKey.KpEnter));
+        input.SetKey(Key.Shift, _raylib.IsKeyDown(KeyboardKey.LeftShift) || _raylib.IsKeyDown(KeyboardKey.RightShift));
     }
 
     /// <summary>Records what raylib's last poll saw: button edges, queued keys and characters, the wheel.</summary>
@@ -126,11 +129,11 @@ public sealed class InputMapper
     {
         // Raylib queues characters and keys apart, so one poll loses their order: its letters count as typed before
         // its keys, as when a quick typist's last letter and Tab or Enter come together.
-        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
+        for (int cp = _raylib.GetCharPressed(); cp != 0; cp = _raylib.GetCharPressed())
         {
             _typed.Add((Kind.CodePoint, cp));
         }
-        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        for (int k = _raylib.GetKeyPressed(); k != 0; k = _raylib.GetKeyPressed())
         {
             if (KeyOf((KeyboardKey)k) is { } key)
             {
@@ -149,8 +152,8 @@ public sealed class InputMapper
                 _typed.Add((Kind.FullScreen, 0));
             }
         }
-        _wheel += Raylib.GetMouseWheelMove() * 0.1f;
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        _wheel += _raylib.GetMouseWheelMove() * 0.1f;
+        bool down = _raylib.IsMouseButtonDown(MouseButton.Left);
         if (down != _down)
         {
             _pointer.Add(new PointerSample(Pointer(), down));
@@ -161,7 +164,7 @@ public sealed class InputMapper
     /// <summary>The pointer in canvas pixels; a position a broken driver reports as NaN or infinite is dropped for the last real one.</summary>
     private Vector2 Pointer()
     {
-        Vector2 p = _box.ToCanvas(Raylib.GetMousePosition());
+        Vector2 p = _box.ToCanvas(_raylib.GetMousePosition());
         if (InputState.IsFinite(p))
         {
             _lastPointer = p;
@@ -183,8 +186,8 @@ public sealed class InputMapper
         _ => null,
     };
 
-    private static bool Command(bool withAlt) =>
-        Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
-        || Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper)
-        || (withAlt && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)));
+    private bool Command(bool withAlt) =>
+        _raylib.IsKeyDown(KeyboardKey.LeftControl) || _raylib.IsKeyDown(KeyboardKey.RightControl)
+        || _raylib.IsKeyDown(KeyboardKey.LeftSuper) || _raylib.IsKeyDown(KeyboardKey.RightSuper)
+        || (withAlt && (_raylib.IsKeyDown(KeyboardKey.LeftAlt) || _raylib.IsKeyDown(KeyboardKey.RightAlt)));
 }
