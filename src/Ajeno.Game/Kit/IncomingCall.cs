@@ -5,8 +5,9 @@ namespace Ajeno.Game.Kit;
 /// <summary>
 /// The sequence every story call follows: it rings after a countdown, the players answer, the voice plays for the
 /// call's length, the caller hangs up (hang-up tone, hang-up button) and the players hang up, which sets the flag the
-/// story waits on and reveals the call's recording. The chapter keeps its countdowns and flags and passes them in;
-/// the call's <see cref="StoryCall"/> says where it departs from the sequence.
+/// story waits on and reveals the call's recording. The chapter keeps each call as a <see cref="CallState"/> (its
+/// countdowns, flags and description) and passes it in; calls 1 and 2 and the breathing call, whose flags differ,
+/// pass their own fields. The call's <see cref="StoryCall"/> says where it departs from the sequence.
 /// </summary>
 public static class IncomingCall
 {
@@ -23,6 +24,19 @@ public static class IncomingCall
         StartRinging(call);
         return true;
     }
+
+    /// <summary>Step 1 for a call the chapter keeps as a <see cref="CallState"/>.</summary>
+    public static bool Ring(CallState state, float deltaTime) => Ring(ref state.RingIn, deltaTime, state.Call!);
+
+    /// <summary>Step 2 for a <see cref="CallState"/>.</summary>
+    public static void Answer(CallState state) => Answer(ref state.Answered, state.Call!);
+
+    /// <summary>Step 3 for a <see cref="CallState"/>.</summary>
+    public static bool WhileAnswered(CallState state, float deltaTime, bool? pauseVoice = null) =>
+        WhileAnswered(state.Answered, ref state.HangUpIn, deltaTime, state.Call!, pauseVoice);
+
+    /// <summary>Step 4 for a <see cref="CallState"/>.</summary>
+    public static void HangUp(CallState state) => HangUp(ref state.HungUp, state.Call!);
 
     /// <summary>The ring itself: ring tone and vibration, ringing screen (for a call whose ring is not a countdown).</summary>
     public static void StartRinging(StoryCall call)

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using Ajeno.Engine;
+using Ajeno.Game.Kit;
 
 namespace Ajeno.Tests.Game;
 
@@ -31,7 +32,17 @@ internal static class SceneState
             {
                 foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    lines.Add($"{who} {t.Name}.{f.Name}={Value(f.GetValue(b))}");
+                    object? value = f.GetValue(b);
+                    if (value is CallState call)
+                    {
+                        // A call's countdowns and flags, one value a line as the chapter's own fields.
+                        foreach (FieldInfo g in typeof(CallState).GetFields())
+                        {
+                            lines.Add($"{who} {t.Name}.{f.Name}.{g.Name}={Value(g.GetValue(call))}");
+                        }
+                        continue;
+                    }
+                    lines.Add($"{who} {t.Name}.{f.Name}={Value(value)}");
                 }
             }
         }

@@ -56,10 +56,10 @@ public sealed class Vivuriro : ScreenController
     public SceneObjectList RespuestasBloque2 = new();
     public SceneObject? llamada3;
     public SceneObject? llamada3IN;
-    public float tiempoParaLlamada3 = 1f;
-    public float tiempoParaColgarLlamada3 = 1f;
-    public bool llamada3Contestada;
-    public bool llamada3Colgada;
+    public float tiempoParaLlamada3 { get => estadoLlamada3.RingIn; set => estadoLlamada3.RingIn = value; }
+    public float tiempoParaColgarLlamada3 { get => estadoLlamada3.HangUpIn; set => estadoLlamada3.HangUpIn = value; }
+    public bool llamada3Contestada { get => estadoLlamada3.Answered; set => estadoLlamada3.Answered = value; }
+    public bool llamada3Colgada { get => estadoLlamada3.HungUp; set => estadoLlamada3.HungUp = value; }
     public SceneObject? BotonColgarReal;
     public SoundCue? SonidoMensajerecibido;
     public SoundCue? llamadaEntrante2Sonido => call3?.RingTone;
@@ -77,7 +77,10 @@ public sealed class Vivuriro : ScreenController
     public SceneObject? panelRespuestaFinal2;
 
     /// <summary>Call 3 as the scene built it (screens, cues, recording 2).</summary>
-    public StoryCall? call3;
+    public StoryCall? call3 { get => estadoLlamada3.Call; set => estadoLlamada3.Call = value; }
+
+    /// <summary>Call 3: its countdowns, flags and description, which the fields above name.</summary>
+    public readonly CallState estadoLlamada3 = new() { RingIn = 1f, HangUpIn = 1f };
 
     /// <summary>The two fixed typing pauses (tests read them).</summary>
     public float TiempoPista3 => tiempoPIsta3O1;
@@ -175,11 +178,11 @@ public sealed class Vivuriro : ScreenController
     }
 
     // The ring and the vibration are paused by the tick while call 3 lasts, not by answering.
-    public void ContestarLlamada3() => IncomingCall.Answer(ref llamada3Contestada, call3!);
+    public void ContestarLlamada3() => IncomingCall.Answer(estadoLlamada3);
 
     public void ColgarLlamada3()
     {
-        IncomingCall.HangUp(ref llamada3Colgada, call3!);
+        IncomingCall.HangUp(estadoLlamada3);
         if (chatMarcosAbierto)
         {
             ChatMarcos2!.Show();
@@ -274,11 +277,11 @@ public sealed class Vivuriro : ScreenController
         // 9. Call 3 rings after the block-2 reply.
         if (Respuesta1Fijada)
         {
-            IncomingCall.Ring(ref tiempoParaLlamada3, dt, call3!);
+            IncomingCall.Ring(estadoLlamada3, dt);
         }
 
         // 10. Call 3 in progress: ring and vibration stay paused; the caller hangs up after the voice.
-        IncomingCall.WhileAnswered(llamada3Contestada, ref tiempoParaColgarLlamada3, dt, call3!);
+        IncomingCall.WhileAnswered(estadoLlamada3, dt);
     }
 
     private void OpeningMessagesInChat(float dt)

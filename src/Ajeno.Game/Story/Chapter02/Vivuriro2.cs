@@ -39,17 +39,17 @@ public sealed class Vivuriro2 : ScreenController
     public float tiempoResponderPista7 = 2f;
     public SceneObject? Llamada;
     public SceneObject? LlamadaIN;
-    public float tiempoParaLLamada = 2f;
-    public float tiempoParaColgarLLamada = 2f;
-    public bool llamadaColgada;
-    public bool llamadaContestada;
+    public float tiempoParaLLamada { get => estadoLlamada4.RingIn; set => estadoLlamada4.RingIn = value; }
+    public float tiempoParaColgarLLamada { get => estadoLlamada4.HangUpIn; set => estadoLlamada4.HangUpIn = value; }
+    public bool llamadaColgada { get => estadoLlamada4.HungUp; set => estadoLlamada4.HungUp = value; }
+    public bool llamadaContestada { get => estadoLlamada4.Answered; set => estadoLlamada4.Answered = value; }
     public SceneObject? BotonColgar;
     public SceneObject? LlamadaFinal;
     public SceneObject? LlamadaFinalIN;
-    public float tiempoParaLLamadaFinal = 2f;
-    public float tiempoParaColgarLLamadaFinal = 2f;
-    public bool llamadaFinalColgada;
-    public bool llamadaFinalContestada;
+    public float tiempoParaLLamadaFinal { get => estadoLlamada5.RingIn; set => estadoLlamada5.RingIn = value; }
+    public float tiempoParaColgarLLamadaFinal { get => estadoLlamada5.HangUpIn; set => estadoLlamada5.HangUpIn = value; }
+    public bool llamadaFinalColgada { get => estadoLlamada5.HungUp; set => estadoLlamada5.HungUp = value; }
+    public bool llamadaFinalContestada { get => estadoLlamada5.Answered; set => estadoLlamada5.Answered = value; }
     public SceneObject? BotonColgarFinal;
     public TextInput? CampoTexto;
     public List<TextLabel> RespuestaText = new();
@@ -79,8 +79,14 @@ public sealed class Vivuriro2 : ScreenController
     public AnswerList? codigo;
 
     /// <summary>Calls 4 and 5 as the scene built them.</summary>
-    public StoryCall? call4;
-    public StoryCall? call5;
+    public StoryCall? call4 { get => estadoLlamada4.Call; set => estadoLlamada4.Call = value; }
+
+    /// <summary>Call 4: its countdowns, flags and description, which the fields above name.</summary>
+    public readonly CallState estadoLlamada4 = new() { RingIn = 2f, HangUpIn = 2f };
+    public StoryCall? call5 { get => estadoLlamada5.Call; set => estadoLlamada5.Call = value; }
+
+    /// <summary>Call 5: its countdowns, flags and description, which the fields above name.</summary>
+    public readonly CallState estadoLlamada5 = new() { RingIn = 2f, HangUpIn = 2f };
 
     public override void Validate(SceneValidator v)
     {
@@ -155,11 +161,11 @@ public sealed class Vivuriro2 : ScreenController
     }
 
     /// <summary>Call 4 answered; its ringing screen stays up until the tick hides it after the hang-up.</summary>
-    public void ContestarLlamada() => IncomingCall.Answer(ref llamadaContestada, call4!);
+    public void ContestarLlamada() => IncomingCall.Answer(estadoLlamada4);
 
     public void ColgarLlamada()
     {
-        IncomingCall.HangUp(ref llamadaColgada, call4!);
+        IncomingCall.HangUp(estadoLlamada4);
         Llamada!.Hide();
         BotonRespuesta2!.Show();
         mail1Original!.Hide();
@@ -168,14 +174,14 @@ public sealed class Vivuriro2 : ScreenController
 
     public void ContestarLlamadaFinal()
     {
-        IncomingCall.Answer(ref llamadaFinalContestada, call5!);
+        IncomingCall.Answer(estadoLlamada5);
         cameraVideos!.panelSecundariCamara!.Hide();
         cameraVideos.VolverCamarasFAKE2!.Show();
     }
 
     public void ColgarLlamadaFinal()
     {
-        IncomingCall.HangUp(ref llamadaFinalColgada, call5!);
+        IncomingCall.HangUp(estadoLlamada5);
         BotonColgarFinal!.Hide();
         LlamadaFinal!.Hide();
         llamada5Colgada = true;
@@ -270,7 +276,7 @@ public sealed class Vivuriro2 : ScreenController
                     BotonesPista[2].Hide();
                 }
             }
-            if (IncomingCall.Ring(ref tiempoParaLLamada, dt, call4!) && abierto)
+            if (IncomingCall.Ring(estadoLlamada4, dt) && abierto)
             {
                 botonRespuestaFinal3!.Hide();
             }
@@ -281,7 +287,7 @@ public sealed class Vivuriro2 : ScreenController
         {
             BotonRespuesta2!.Hide();
             cameraVideos!.MientrasRespuesta2(abierto);
-            if (IncomingCall.Ring(ref tiempoParaLLamadaFinal, dt, call5!) && !abierto)
+            if (IncomingCall.Ring(estadoLlamada5, dt) && !abierto)
             {
                 Escribiendo!.Hide();
             }
@@ -308,8 +314,8 @@ public sealed class Vivuriro2 : ScreenController
         }
 
         // 4.8 Calls 4 and 5: the caller hangs up after the voice (which only an open chat pauses).
-        IncomingCall.WhileAnswered(llamadaContestada, ref tiempoParaColgarLLamada, dt, call4!, pauseVoice: abierto);
-        IncomingCall.WhileAnswered(llamadaFinalContestada, ref tiempoParaColgarLLamadaFinal, dt, call5!, pauseVoice: abierto);
+        IncomingCall.WhileAnswered(estadoLlamada4, dt, pauseVoice: abierto);
+        IncomingCall.WhileAnswered(estadoLlamada5, dt, pauseVoice: abierto);
 
         // 4.9 Call 4's ringing screen goes once it is hung up.
         if (llamadaColgada)

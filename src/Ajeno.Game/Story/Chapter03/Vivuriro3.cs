@@ -25,12 +25,12 @@ public sealed class Vivuriro3 : ScreenController
     public float tiempoParaCambiarCamHab = 5f;
     public float tiempoParaLlamadaRespiracion = 5f;
     public float tiempoParaColgarRespiracion = 18f;
-    public float tiempoParaLlamada6 = 2f;
-    public float tiempoParaColgarLlamada6 = 2f;
+    public float tiempoParaLlamada6 { get => estadoLlamada6.RingIn; set => estadoLlamada6.RingIn = value; }
+    public float tiempoParaColgarLlamada6 { get => estadoLlamada6.HangUpIn; set => estadoLlamada6.HangUpIn = value; }
     public bool llamadaRespiracionContestada;
     public bool recibirLlamada6;
-    public bool llamada6Contestada;
-    public bool llamada6Colgada;
+    public bool llamada6Contestada { get => estadoLlamada6.Answered; set => estadoLlamada6.Answered = value; }
+    public bool llamada6Colgada { get => estadoLlamada6.HungUp; set => estadoLlamada6.HungUp = value; }
     public SceneObject? Escribiendo;
     public SceneObject? llamadaEntranteRespiracion;
     public SceneObject? llamadaRespiracionIN;
@@ -90,7 +90,10 @@ public sealed class Vivuriro3 : ScreenController
 
     /// <summary>The breathing call and call 6 as the scene built them.</summary>
     public StoryCall? callRespiracion;
-    public StoryCall? call6;
+    public StoryCall? call6 { get => estadoLlamada6.Call; set => estadoLlamada6.Call = value; }
+
+    /// <summary>Call 6: its countdowns, flags and description, which the fields above name.</summary>
+    public readonly CallState estadoLlamada6 = new() { RingIn = 2f, HangUpIn = 2f };
 
     public override void Validate(SceneValidator v)
     {
@@ -157,11 +160,11 @@ public sealed class Vivuriro3 : ScreenController
     }
 
     /// <summary>Call 6 answered; the tick hides its ringing screen in every frame of the call.</summary>
-    public void ContestarLlamada6() => IncomingCall.Answer(ref llamada6Contestada, call6!);
+    public void ContestarLlamada6() => IncomingCall.Answer(estadoLlamada6);
 
     public void ColgarLlmada6()
     {
-        IncomingCall.HangUp(ref llamada6Colgada, call6!);
+        IncomingCall.HangUp(estadoLlamada6);
         BotonPistaPrevia!.Show();
     }
 
@@ -273,9 +276,9 @@ public sealed class Vivuriro3 : ScreenController
         // 6. Call 6 rings after the error message; 7. while it lasts its ringing screen stays hidden.
         if (recibirLlamada6)
         {
-            IncomingCall.Ring(ref tiempoParaLlamada6, dt, call6!);
+            IncomingCall.Ring(estadoLlamada6, dt);
         }
-        IncomingCall.WhileAnswered(llamada6Contestada, ref tiempoParaColgarLlamada6, dt, call6!);
+        IncomingCall.WhileAnswered(estadoLlamada6, dt);
 
         // 8. The bedroom after the camera app is opened, then the breathing call.
         if (despuesDeLlamada5)

@@ -32,14 +32,14 @@ public sealed class Vivuriro4 : ScreenController
     public SceneObject? Botonpista9;
     public SceneObject? Botonpista10;
     public SceneObject? Escribiendo;
-    public float tiempoParaLlamada7 = 2f;
-    public float tiempoParaColgarLlamada7 = 2f;
-    public bool llamada7Contestada;
-    public bool llamada7Colgada;
-    public float tiempoParaLlamada8 = 2f;
-    public float tiempoParaColgarLlamada8 = 2f;
-    public bool llamada8Contestada;
-    public bool llamada8Colgada;
+    public float tiempoParaLlamada7 { get => estadoLlamada7.RingIn; set => estadoLlamada7.RingIn = value; }
+    public float tiempoParaColgarLlamada7 { get => estadoLlamada7.HangUpIn; set => estadoLlamada7.HangUpIn = value; }
+    public bool llamada7Contestada { get => estadoLlamada7.Answered; set => estadoLlamada7.Answered = value; }
+    public bool llamada7Colgada { get => estadoLlamada7.HungUp; set => estadoLlamada7.HungUp = value; }
+    public float tiempoParaLlamada8 { get => estadoLlamada8.RingIn; set => estadoLlamada8.RingIn = value; }
+    public float tiempoParaColgarLlamada8 { get => estadoLlamada8.HangUpIn; set => estadoLlamada8.HangUpIn = value; }
+    public bool llamada8Contestada { get => estadoLlamada8.Answered; set => estadoLlamada8.Answered = value; }
+    public bool llamada8Colgada { get => estadoLlamada8.HungUp; set => estadoLlamada8.HungUp = value; }
     public SoundCue? SonidoMensajerecibido;
     public SoundCue? llamadaEntrante3Sonido => call7?.RingTone;
     public SoundCue? Vibracion3 => call7?.Vibration;
@@ -71,8 +71,14 @@ public sealed class Vivuriro4 : ScreenController
     public AnswerList[] grupos = [];
 
     /// <summary>Calls 7 and 8 as the scene built them.</summary>
-    public StoryCall? call7;
-    public StoryCall? call8;
+    public StoryCall? call7 { get => estadoLlamada7.Call; set => estadoLlamada7.Call = value; }
+
+    /// <summary>Call 7: its countdowns, flags and description, which the fields above name.</summary>
+    public readonly CallState estadoLlamada7 = new() { RingIn = 2f, HangUpIn = 2f };
+    public StoryCall? call8 { get => estadoLlamada8.Call; set => estadoLlamada8.Call = value; }
+
+    /// <summary>Call 8: its countdowns, flags and description, which the fields above name.</summary>
+    public readonly CallState estadoLlamada8 = new() { RingIn = 2f, HangUpIn = 2f };
 
     public override void Validate(SceneValidator v)
     {
@@ -118,12 +124,12 @@ public sealed class Vivuriro4 : ScreenController
 
     // Handlers.
 
-    public void ContestarLLamada7() => IncomingCall.Answer(ref llamada7Contestada, call7!);
+    public void ContestarLLamada7() => IncomingCall.Answer(estadoLlamada7);
 
     /// <summary>Call 7 hung up: chapter 3's chat content gives way to this chapter's; the tick hides the in-call screen.</summary>
     public void ColgarLlamada7()
     {
-        IncomingCall.HangUp(ref llamada7Colgada, call7!);
+        IncomingCall.HangUp(estadoLlamada7);
         vivuriro3Fuera!.Hide();
         vivuriro4Dentro!.Show();
     }
@@ -159,11 +165,11 @@ public sealed class Vivuriro4 : ScreenController
         }
     }
 
-    public void ContestarLLamada8() => IncomingCall.Answer(ref llamada8Contestada, call8!);
+    public void ContestarLLamada8() => IncomingCall.Answer(estadoLlamada8);
 
     public void ColgarLlamada8()
     {
-        IncomingCall.HangUp(ref llamada8Colgada, call8!);
+        IncomingCall.HangUp(estadoLlamada8);
         vivuriro4Dentro!.Hide();
         vivuriro5!.Show();
     }
@@ -203,8 +209,8 @@ public sealed class Vivuriro4 : ScreenController
         // 4. Call 7, after chapter 3's confirmation.
         if (vivuriro3!.respuesta4Respondida)
         {
-            IncomingCall.Ring(ref tiempoParaLlamada7, dt, call7!);
-            IncomingCall.WhileAnswered(llamada7Contestada, ref tiempoParaColgarLlamada7, dt, call7!);
+            IncomingCall.Ring(estadoLlamada7, dt);
+            IncomingCall.WhileAnswered(estadoLlamada7, dt);
         }
 
         // 5. After call 7: the typing row, the living room's sign, the hints and the answer.
@@ -248,8 +254,8 @@ public sealed class Vivuriro4 : ScreenController
         // 6. Call 8, after the confirmation.
         if (confirmacionLeon)
         {
-            IncomingCall.Ring(ref tiempoParaLlamada8, dt, call8!);
-            IncomingCall.WhileAnswered(llamada8Contestada, ref tiempoParaColgarLlamada8, dt, call8!);
+            IncomingCall.Ring(estadoLlamada8, dt);
+            IncomingCall.WhileAnswered(estadoLlamada8, dt);
         }
     }
 

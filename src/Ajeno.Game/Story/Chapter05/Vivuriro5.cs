@@ -41,10 +41,10 @@ public sealed class Vivuriro5 : ScreenController
     public SceneObject? llamadaIN9;
     public SceneObject? BotonColgar9;
     public SceneObject? Escribiendo;
-    public bool llamada9Contestada;
-    public bool llamada9Colgada;
-    public float tiempoParaLlamar9 = 2f;
-    public float tiempoParaColgar9 = 2f;
+    public bool llamada9Contestada { get => estadoLlamada9.Answered; set => estadoLlamada9.Answered = value; }
+    public bool llamada9Colgada { get => estadoLlamada9.HungUp; set => estadoLlamada9.HungUp = value; }
+    public float tiempoParaLlamar9 { get => estadoLlamada9.RingIn; set => estadoLlamada9.RingIn = value; }
+    public float tiempoParaColgar9 { get => estadoLlamada9.HangUpIn; set => estadoLlamada9.HangUpIn = value; }
     public bool audioRespondido;
     public float tiempoResponderAudio = 6f;
     public bool audioMandado;
@@ -55,7 +55,10 @@ public sealed class Vivuriro5 : ScreenController
     public SoundCue? Colgado3 => call9?.HangUpTone;
 
     /// <summary>Call 9 as the table of calls describes it (screens, cues, recording 8).</summary>
-    public StoryCall? call9;
+    public StoryCall? call9 { get => estadoLlamada9.Call; set => estadoLlamada9.Call = value; }
+
+    /// <summary>Call 9: its countdowns, flags and description, which the fields above name.</summary>
+    public readonly CallState estadoLlamada9 = new() { RingIn = 2f, HangUpIn = 2f };
 
     // The seconds last written to the held-time label, so its text is made only when they change.
     private long shownSeconds = long.MinValue;
@@ -92,11 +95,11 @@ public sealed class Vivuriro5 : ScreenController
 
     public void OnPointerUp() => IsHolding = false;
 
-    public void ContestarLLamada9() => IncomingCall.Answer(ref llamada9Contestada, call9!);
+    public void ContestarLLamada9() => IncomingCall.Answer(estadoLlamada9);
 
     public void ColgarLlamada9()
     {
-        IncomingCall.HangUp(ref llamada9Colgada, call9!);
+        IncomingCall.HangUp(estadoLlamada9);
         BotonColgar9!.Hide();
         vivuriro5Out!.Hide();
         vivuriro6In!.Show();
@@ -155,11 +158,11 @@ public sealed class Vivuriro5 : ScreenController
         // 5. Call 9 rings after the reply.
         if (audioRespondido)
         {
-            IncomingCall.Ring(ref tiempoParaLlamar9, dt, call9!);
+            IncomingCall.Ring(estadoLlamada9, dt);
         }
 
         // 6. The caller hangs up; unlike every other call, this timed end already ends the chapter.
-        if (IncomingCall.WhileAnswered(llamada9Contestada, ref tiempoParaColgar9, dt, call9!))
+        if (IncomingCall.WhileAnswered(estadoLlamada9, dt))
         {
             llamada9Colgada = true;
         }

@@ -38,13 +38,13 @@ public sealed class Vivuriro6 : ScreenController
     public bool mensaje5Enviado;
     public bool mensaje6Enviado;
     public bool ultimoMensajeEnviado;
-    public float tiempoParallamada10 = 2f;
-    public float tiempoParaColgarLlamada10 = 2f;
+    public float tiempoParallamada10 { get => estadoLlamada10.RingIn; set => estadoLlamada10.RingIn = value; }
+    public float tiempoParaColgarLlamada10 { get => estadoLlamada10.HangUpIn; set => estadoLlamada10.HangUpIn = value; }
     public SceneObject? llamada10;
     public SceneObject? BotonColgar10;
     public SceneObject? llamadaIN10;
-    public bool llamada10Contestada;
-    public bool llamada10Colgada;
+    public bool llamada10Contestada { get => estadoLlamada10.Answered; set => estadoLlamada10.Answered = value; }
+    public bool llamada10Colgada { get => estadoLlamada10.HungUp; set => estadoLlamada10.HungUp = value; }
     public SoundCue? llamadaMaster10;
     public SoundCue? SonidoMensajerecibido;
     public SoundCue? llamadaEntrante3Sonido => call10?.RingTone;
@@ -53,7 +53,10 @@ public sealed class Vivuriro6 : ScreenController
     public float tiempoNotiHS2 = 2f;
 
     /// <summary>Call 10 as the table of calls describes it (screens, cues, recording 9).</summary>
-    public StoryCall? call10;
+    public StoryCall? call10 { get => estadoLlamada10.Call; set => estadoLlamada10.Call = value; }
+
+    /// <summary>Call 10: its countdowns, flags and description, which the fields above name.</summary>
+    public readonly CallState estadoLlamada10 = new() { RingIn = 2f, HangUpIn = 2f };
 
     public override void Validate(SceneValidator v)
     {
@@ -113,11 +116,11 @@ public sealed class Vivuriro6 : ScreenController
         respuesta6Enviada = true;
     }
 
-    public void ContestarLLamada10() => IncomingCall.Answer(ref llamada10Contestada, call10!);
+    public void ContestarLLamada10() => IncomingCall.Answer(estadoLlamada10);
 
     public void ColgarLlamada10()
     {
-        IncomingCall.HangUp(ref llamada10Colgada, call10!);
+        IncomingCall.HangUp(estadoLlamada10);
         BotonColgar10!.Hide();
         vivuriro6Out!.Hide();
         vivuriro7In!.Show();
@@ -148,11 +151,11 @@ public sealed class Vivuriro6 : ScreenController
         // 4. Call 10 rings after the last reply.
         if (ultimoMensajeEnviado)
         {
-            IncomingCall.Ring(ref tiempoParallamada10, dt, call10!);
+            IncomingCall.Ring(estadoLlamada10, dt);
         }
 
         // 5. The caller hangs up.
-        IncomingCall.WhileAnswered(llamada10Contestada, ref tiempoParaColgarLlamada10, dt, call10!);
+        IncomingCall.WhileAnswered(estadoLlamada10, dt);
     }
 
     /// <summary>The seven exchange stages: the players' bubble each frame, then Marcos's answer after typing.</summary>

@@ -44,10 +44,10 @@ public sealed class Vivuriro7 : ScreenController
     public SceneObject? llamada11;
     public SceneObject? BotonColgar11;
     public SceneObject? llamadaIN11;
-    public float tiempoParaLlamada11 = 2f;
-    public float tiempoParaColgarLlamada11 = 39f;
-    public bool llamada11Contestada;
-    public bool llamada11Colgada;
+    public float tiempoParaLlamada11 { get => estadoLlamada11.RingIn; set => estadoLlamada11.RingIn = value; }
+    public float tiempoParaColgarLlamada11 { get => estadoLlamada11.HangUpIn; set => estadoLlamada11.HangUpIn = value; }
+    public bool llamada11Contestada { get => estadoLlamada11.Answered; set => estadoLlamada11.Answered = value; }
+    public bool llamada11Colgada { get => estadoLlamada11.HungUp; set => estadoLlamada11.HungUp = value; }
     public SceneObject? mailRed2;
     public SceneObject? botonRespuestaFinal6;
     public SceneObject? continuarRespuestaFinal6;
@@ -73,7 +73,10 @@ public sealed class Vivuriro7 : ScreenController
     public AnswerList? palabra;
 
     /// <summary>Call 11 as the table of calls describes it (screens, cues, recording 10).</summary>
-    public StoryCall? call11;
+    public StoryCall? call11 { get => estadoLlamada11.Call; set => estadoLlamada11.Call = value; }
+
+    /// <summary>Call 11: its countdowns, flags and description, which the fields above name.</summary>
+    public readonly CallState estadoLlamada11 = new() { RingIn = 2f, HangUpIn = 39f };
 
     public override void Validate(SceneValidator v)
     {
@@ -137,12 +140,12 @@ public sealed class Vivuriro7 : ScreenController
         BotonesRespuesta[1].Hide();
     }
 
-    public void ContestarLlamada11() => IncomingCall.Answer(ref llamada11Contestada, call11!);
+    public void ContestarLlamada11() => IncomingCall.Answer(estadoLlamada11);
 
     public void ColgarLlamada11()
     {
         // The hang-up button stays: only the in-call screen goes.
-        IncomingCall.HangUp(ref llamada11Colgada, call11!);
+        IncomingCall.HangUp(estadoLlamada11);
         vivuriro7Out!.Hide();
         vivuriro8In!.Show();
         Música2!.Play();
@@ -241,9 +244,9 @@ public sealed class Vivuriro7 : ScreenController
         if (respuesta3Enviada)
         {
             Mensajes[6].Show();
-            IncomingCall.Ring(ref tiempoParaLlamada11, dt, call11!);
+            IncomingCall.Ring(estadoLlamada11, dt);
         }
-        IncomingCall.WhileAnswered(llamada11Contestada, ref tiempoParaColgarLlamada11, dt, call11!);
+        IncomingCall.WhileAnswered(estadoLlamada11, dt);
     }
 
     private bool Typed(ref float countdown, float dt) => ChatTyping.Step(ref countdown, dt, Escribiendo, SonidoMensajerecibido);

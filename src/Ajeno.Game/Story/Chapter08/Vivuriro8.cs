@@ -40,10 +40,10 @@ public sealed class Vivuriro8 : ScreenController
     public SceneObject? llamada12;
     public SceneObject? BotonColgar12;
     public SceneObject? llamadaIN12;
-    public float tiempoParaLlamada12 = 2f;
-    public float tiempoParaColgarLlamada12 = 134f;
-    public bool llamada12Contestada;
-    public bool llamada12Colgada;
+    public float tiempoParaLlamada12 { get => estadoLlamada12.RingIn; set => estadoLlamada12.RingIn = value; }
+    public float tiempoParaColgarLlamada12 { get => estadoLlamada12.HangUpIn; set => estadoLlamada12.HangUpIn = value; }
+    public bool llamada12Contestada { get => estadoLlamada12.Answered; set => estadoLlamada12.Answered = value; }
+    public bool llamada12Colgada { get => estadoLlamada12.HungUp; set => estadoLlamada12.HungUp = value; }
     public SceneObject? botonRespuestaFinal7;
     public SceneObject? continuarRespuestaFinal7;
     public SceneObject? cerrarRespuyestaFinal7;
@@ -60,7 +60,10 @@ public sealed class Vivuriro8 : ScreenController
     public AnswerList? anillo;
 
     /// <summary>Call 12 as the table of calls describes it (screens, cues, recording 11).</summary>
-    public StoryCall? call12;
+    public StoryCall? call12 { get => estadoLlamada12.Call; set => estadoLlamada12.Call = value; }
+
+    /// <summary>Call 12: its countdowns, flags and description, which the fields above name.</summary>
+    public readonly CallState estadoLlamada12 = new() { RingIn = 2f, HangUpIn = 134f };
 
     public override void Validate(SceneValidator v)
     {
@@ -118,11 +121,11 @@ public sealed class Vivuriro8 : ScreenController
     }
 
     // The design plays the voice twice in the same frame here; once sounds the same.
-    public void ContestarLlamada12() => IncomingCall.Answer(ref llamada12Contestada, call12!);
+    public void ContestarLlamada12() => IncomingCall.Answer(estadoLlamada12);
 
     public void ColgarLlamada12()
     {
-        IncomingCall.HangUp(ref llamada12Colgada, call12!);
+        IncomingCall.HangUp(estadoLlamada12);
         vivuriro8Out!.Hide();
         vivuriro9In!.Show();
         vivuriro4!.Hide();
@@ -168,11 +171,11 @@ public sealed class Vivuriro8 : ScreenController
         // 6. Call 12 rings after Marcos's reply.
         if (respuestaFinalContestada)
         {
-            IncomingCall.Ring(ref tiempoParaLlamada12, dt, call12!);
+            IncomingCall.Ring(estadoLlamada12, dt);
         }
 
         // 7. The caller hangs up when the recording ends.
-        IncomingCall.WhileAnswered(llamada12Contestada, ref tiempoParaColgarLlamada12, dt, call12!);
+        IncomingCall.WhileAnswered(estadoLlamada12, dt);
     }
 
     /// <summary>Stage A: hint 11, then hint 12, then the answer (`caso1`).</summary>

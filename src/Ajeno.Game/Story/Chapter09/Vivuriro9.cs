@@ -26,10 +26,10 @@ public sealed class Vivuriro9 : ScreenController
     public SceneObject? BotonColgar13;
     public SceneObject? llamadaIN13;
     public PanelAudios? panelAudios;
-    public float tiempoParaLlamada13 = 2f;
-    public float tiempoParaColgarLlamada13 = 134f;
-    public bool llamada13Contestada;
-    public bool llamada13Colgada;
+    public float tiempoParaLlamada13 { get => estadoLlamada13.RingIn; set => estadoLlamada13.RingIn = value; }
+    public float tiempoParaColgarLlamada13 { get => estadoLlamada13.HangUpIn; set => estadoLlamada13.HangUpIn = value; }
+    public bool llamada13Contestada { get => estadoLlamada13.Answered; set => estadoLlamada13.Answered = value; }
+    public bool llamada13Colgada { get => estadoLlamada13.HungUp; set => estadoLlamada13.HungUp = value; }
     public SceneObjectList caso1 = new();
     public SceneObjectList caso2 = new();
     public SceneObjectList caso3 = new();
@@ -76,7 +76,10 @@ public sealed class Vivuriro9 : ScreenController
     public TextLabel? ecoSangre;
 
     /// <summary>Call 13 as the table of calls describes it (screens, cues, recording 12).</summary>
-    public StoryCall? call13;
+    public StoryCall? call13 { get => estadoLlamada13.Call; set => estadoLlamada13.Call = value; }
+
+    /// <summary>Call 13: its countdowns, flags and description, which the fields above name.</summary>
+    public readonly CallState estadoLlamada13 = new() { RingIn = 2f, HangUpIn = 134f };
 
     public override void Validate(SceneValidator v)
     {
@@ -182,11 +185,11 @@ public sealed class Vivuriro9 : ScreenController
         BotonEnviar!.Hide();
     }
 
-    public void ContestarLlamada13() => IncomingCall.Answer(ref llamada13Contestada, call13!);
+    public void ContestarLlamada13() => IncomingCall.Answer(estadoLlamada13);
 
     public void ColgarLlamada13()
     {
-        IncomingCall.HangUp(ref llamada13Colgada, call13!);
+        IncomingCall.HangUp(estadoLlamada13);
         CameraVideos cam = cameraVideos!;
         cam.VolverCamarasFAKE2!.Show();
         cam.panelSecundariCamara!.Show();
@@ -230,8 +233,8 @@ public sealed class Vivuriro9 : ScreenController
         // 6. Call 13, after the first outcome.
         if (respuestaFinal)
         {
-            IncomingCall.Ring(ref tiempoParaLlamada13, dt, call13!);
-            IncomingCall.WhileAnswered(llamada13Contestada, ref tiempoParaColgarLlamada13, dt, call13!);
+            IncomingCall.Ring(estadoLlamada13, dt);
+            IncomingCall.WhileAnswered(estadoLlamada13, dt);
         }
     }
 

@@ -45,22 +45,22 @@ public sealed class Vivuriro10 : ScreenController
     public SceneObject? llamadaIN15;
     public SceneObject? llamadaIN16;
     public SceneObject? llamadaIN17;
-    public float tiempoParaLlamada14 = 2f;
-    public float tiempoParaLlamada15 = 2f;
-    public float tiempoParaLlamada16 = 2f;
-    public float tiempoParaLlamada17 = 2f;
-    public float tiempoParaColgarLlamada14 = 134f;
-    public float tiempoParaColgarLlamada15 = 134f;
-    public float tiempoParaColgarLlamada16 = 134f;
-    public float tiempoParaColgarLlamada17 = 134f;
-    public bool llamada14Contestada;
-    public bool llamada15Contestada;
-    public bool llamada16Contestada;
-    public bool llamada17Contestada;
-    public bool llamada14Colgada;
-    public bool llamada15Colgada;
-    public bool llamada16Colgada;
-    public bool llamada17Colgada;
+    public float tiempoParaLlamada14 { get => estadoLlamada14.RingIn; set => estadoLlamada14.RingIn = value; }
+    public float tiempoParaLlamada15 { get => estadoLlamada15.RingIn; set => estadoLlamada15.RingIn = value; }
+    public float tiempoParaLlamada16 { get => estadoLlamada16.RingIn; set => estadoLlamada16.RingIn = value; }
+    public float tiempoParaLlamada17 { get => estadoLlamada17.RingIn; set => estadoLlamada17.RingIn = value; }
+    public float tiempoParaColgarLlamada14 { get => estadoLlamada14.HangUpIn; set => estadoLlamada14.HangUpIn = value; }
+    public float tiempoParaColgarLlamada15 { get => estadoLlamada15.HangUpIn; set => estadoLlamada15.HangUpIn = value; }
+    public float tiempoParaColgarLlamada16 { get => estadoLlamada16.HangUpIn; set => estadoLlamada16.HangUpIn = value; }
+    public float tiempoParaColgarLlamada17 { get => estadoLlamada17.HangUpIn; set => estadoLlamada17.HangUpIn = value; }
+    public bool llamada14Contestada { get => estadoLlamada14.Answered; set => estadoLlamada14.Answered = value; }
+    public bool llamada15Contestada { get => estadoLlamada15.Answered; set => estadoLlamada15.Answered = value; }
+    public bool llamada16Contestada { get => estadoLlamada16.Answered; set => estadoLlamada16.Answered = value; }
+    public bool llamada17Contestada { get => estadoLlamada17.Answered; set => estadoLlamada17.Answered = value; }
+    public bool llamada14Colgada { get => estadoLlamada14.HungUp; set => estadoLlamada14.HungUp = value; }
+    public bool llamada15Colgada { get => estadoLlamada15.HungUp; set => estadoLlamada15.HungUp = value; }
+    public bool llamada16Colgada { get => estadoLlamada16.HungUp; set => estadoLlamada16.HungUp = value; }
+    public bool llamada17Colgada { get => estadoLlamada17.HungUp; set => estadoLlamada17.HungUp = value; }
     public SceneObject? Escribiendo;
     public SceneObject? Escribiendo2;
     public float tiempoParaContestarRespuesta1 = 2f;
@@ -87,10 +87,22 @@ public sealed class Vivuriro10 : ScreenController
     public SoundCue? audioNana;
 
     /// <summary>Calls 14 to 17 as the table of calls describes them (15, Marcos's, leaves no recording).</summary>
-    public StoryCall? call14;
-    public StoryCall? call15;
-    public StoryCall? call16;
-    public StoryCall? call17;
+    public StoryCall? call14 { get => estadoLlamada14.Call; set => estadoLlamada14.Call = value; }
+
+    /// <summary>Call 14: its countdowns, flags and description, which the fields above name.</summary>
+    public readonly CallState estadoLlamada14 = new() { RingIn = 2f, HangUpIn = 134f };
+    public StoryCall? call15 { get => estadoLlamada15.Call; set => estadoLlamada15.Call = value; }
+
+    /// <summary>Call 15: its countdowns, flags and description, which the fields above name.</summary>
+    public readonly CallState estadoLlamada15 = new() { RingIn = 2f, HangUpIn = 134f };
+    public StoryCall? call16 { get => estadoLlamada16.Call; set => estadoLlamada16.Call = value; }
+
+    /// <summary>Call 16: its countdowns, flags and description, which the fields above name.</summary>
+    public readonly CallState estadoLlamada16 = new() { RingIn = 2f, HangUpIn = 134f };
+    public StoryCall? call17 { get => estadoLlamada17.Call; set => estadoLlamada17.Call = value; }
+
+    /// <summary>Call 17: its countdowns, flags and description, which the fields above name.</summary>
+    public readonly CallState estadoLlamada17 = new() { RingIn = 2f, HangUpIn = 134f };
 
     public override void Validate(SceneValidator v)
     {
@@ -173,24 +185,24 @@ public sealed class Vivuriro10 : ScreenController
         respuesta2Contestada = true;
     }
 
-    public void ContestarLlamada14() => IncomingCall.Answer(ref llamada14Contestada, call14!);
+    public void ContestarLlamada14() => IncomingCall.Answer(estadoLlamada14);
 
-    public void ContestarLlamada15() => IncomingCall.Answer(ref llamada15Contestada, call15!);
+    public void ContestarLlamada15() => IncomingCall.Answer(estadoLlamada15);
 
-    public void ContestarLlamada16() => IncomingCall.Answer(ref llamada16Contestada, call16!);
+    public void ContestarLlamada16() => IncomingCall.Answer(estadoLlamada16);
 
-    public void ContestarLlamada17() => IncomingCall.Answer(ref llamada17Contestada, call17!);
+    public void ContestarLlamada17() => IncomingCall.Answer(estadoLlamada17);
 
-    public void ColgarLlamada14() => IncomingCall.HangUp(ref llamada14Colgada, call14!);
+    public void ColgarLlamada14() => IncomingCall.HangUp(estadoLlamada14);
 
     /// <summary>Marcos's own call: no recording; the first reply button comes instead (the call's HangUpShows).</summary>
-    public void ColgarLlamada15() => IncomingCall.HangUp(ref llamada15Colgada, call15!);
+    public void ColgarLlamada15() => IncomingCall.HangUp(estadoLlamada15);
 
-    public void ColgarLlamada16() => IncomingCall.HangUp(ref llamada16Colgada, call16!);
+    public void ColgarLlamada16() => IncomingCall.HangUp(estadoLlamada16);
 
     public void ColgarLlamada17()
     {
-        IncomingCall.HangUp(ref llamada17Colgada, call17!);
+        IncomingCall.HangUp(estadoLlamada17);
         vivuriro10Out!.Hide();
         vivuriro11In!.Show();
     }
@@ -261,14 +273,14 @@ public sealed class Vivuriro10 : ScreenController
         // 4. Calls 14 to 17 and the two exchanges, each on its own condition.
         if (ultimoMensajeErrorQuitado)
         {
-            IncomingCall.Ring(ref tiempoParaLlamada14, dt, call14!);
+            IncomingCall.Ring(estadoLlamada14, dt);
         }
-        IncomingCall.WhileAnswered(llamada14Contestada, ref tiempoParaColgarLlamada14, dt, call14!);
+        IncomingCall.WhileAnswered(estadoLlamada14, dt);
         if (llamada14Colgada)
         {
-            IncomingCall.Ring(ref tiempoParaLlamada15, dt, call15!);
+            IncomingCall.Ring(estadoLlamada15, dt);
         }
-        IncomingCall.WhileAnswered(llamada15Contestada, ref tiempoParaColgarLlamada15, dt, call15!);
+        IncomingCall.WhileAnswered(estadoLlamada15, dt);
         if (llamada15Colgada && respuesta1Enviada && ChatTyping.Step(ref tiempoParaContestarRespuesta1, dt, Escribiendo2, SonidoMensajerecibido))
         {
             caso1[2].Show();
@@ -276,9 +288,9 @@ public sealed class Vivuriro10 : ScreenController
         }
         if (respuesta1Contestada)
         {
-            IncomingCall.Ring(ref tiempoParaLlamada16, dt, call16!);
+            IncomingCall.Ring(estadoLlamada16, dt);
         }
-        IncomingCall.WhileAnswered(llamada16Contestada, ref tiempoParaColgarLlamada16, dt, call16!);
+        IncomingCall.WhileAnswered(estadoLlamada16, dt);
         if (llamada16Colgada && ChatTyping.Step(ref tiempoParaContestarRespuesta2, dt, Escribiendo2, SonidoMensajerecibido))
         {
             caso1[4].Show();
@@ -286,9 +298,9 @@ public sealed class Vivuriro10 : ScreenController
         }
         if (respuesta2Contestada)
         {
-            IncomingCall.Ring(ref tiempoParaLlamada17, dt, call17!);
+            IncomingCall.Ring(estadoLlamada17, dt);
         }
-        IncomingCall.WhileAnswered(llamada17Contestada, ref tiempoParaColgarLlamada17, dt, call17!);
+        IncomingCall.WhileAnswered(estadoLlamada17, dt);
     }
 
     private void Block()

@@ -22,12 +22,12 @@ public sealed class Vivuriro11 : ScreenController
     public SceneObject? BotonColgar18;
     public SceneObject? llamadaIN18;
     public PanelAudios? panelAudios;
-    public float tiempoParaLlamada18 = 2f;
+    public float tiempoParaLlamada18 { get => estadoLlamada18.RingIn; set => estadoLlamada18.RingIn = value; }
 
     /// <summary>Counts while strictly between 0 and 400 (a recording may be longer than 200 s); fires once.</summary>
-    public float tiempoParaColgarLlamada18 = 134f;
-    public bool llamada18Contestada;
-    public bool llamada18Colgada;
+    public float tiempoParaColgarLlamada18 { get => estadoLlamada18.HangUpIn; set => estadoLlamada18.HangUpIn = value; }
+    public bool llamada18Contestada { get => estadoLlamada18.Answered; set => estadoLlamada18.Answered = value; }
+    public bool llamada18Colgada { get => estadoLlamada18.HungUp; set => estadoLlamada18.HungUp = value; }
     public bool mensajeFinalEnviado;
     public SoundCue? llamadaEntrante3Sonido => call18?.RingTone;
     public SoundCue? Vibracion3 => call18?.Vibration;
@@ -37,7 +37,10 @@ public sealed class Vivuriro11 : ScreenController
     public SoundCue? Música3;
 
     /// <summary>Call 18 as the table of calls describes it (recording 16, a hang-up window of 400 s).</summary>
-    public StoryCall? call18;
+    public StoryCall? call18 { get => estadoLlamada18.Call; set => estadoLlamada18.Call = value; }
+
+    /// <summary>Call 18: its countdowns, flags and description, which the fields above name.</summary>
+    public readonly CallState estadoLlamada18 = new() { RingIn = 2f, HangUpIn = 134f };
 
     public override void Validate(SceneValidator v)
     {
@@ -68,7 +71,7 @@ public sealed class Vivuriro11 : ScreenController
 
     public void ContestarLlamada18()
     {
-        IncomingCall.Answer(ref llamada18Contestada, call18!);
+        IncomingCall.Answer(estadoLlamada18);
         Música3!.Play();
         vivuriro7!.Música2!.Pause();
     }
@@ -76,7 +79,7 @@ public sealed class Vivuriro11 : ScreenController
     /// <summary>The end of the game.</summary>
     public void ColgarLlamada18()
     {
-        IncomingCall.HangUp(ref llamada18Colgada, call18!);
+        IncomingCall.HangUp(estadoLlamada18);
         Battery b = battery!;
         b.HanTerminadoelJuego = true;
         if (b.timeLeft > 0)
@@ -101,10 +104,10 @@ public sealed class Vivuriro11 : ScreenController
         // 2. Call 18 rings once call 17 is over and the final message is sent.
         if (vivuriro10!.llamada17Colgada && mensajeFinalEnviado)
         {
-            IncomingCall.Ring(ref tiempoParaLlamada18, dt, call18!);
+            IncomingCall.Ring(estadoLlamada18, dt);
         }
 
         // 3. The caller hangs up when the recording ends (a window of 400 s).
-        IncomingCall.WhileAnswered(llamada18Contestada, ref tiempoParaColgarLlamada18, dt, call18!);
+        IncomingCall.WhileAnswered(estadoLlamada18, dt);
     }
 }
