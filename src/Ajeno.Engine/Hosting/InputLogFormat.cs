@@ -49,6 +49,12 @@ public static class InputLogFormat
     public const byte KeyPresses = 11;
     public const byte PointerSamples = 12;
 
+    /// <summary>The frame's host commands (the game master's actions): a count, then each one's kind, number and text.</summary>
+    public const byte Commands = 13;
+
+    /// <summary>A command's text is never longer, in UTF-16 units (a longer one is damage).</summary>
+    public const int MaxCommandText = 4096;
+
     private static readonly uint[] CrcTable = BuildCrcTable();
 
     /// <summary>Writes a header of this format (<see cref="HeaderLength"/> bytes); texts too long are cut at a whole character.</summary>

@@ -13,7 +13,7 @@ public static class StartMenuBuilder
     /// <summary>Builds the start menu above every layer of the phone.</summary>
     public static void Build(PhoneContext ctx)
     {
-        ctx.Progress = new GameProgress(ctx);
+        ctx.Progress ??= new GameProgress(ctx);
         ctx.StartMenu = Build(ctx, ctx.Scene.Root, ctx.Text, PhoneContext.Need(ctx.NumericPIN, nameof(NumericPIN)), PhoneContext.Need(ctx.Battery, nameof(Battery)));
     }
 
@@ -93,6 +93,7 @@ public static class StartMenuBuilder
         SceneObject gameMenu = Ui.Card(root, "PanelMenuPartida");
         gameMenu.Transform.BottomStrip(100, 1070, Theme.Margin * 2, Theme.Margin * 2);
         SceneObject gStack = Stack(gameMenu, "PanelMenuPartidaContenido", 40);
+        ctx.GameMenuStack = gStack;
         Ui.Paragraph(gStack, "MenuPartidaTitulo", text.Text("start:gameMenu.heading"), Theme.Title).Font = FontKind.SansBold;
         // The game in progress at a glance, live while this menu is up: four lines set close together.
         SceneObject status = gStack.AddChild("EstadoPartida");
