@@ -8,7 +8,7 @@ namespace Ajeno.Engine.Hosting;
 /// the log it continues, and the header's CRC-32; format 1 had only the first three, in 20 bytes), then blocks, one per flush: a 'B', the payload's length, the number of the block's first frame, the
 /// payload's CRC-32, the payload. The payload is records, each a kind byte and its fields (little-endian); a frame's
 /// input records come first, in any order, and its Frame record ends it. Held state (pointer, touches, keys, focus,
-/// local time) is written only when it changes; per-frame input (wheel, typed code points, a paste, key presses in
+/// local time) is written only when it changes; per-frame input (wheel, typed code points, a paste, the game master's actions, key presses in
 /// order, pointer presses and releases seen between frames) when present.
 /// </summary>
 public static class InputLogFormat
