@@ -38,6 +38,12 @@ public static class CompanionJson
             }
             w.WriteEndArray();
             w.WriteString("howTo", s.HowTo);
+            w.WriteStartArray("hints");
+            foreach (string hint in s.Hints)
+            {
+                w.WriteStringValue(hint);
+            }
+            w.WriteEndArray();
             w.WriteStartArray("chapters");
             for (int k = 0; k < s.Chapters.Count; k++)
             {

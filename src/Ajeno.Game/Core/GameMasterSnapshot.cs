@@ -43,4 +43,7 @@ public sealed record GameMasterSnapshot
 
     public IReadOnlyList<string> Answer { get; init; } = [];
     public string HowTo { get; init; } = "";
+
+    /// <summary>The hints of the chapter now played, in order, as Marcos gives them.</summary>
+    public IReadOnlyList<string> Hints { get; init; } = [];
 }

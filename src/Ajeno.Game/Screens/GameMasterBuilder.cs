@@ -35,6 +35,7 @@ public static class GameMasterBuilder
             Progress = ctx.Progress ??= new GameProgress(ctx),
             Battery = PhoneContext.Need(ctx.Battery, nameof(Battery)),
             Answers = ctx.FinalAnswers,
+            Hints = HintLadder.Read(t),
             PausePanel = pause,
         });
 

@@ -15,6 +15,9 @@ public sealed class GameMaster : ScreenController
     public Battery? Battery;
     public List<GiveableAnswer> Answers = new();
 
+    /// <summary>Each chapter's hints, entry k − 1 for chapter k (<see cref="HintLadder"/>).</summary>
+    public IReadOnlyList<string>[] Hints = [];
+
     /// <summary>The layer over the phone while the game is paused: it says so and takes every tap.</summary>
     public SceneObject? PausePanel;
 
@@ -292,6 +295,7 @@ public sealed class GameMaster : ScreenController
             Puzzle = a?.Number ?? 0,
             Answer = a?.Answer ?? [],
             HowTo = a?.HowTo ?? "",
+            Hints = p.Chapter >= 1 && p.Chapter <= Hints.Length ? Hints[p.Chapter - 1] : [],
         };
     }
 }

@@ -68,6 +68,17 @@ public class CompanionPageTests
                 Run(page.ScreenshotAsync(new() { Path = Path.Combine(shots, "gm-page.png"), FullPage = true }));
             }
 
+            // Behind «mostrar solución»: the open puzzle's answer and the chapter's hints.
+            Do(Assertions.Expect(page.Locator("#respuesta")).ToBeHiddenAsync());
+            Do(page.Locator("#mostrar").CheckAsync());
+            string answer = string.Join(" · ", c.Game.Game.Phone.FinalAnswers.Single(a => a.Number == 3).Answer);
+            Do(Assertions.Expect(page.Locator("#respuesta")).ToHaveTextAsync(answer));
+            Do(Assertions.Expect(page.Locator("#pistas li")).ToHaveCountAsync(3));
+            if (shots is not null)
+            {
+                Run(page.ScreenshotAsync(new() { Path = Path.Combine(shots, "gm-page-solution.png"), FullPage = true }));
+            }
+
             // The pause button pauses the candle: the game stands still and the page says so.
             GameMaster gm = c.Game.Game.Phone.GameMaster!;
             Do(page.Locator("#botonPausa").ClickAsync());

@@ -56,6 +56,12 @@ public class GameMasterActionsTests
         g.Host.Click("CerrarAvisoMaestro");
         Assert.False(g.Shown("AvisoMaestro"));
 
+        // The chapter's hint ladder, as the chat gave them.
+        Assert.Equal(3, gm.Snapshot().Hints.Count);
+        Assert.StartsWith(Ajeno.Game.Screens.ChatKit.BubbleText(g.Host.Find("Pista5Respuesta")).Text, gm.Snapshot().Hints[0]);
+        Assert.Equal(new[] { 4, 3, 2, 2, 0, 0, 1, 2, 2, 0, 0 }, gm.Hints.Select(h => h.Count));
+        Assert.All(gm.Hints.SelectMany(h => h), h => Assert.False(string.IsNullOrWhiteSpace(h)));
+
         // The open puzzle's answer, given without its cost: shown, nothing charged, counted as given.
         Assert.Equal(3, gm.Snapshot().Puzzle);
         left = b.timeLeft;
@@ -93,7 +99,7 @@ public class GameMasterActionsTests
         Assert.Equal(frames, copy.Scene.Clock.FrameCount);
         SceneState.AssertSame(state, SceneState.Capture(copy.Scene), "after the game master's actions");
         Assert.Equal(BitConverter.SingleToInt32Bits(b.timeLeft), BitConverter.SingleToInt32Bits(copy.Battery.timeLeft));
-        Assert.Equal(gm.Snapshot() with { Chapters = [] }, copy.Phone.GameMaster!.Snapshot() with { Chapters = [] });
+        Assert.Equal(gm.Snapshot() with { Chapters = [], Hints = [] }, copy.Phone.GameMaster!.Snapshot() with { Chapters = [], Hints = [] });
     }
 
     [Theory]
