@@ -122,6 +122,7 @@ public sealed class DesktopHost
         try
         {
             PlaceWindow();
+            SetWindowIcon();
             Raylib.SetWindowMinSize(200, 200);
             Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -498,6 +499,22 @@ public sealed class DesktopHost
             WriteScreenshot(png);
         }
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// The game's icon on the window and in the task bar (macOS takes the app bundle's instead; GLFW refuses one
+    /// there). Only decoration: a build without the file runs under the desktop's default icon.
+    /// </summary>
+    private void SetWindowIcon()
+    {
+        string icon = Path.Combine(_assets, "icon", "ajeno.png");
+        if (OperatingSystem.IsMacOS() || !File.Exists(icon))
+        {
+            return;
+        }
+        Raylib_cs.Image image = Raylib.LoadImage(icon);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 
     /// <summary>Sizes the window to fit the monitor (portrait, 85 % of its height) unless a size was asked for.</summary>

@@ -11,6 +11,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartFailure.AttachParentConsole();
         HostOptions options;
         try
         {
@@ -18,11 +19,12 @@ public static class Program
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine("Ajeno: " + e.Message);
+            StartFailure.Report(e.Message);
             return 2;
         }
         if (options.Help)
         {
+            Console.WriteLine("Ajeno " + GameVersion.Current);
             Console.WriteLine(HostOptions.Usage);
             return 0;
         }
@@ -37,7 +39,7 @@ public static class Program
         catch (Exception e) when (e is SceneValidationException or ContentException or AssetException
                                       or FileNotFoundException or DirectoryNotFoundException or HeadlessInputException or InputLogException)
         {
-            Console.Error.WriteLine("Ajeno: " + e.Message);
+            StartFailure.Report(e.Message);
             return 1;
         }
     }

@@ -550,10 +550,13 @@ public static class CameraAppBuilder
     // Call 2 ----------------------------------------------------------------------------------------------------
 
     /// <summary>
-    /// Binds call 2's screens (made empty by the lock screen) and reshapes the in-call banner into a compact pill
-    /// under the status bar, so that the players keep using the phone; the enlarged screen gets its «Segundo plano»
-    /// button and shows its own hang-up button exactly when the pill's shows.
+    /// Binds call 2's screens (made empty by the lock screen) and reshapes the in-call banner into a compact in-call
+    /// bar under the status bar, with the apps moved down below it, so that the players keep using the phone; the
+    /// enlarged screen gets its «Segundo plano» button and shows its own hang-up button exactly when the bar's shows.
     /// </summary>
+    /// <summary>Height of call 2's in-call bar under the status bar; the apps move down by as much while it shows.</summary>
+    public const float Call2BarHeight = 240;
+
     private static void BuildCall2(PhoneContext ctx, CameraVideos cam)
     {
         ContentBook t = ctx.Text;
@@ -567,32 +570,40 @@ public static class CameraAppBuilder
         cam.BotonColgarReal = hangUp;
         PhoneContext.Need(pill.EnlargeButton, "call 2's enlarge area").Require<Engine.Button>().Bind(cam.AmpliarLlamada2);
 
-        // The pill: 156 px high, clear of the headers' back buttons on the left: caller, time and state on its first
-        // line, two readable lines of the sentence being spoken beneath.
+        // The in-call bar: the width of the screen under the status bar, and the apps and the banners make room below
+        // it (no header, back button or banner is ever under it). A pulsing dot and «En llamada» say a call is running; the
+        // sentence being spoken is in two lines at reading size.
         SceneObject bar = pill.Screen;
-        bar.Transform.TopStrip(Theme.StatusBarHeight + 8, 156, 150, Theme.Margin);
+        bar.Transform.TopStrip(Theme.StatusBarHeight, Call2BarHeight);
         Image barImage = bar.Require<Image>();
         barImage.Color = ColorF.Hex("#17433C");
-        barImage.CornerRadius = 48;
-        pill.EnlargeButton!.Transform.Stretch(0, 0, 140, 0);
-        pill.Avatar.Transform.TopLeft(18, 30, 96, 96);
+        barImage.CornerRadius = 0;
+        pill.EnlargeButton!.Transform.Stretch(0, 0, 170, 0);
+        pill.Avatar.Transform.TopLeft(Theme.Margin, 22, 88, 88);
+        SceneObject dot = Ui.Panel(bar, "LlamadaEnCurso2Punto", Theme.Accent, 999);
+        dot.Get<Image>()!.BlocksPointer = false;
+        dot.Transform.Centered(26, 26, 0, 0, Theme.Margin + 88 - 10, 22 + 88 - 10);
+        dot.Add(new Pulse { Amount = 0.35f, Period = 1.1f });
         TextLabel caller = pill.Caller;
-        caller.FontSize = Theme.Secondary;
-        caller.Object.Transform.TopLeft(132, 10, 260, 48);
-        pill.Timer.Object.Transform.TopLeft(400, 14, 100, 42);
+        caller.FontSize = Theme.Body - 4;
+        caller.Object.Transform.TopLeft(150, 18, 420, 54);
+        pill.Status.FontSize = Theme.Small;
+        pill.Status.Color = Theme.Accent;
+        pill.Status.Font = FontKind.SansBold;
+        pill.Status.Object.Transform.TopLeft(150, 74, 280, 42);
+        pill.Timer.Object.Transform.TopLeft(350, 74, 140, 42);
         pill.Timer.FontSize = Theme.Small;
-        pill.Status.FontSize = Theme.Small - 6;
-        pill.Status.Color = Theme.Text.WithAlpha(0.7f);
-        pill.Status.Object.Transform.TopLeft(505, 18, 260, 38);
-        pill.Subtitle.FontSize = Theme.Small;
+        pill.Timer.Color = Theme.Text;
+        pill.Subtitle.FontSize = Theme.Secondary;
         pill.Subtitle.Color = Theme.Text;
-        pill.Subtitle.Object.Transform.TopLeft(132, 58, 630, 86);
-        hangUp.Transform.Centered(104, 104, 1, 0.5f, -70, 0);
-        TextLabel hint = Ui.Label(bar, "LlamadaEnCurso2Ayuda", t.Text("camera:call.tapToEnlarge"), Theme.Small - 6, Theme.Text.WithAlpha(0.6f), TextAlign.Left, FontKind.Sans, VerticalAlign.Middle);
+        pill.Subtitle.Object.Transform.TopLeft(Theme.Margin, 126, Theme.CanvasWidth - 2 * Theme.Margin - 170, 100);
+        hangUp.Transform.Centered(112, 112, 1, 0.5f, -Theme.Margin - 56, 0);
+        TextLabel hint = Ui.Label(bar, "LlamadaEnCurso2Ayuda", t.Text("camera:call.tapToEnlarge"), Theme.Small, Theme.Text.WithAlpha(0.6f), TextAlign.Left, FontKind.Sans, VerticalAlign.Middle);
         hint.Wrap = false;
-        hint.Object.Transform.TopLeft(132, 58, 630, 86);
+        hint.Object.Transform.TopLeft(Theme.Margin, 126, 630, 100);
         // Under the subtitle: seen only while nothing is being said.
         hint.Object.Add(new ShownWhileEmpty { Watched = pill.Subtitle });
+        ctx.Controllers.AddChild("SitioBajoLlamada2").Add(new MakesRoomBelow { Bar = bar, AlsoWhile = [big.Screen], Layers = [ctx.Apps, ctx.Notices], Room = Call2BarHeight });
 
         SceneObject bigHangUp = PhoneContext.Need(big.HangUpButton, "call 2's enlarged hang-up button");
         bigHangUp.Require<Engine.Button>().Bind(cam.ColgarLlamada2);

@@ -52,7 +52,6 @@ public static class GameMasterBuilder
     {
         ContentBook t = ctx.Text;
         StartMenu menu = PhoneContext.Need(ctx.StartMenu, nameof(StartMenu));
-        SceneObject stack = PhoneContext.Need(ctx.GameMenuStack, nameof(ctx.GameMenuStack));
         menu.gameMaster = ctx.GameMaster;
 
         SceneObject panel = Ui.Panel(menu.Object, "PanelMando", Theme.Background);
@@ -67,14 +66,16 @@ public static class GameMasterBuilder
             TurnOnText = t.Text(F + "companion.turnOn"),
             TurnOffText = t.Text(F + "companion.turnOff"),
         });
-        // A small button in the top-right corner of the game master's card, beside its heading (the card is full).
-        SceneObject open = Ui.Button(stack.Parent!, "AbrirMando", t.Text(F + "companion.open"), companion.Open, Ui.ButtonStyle.Secondary, Theme.Small, Icons.Wifi);
-        open.Transform.AnchorMin = new Vector2(1, 0);
-        open.Transform.AnchorMax = new Vector2(1, 0);
-        open.Transform.Pivot = new Vector2(1, 0);
-        open.Transform.Size = new Vector2(250, 84);
-        open.Transform.LocalPosition = new Vector3(-32, 32, 0);
-
+        // A small button at the top of the screen, between the menu's corner and «Créditos» (the game master's card is
+        // full): shown only with the game master's menu, not over the panels it opens.
+        SceneObject open = Ui.Button(menu.Object, "AbrirMando", t.Text(F + "companion.open"), companion.Open, Ui.ButtonStyle.Secondary, Theme.Small, Icons.Wifi);
+        open.Transform.Centered(250, 84, 0.5f, 0f, 0, 56);
+        SceneObjectList p = menu.panels;
+        ctx.Controllers.AddChild("MandoVisible").Add(new ShownWhen
+        {
+            Condition = () => p[4].ShownSelf && p[1].ShownSelf && !p[2].ShownSelf && !p[3].ShownSelf && !p[6].ShownSelf && !panel.ShownSelf,
+            Target = open,
+        });
         SceneObject s = panel.AddChild("PanelMandoContenido");
         s.Transform.Stretch();
         s.Add(new VerticalStack { Spacing = 28, PaddingLeft = Theme.Margin * 2, PaddingRight = Theme.Margin * 2, PaddingTop = 140, PaddingBottom = 40 });

@@ -10,9 +10,6 @@ public sealed partial class PhoneContext
 
     public GameMaster? GameMaster;
 
-    /// <summary>The stack of the game master's menu on the start menu, where the companion's button goes.</summary>
-    public Engine.SceneObject? GameMenuStack;
-
     /// <summary>The companion's card on the start menu, which the host answers.</summary>
     public Widgets.CompanionPanel? Companion;
 }

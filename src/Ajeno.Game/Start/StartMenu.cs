@@ -81,6 +81,11 @@ public sealed class StartMenu : ScreenController
 
     public void OK() => panels[3].Hide();
 
+    /// <summary>Shows the credits (panel 7) above the rest of the menu.</summary>
+    public void Creditos() => panels[7].Show();
+
+    public void CerrarCreditos() => panels[7].Hide();
+
     public void Preparar()
     {
         panels[0].Hide();
@@ -166,7 +171,8 @@ public sealed class StartMenu : ScreenController
         float counter = 0f;
         while (counter < Duration)
         {
-            counter += DeltaTime;
+            // Real time: once the game has ended the frame time is 0, and the menu must still fade.
+            counter += Clock.UnscaledDeltaTime;
             float f = Duration > 0 ? Math.Clamp(counter / Duration, 0f, 1f) : 1f;
             group.Opacity = start + (end - start) * f;
             yield return null;
@@ -176,5 +182,11 @@ public sealed class StartMenu : ScreenController
         mFaded = end < 1f;
         panels[0].Show();
         panels[1].Hide();
+        if (end < 1f)
+        {
+            // Back in the game: the emergency is over, so the corner opens the game master's menu again.
+            panels[6].Hide();
+            emergencyON = false;
+        }
     }
 }

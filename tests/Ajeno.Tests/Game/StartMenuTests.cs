@@ -135,19 +135,27 @@ public class StartMenuTests
     }
 
     [Fact]
-    public void Emergency_then_Back_keeps_panel_4_hidden_and_the_emergency_panel_shown()
+    public void Emergency_then_Back_keeps_panel_4_hidden_and_once_the_game_goes_on_the_corner_opens_the_game_menu_again()
     {
+        // The corner once reopened on the emergency panel for the rest of the game.
         var g = new TestGame();
         StartMenu m = g.Game.StartMenu;
         g.Host.Click("Comenzar").Advance(1).Click("BotonMenu").Click("Emergencia");
         Assert.True(m.emergencyON);
         Assert.True(g.Shown("PanelEmergencia"));
         Assert.False(m.panels[4].ShownSelf);
-        // Back cannot reach the game menu any more, so the panel offers no button that would call it.
+        // Back cannot reach the game menu while the emergency is up, so the panel offers no button that would call it.
         Assert.Empty(g.Scene.FindAll("EmergenciaMenu"));
-        g.Host.Click("EmergenciaContinuar").Advance(1).Click("BotonMenu");
+        g.Host.Click("BotonMenu");
         Assert.False(m.panels[4].ShownSelf);
         Assert.True(g.Shown("PanelEmergencia"));
+
+        g.Host.Click("EmergenciaContinuar").Advance(1).Click("BotonMenu");
+        Assert.False(m.emergencyON);
+        Assert.True(g.Shown("PanelMenuPartida"));
+        Assert.False(g.Shown("PanelEmergencia"));
+        g.Host.Click("Continuar").Advance(1);
+        Assert.Equal(0f, Opacity(m));
     }
 
     [Fact]

@@ -199,4 +199,51 @@ public class Chapter9Tests
         Assert.False(g.Shown("panelSecundariCamara"));
         Assert.False(cam.VolverCamarasFAKE.ShownSelf || cam.VolverCamarasFAKE2.ShownSelf);
     }
+
+    [Theory]
+    [InlineData("never opened")]
+    [InlineData("opened, then left")]
+    [InlineData("open at the hang-up")]
+    public void The_kitchen_alert_after_call_13_is_on_screen_whether_or_not_Vigilux_was_ever_opened(string vigilux)
+    {
+        // Reported to show in a game where Vigilux was never opened but not in one where it had been: call 13's hang-up
+        // opens it by itself in every game, over whatever app is open, and chapter 10 closes it 5 s later.
+        TestGame g = AfterCall12();
+        if (vigilux != "never opened")
+        {
+            // Installed and logged in, as in a game played from the start.
+            g.Game.Phone.Archivos!.seHaInstaladoCamara = true;
+            g.Host.Find("AppCamaras").Show();
+            g.Game.Phone.CameraVideos!.sesionIniciada = true;
+        }
+        void OpenVigilux()
+        {
+            g.Host.Click("VolverChat8");
+            g.Host.Click("VolverDeVivuriro");
+            g.Host.Drag("PantallaInicio", new System.Numerics.Vector2(0, -600));
+            g.Host.Click("AppCamaras");
+            Assert.True(g.Shown("PanelCamarasGeneral"));
+        }
+        if (vigilux == "opened, then left")
+        {
+            OpenVigilux();
+            g.Host.Click("VolverDeVigilux");
+            EndingPlay.OpenChat(g);
+        }
+        EndingPlay.Replies9(g);
+        EndingPlay.Send(g, "CampoTextoResponder9Campo", "CampoTextoResponder9Enviar", "venda con sangre");
+        if (vigilux == "open at the hang-up")
+        {
+            OpenVigilux();
+        }
+        EndingPlay.TakeCall(g, 13, "LlamadaMaster13");
+        for (int i = 0; i < 4; i++)
+        {
+            // Drawn on top and its «Cerrar alerta» takes the press (checked without pressing it).
+            g.Host.ReachableCenter(g.Host.Find("BotonVolver2Bloque4"));
+            g.Host.Advance(1.2f);
+        }
+        g.Host.Advance(0.5f);
+        Assert.False(g.Shown("panelSecundariCamara"));
+    }
 }
