@@ -26,9 +26,6 @@ public sealed class GameMaster : ScreenController
 
     public bool Paused { get; private set; }
 
-    // A pause asked from the start menu's emergency button ends with the menu's «Continuar»; one asked from the
-    // companion only from there.
-    private bool _pausedByMenu;
     private float _scaleBefore = 1f;
     private readonly List<SoundCue> _silenced = new();
 
@@ -84,18 +81,14 @@ public sealed class GameMaster : ScreenController
         if (!Paused)
         {
             Pause();
-            _pausedByMenu = true;
         }
     }
 
-    /// <summary>The menu's «Continuar»: ends a pause the emergency button began, and no other.</summary>
-    public void ResumeFromMenu()
-    {
-        if (Paused && _pausedByMenu)
-        {
-            Resume();
-        }
-    }
+    /// <summary>
+    /// The menu's «Continuar» is the way back to the game, so it ends any pause, the companion's too: a game continued
+    /// from a log that ended paused, or a phone whose companion went, never stays stuck.
+    /// </summary>
+    public void ResumeFromMenu() => Resume();
 
     public void CloseNudge() => NudgeCard!.Hide();
 
@@ -112,7 +105,6 @@ public sealed class GameMaster : ScreenController
                 {
                     Pause();
                 }
-                _pausedByMenu = false;
                 break;
             case GameMasterAction.Resume:
                 Resume();
@@ -161,7 +153,6 @@ public sealed class GameMaster : ScreenController
             return;
         }
         Paused = false;
-        _pausedByMenu = false;
         Clock.TimeScale = _scaleBefore;
         foreach (SoundCue cue in _silenced)
         {

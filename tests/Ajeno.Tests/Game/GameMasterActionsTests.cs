@@ -86,7 +86,11 @@ public class GameMasterActionsTests
         Assert.True(gm.Paused);
         g.Host.Click("EmergenciaContinuar").Advance(1);
         Assert.False(gm.Paused);
-        Assert.Equal(2, gm.Snapshot().Pauses);
+        // The menu's «Continuar» is the way back to the game: it ends the companion's pause too.
+        Give(g, GameMasterAction.Pause);
+        g.Host.Click("BotonMenu").Click("Continuar").Advance(1);
+        Assert.False(gm.Paused);
+        Assert.Equal(3, gm.Snapshot().Pauses);
         g.Host.Advance(2);
         var state = SceneState.Capture(g.Scene);
         long frames = g.Scene.Clock.FrameCount;
