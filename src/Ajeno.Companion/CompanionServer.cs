@@ -87,26 +87,26 @@ public sealed class CompanionServer : IAsyncDisposable
             }
             await next(c).ConfigureAwait(false);
         });
-        app.MapGet("/", (HttpContext c) =>
+        app.MapGet("/", (RequestDelegate)(c =>
         {
             c.Response.Headers.ContentSecurityPolicy = _policy;
             c.Response.ContentType = "text/html; charset=utf-8";
             return c.Response.WriteAsync(_page);
-        });
-        app.MapGet("/estado", Live);
-        app.MapGet("/estado.json", (HttpContext c) => Json(c, 200, CompanionJson.Status(_link.Latest)));
-        app.MapGet("/resumen.json", (HttpContext c) =>
+        }));
+        app.MapGet("/estado", (RequestDelegate)Live);
+        app.MapGet("/estado.json", (RequestDelegate)(c => Json(c, 200, CompanionJson.Status(_link.Latest))));
+        app.MapGet("/resumen.json", (RequestDelegate)(c =>
         {
             c.Response.Headers.ContentDisposition = "attachment; filename=\"ajeno-resumen.json\"";
             return Json(c, 200, CompanionJson.Status(_link.Latest));
-        });
-        app.MapGet("/resumen.csv", (HttpContext c) =>
+        }));
+        app.MapGet("/resumen.csv", (RequestDelegate)(c =>
         {
             c.Response.Headers.ContentDisposition = "attachment; filename=\"ajeno-resumen.csv\"";
             c.Response.ContentType = "text/csv; charset=utf-8";
             return c.Response.WriteAsync(GameSummary.Csv(_link.Latest));
-        });
-        app.MapPost("/accion", Act);
+        }));
+        app.MapPost("/accion", (RequestDelegate)Act);
     }
 
     private static string? Given(HttpRequest r)
@@ -211,7 +211,17 @@ public sealed class CompanionServer : IAsyncDisposable
         _ => null,
     };
 
-    private static string Error(string message) => JsonSerializer.Serialize(new Dictionary<string, string> { ["error"] = message });
+    private static string Error(string message)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteString("error", message);
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
 
     private static Task Json(HttpContext c, int status, string json)
     {
