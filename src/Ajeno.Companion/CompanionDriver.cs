@@ -69,7 +69,10 @@ public sealed class CompanionDriver : IDisposable
         }
         if (panel.Wanted && Server is null && _starting is null)
         {
-            _starting = CompanionServer.StartAsync(Link, _address(), Limit);
+            // Off the loop's thread: building the server takes longer than a frame.
+            IPAddress address = _address();
+            RateLimit? limit = Limit;
+            _starting = Task.Run(() => CompanionServer.StartAsync(Link, address, limit));
         }
         if (_starting is { IsCompleted: true } started)
         {
@@ -108,12 +111,25 @@ public sealed class CompanionDriver : IDisposable
         }
     }
 
+    private Task _stopping = Task.CompletedTask;
+
+    /// <summary>Stops the server beside the loop (its open pages close within a second or two).</summary>
     private void Stop()
     {
-        CompanionServer? s = Server;
-        Server = null;
-        s?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        if (Server is { } s)
+        {
+            Server = null;
+            Task before = _stopping;
+            _stopping = Task.Run(async () =>
+            {
+                await before.ConfigureAwait(false);
+                await s.DisposeAsync().ConfigureAwait(false);
+            });
+        }
     }
+
+    /// <summary>Completes once every server this driver stopped is down.</summary>
+    public Task Stopped => _stopping;
 
     /// <summary>The server stops with the game.</summary>
     public void Dispose()
@@ -130,6 +146,8 @@ public sealed class CompanionDriver : IDisposable
             _starting = null;
         }
         Stop();
+        // The game is closing: its server goes with it, however long a page takes to let go.
+        _stopping.Wait(TimeSpan.FromSeconds(5));
     }
 
     /// <summary>

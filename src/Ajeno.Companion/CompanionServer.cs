@@ -8,6 +8,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
 namespace Ajeno.Companion;
@@ -54,6 +55,8 @@ public sealed class CompanionServer : IAsyncDisposable
     {
         WebApplicationBuilder builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [] });
         builder.Logging.ClearProviders();
+        // Turning the companion off must not keep the game waiting on a page still connected.
+        builder.Services.Configure<Microsoft.Extensions.Hosting.HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(2));
         builder.WebHost.UseKestrel(k =>
         {
             k.AddServerHeader = false;
@@ -124,7 +127,9 @@ public sealed class CompanionServer : IAsyncDisposable
     {
         c.Features.Get<IHttpResponseBodyFeature>()?.DisableBuffering();
         c.Response.ContentType = "text/event-stream; charset=utf-8";
-        CancellationToken gone = c.RequestAborted;
+        // The stream ends when the page goes or the server stops, whichever comes first.
+        using var ends = CancellationTokenSource.CreateLinkedTokenSource(c.RequestAborted, _app.Lifetime.ApplicationStopping);
+        CancellationToken gone = ends.Token;
         try
         {
             while (!gone.IsCancellationRequested)

@@ -49,11 +49,15 @@ public class CompanionCardTests
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
         Assert.Equal(HttpStatusCode.OK, http.GetAsync(server.PageUrl).Result.StatusCode);
 
+        // Off, with a page still connected: its stream ends, and the server with it.
+        Stream live = http.GetStreamAsync(server.PageUrl.Replace("/?t=", "/estado?t=", StringComparison.Ordinal)).Result;
+        Task<int> end = Task.Run(() => { var b = new byte[4096]; int n; while ((n = live.Read(b)) > 0) { } return n; });
         g.Host.Click("MandoEncender");
-        Pump(() => driver.Server is null);
+        Pump(() => driver.Server is null && driver.Stopped.IsCompleted && end.IsCompleted);
         Assert.Equal("El mando está apagado.", g.Host.TextOf("MandoEstado"));
         Assert.False(g.Shown("MandoCodigo"));
         Assert.ThrowsAny<Exception>(() => http.GetAsync(server.PageUrl).Result);
+        live.Dispose();
         g.Host.Click("MandoVolver");
         Assert.True(g.Shown("AbrirMando"));
     }
