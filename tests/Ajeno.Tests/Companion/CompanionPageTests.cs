@@ -1,4 +1,10 @@
+using System.Net;
+using Ajeno.Companion;
+using Ajeno.Engine.Hosting;
+using Ajeno.Game.Core;
 using Ajeno.Game.Start;
+using Ajeno.Tests.Game;
+using Ajeno.Tests.Story;
 using Microsoft.Playwright;
 
 namespace Ajeno.Tests.Companion;
@@ -105,6 +111,65 @@ public class CompanionPageTests
 
             Assert.All(hosts, h => Assert.Equal(c.Driver.Server.Address.Authority, h));
             Assert.Empty(errors);
+        }
+        finally
+        {
+            Run(browser.CloseAsync().ContinueWith(_ => true, TaskScheduler.Default));
+        }
+    }
+
+    [ChromiumFact]
+    public void At_the_end_the_page_shows_the_outcome_and_the_summary_of_the_whole_story()
+    {
+        TestGame g = WholeStorySteps.Start(new InputLogWriter(new MemoryStream(), TestGame.Now));
+        foreach (GameMasterAction a in new[] { GameMasterAction.Pause, GameMasterAction.Resume })
+        {
+            g.Scene.Input.AddCommand(new Ajeno.Engine.HostCommand((byte)a, 0, ""));
+            g.Host.Advance(1);
+        }
+        foreach ((_, Action<TestGame> step) in WholeStorySteps.Steps())
+        {
+            step(g);
+        }
+        Assert.True(g.Game.Progress.Ended);
+        using var driver = new CompanionDriver(() => IPAddress.Loopback) { AlwaysOn = true };
+        g.Host.AfterFrame = () => driver.Step(g.Game, g.Host.FrameTime);
+        T Run<T>(Task<T> task)
+        {
+            while (!task.IsCompleted)
+            {
+                g.Host.Frame();
+                Thread.Sleep(2);
+            }
+            return task.GetAwaiter().GetResult();
+        }
+        void Do(Task task) => Run(task.ContinueWith(t => { t.GetAwaiter().GetResult(); return true; }, TaskScheduler.Default));
+        Run(Task.Run(async () => { while (driver.Server is null) { await Task.Delay(5); } return true; }));
+
+        using IPlaywright playwright = Run(Playwright.CreateAsync());
+        IBrowser browser = Run(playwright.Chromium.LaunchAsync(new() { ExecutablePath = ChromiumFactAttribute.Chromium, Headless = true, Args = ["--no-sandbox"] }));
+        try
+        {
+            IPage page = Run(browser.NewPageAsync(new() { ViewportSize = new() { Width = 390, Height = 844 }, DeviceScaleFactor = 2, IsMobile = true }));
+            Run(page.GotoAsync(driver.Server!.PageUrl));
+            Do(Assertions.Expect(page.Locator("#capitulo")).ToHaveTextAsync("Terminada: lo han conseguido"));
+            // Every chapter was played for some time, and the pause is counted.
+            for (int k = 1; k <= 11; k++)
+            {
+                Do(Assertions.Expect(page.Locator($"#capitulos tr:nth-child({k}) td:nth-child(2)")).Not.ToHaveTextAsync("0:00"));
+            }
+            Do(Assertions.Expect(page.Locator("#extra")).ToContainTextAsync("Pausas: 1 (0:01)"));
+            Do(Assertions.Expect(page.Locator("#darCon")).ToBeDisabledAsync());
+            Do(Assertions.Expect(page.Locator("[data-minutos='5']")).ToBeDisabledAsync());
+            if (Environment.GetEnvironmentVariable("AJENO_COMPANION_SHOTS") is { } shots)
+            {
+                Run(page.ScreenshotAsync(new() { Path = Path.Combine(shots, "gm-page-end.png"), FullPage = true }));
+            }
+            // The CSV the page links to says the same.
+            IAPIResponse csv = Run(page.APIRequest.GetAsync(page.Locator("#csv").GetAttributeAsync("href").Result!.Replace("/resumen", driver.Server.Address + "resumen", StringComparison.Ordinal)));
+            string text = Run(csv.TextAsync());
+            Assert.Contains("resultado,exito\n", text);
+            Assert.Contains("\n2,", text);
         }
         finally
         {
