@@ -7,6 +7,9 @@ namespace Ajeno.Game.Core;
 /// </summary>
 public sealed class GameProgress
 {
+    /// <summary>The story's chapters (the chapter table's length; a test holds the two together).</summary>
+    public const int Chapters = 11;
+
     /// <summary>The hung-up flag of each numbered call, in story order (entry k − 1 for call k).</summary>
     private readonly Func<bool>[] _calls;
 
@@ -15,14 +18,19 @@ public sealed class GameProgress
 
     private readonly Func<bool>[] _hints;
 
+    /// <summary>The chapter of each hint, in the order of the hints' flags.</summary>
+    private readonly int[] _hintChapters;
+
     /// <param name="calls">The hung-up flag of each numbered call, in story order.</param>
     /// <param name="chapters">Each chapter's start, in order.</param>
     /// <param name="hints">Every hint's asked flag, in hint order.</param>
-    public GameProgress(Func<bool>[] calls, Func<bool>[] chapters, Func<bool>[] hints)
+    /// <param name="hintChapters">The chapter (from 1) of each hint.</param>
+    public GameProgress(Func<bool>[] calls, Func<bool>[] chapters, Func<bool>[] hints, int[] hintChapters)
     {
         _calls = calls;
         _chapters = chapters;
         _hints = hints;
+        _hintChapters = hintChapters;
     }
 
     /// <summary>Whether call <paramref name="call"/> (from 1) is hung up.</summary>
@@ -54,6 +62,17 @@ public sealed class GameProgress
             }
         }
         return 0;
+    }
+
+    /// <summary>The hints asked in one chapter (1 to 11).</summary>
+    public int HintsAskedIn(int chapter)
+    {
+        int n = 0;
+        for (int i = 0; i < _hints.Length; i++)
+        {
+            n += _hintChapters[i] == chapter && _hints[i]() ? 1 : 0;
+        }
+        return n;
     }
 
     public int HintsAsked

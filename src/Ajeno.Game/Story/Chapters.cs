@@ -85,15 +85,18 @@ public static class Chapters
     {
         var calls = new List<Func<bool>>();
         var hints = new List<Func<bool>>();
+        var hintChapters = new List<int>();
         var begins = new Func<bool>[All.Count];
         foreach (Chapter c in All)
         {
             // A chapter begins, unless it says otherwise, with the last call of the one before it.
             begins[c.Number - 1] = c.Begins?.Invoke(p) ?? calls[^1];
             calls.AddRange(c.Calls(p));
-            hints.AddRange(c.Hints(p));
+            Func<bool>[] asked = c.Hints(p);
+            hints.AddRange(asked);
+            hintChapters.AddRange(Enumerable.Repeat(c.Number, asked.Length));
         }
-        return new GameProgress(calls.ToArray(), begins, hints.ToArray());
+        return new GameProgress(calls.ToArray(), begins, hints.ToArray(), hintChapters.ToArray());
     }
 
     /// <summary>

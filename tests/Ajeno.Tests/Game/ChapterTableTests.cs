@@ -1,5 +1,6 @@
 using Ajeno.Engine;
 using Ajeno.Game;
+using Ajeno.Game.Core;
 using Ajeno.Game.Story;
 
 namespace Ajeno.Tests.Game;
@@ -33,6 +34,7 @@ public class ChapterTableTests
             Assert.IsType(c.Controller, slot);
             Assert.Contains(slot, controllers);
         }
+        Assert.Equal(GameProgress.Chapters, Chapters.All.Count);
         Assert.Equal(Chapters.All.Count, game.Phone.MainPanel!.AbrirChatMarcos.Count);
         Assert.Equal(Chapters.All.Count, game.Phone.MainPanel.ChatPageOpens!.Length);
     }
