@@ -56,6 +56,18 @@ public static class CallScreenKit
         };
     }
 
+    /// <summary>
+    /// <see cref="Call(PhoneContext, int, string, string, int, Action, Action)"/> for a call its chapter keeps as a
+    /// <see cref="CallState"/>: the state takes the description and, as its hang-up countdown, the voice's length.
+    /// </summary>
+    public static StoryCall Call(PhoneContext ctx, CallState state, int n, string caller, string voice, int recording, Action answer, Action hangUp)
+    {
+        StoryCall call = Call(ctx, n, caller, voice, recording, answer, hangUp);
+        state.Call = call;
+        state.HangUpIn = ctx.Sounds.Length(voice);
+        return call;
+    }
+
     /// <summary>A numbered call's ringing and in-call screens (`LlamadaEntranteN`, `LlamadaEnCursoN`, their answer and hang-up buttons), described from the table of calls: the one way the chapters build a call.</summary>
     public static StoryCall Call(PhoneContext ctx, int n, string caller, string voice, int recording, Action answer, Action hangUp)
     {

@@ -119,13 +119,12 @@ public static class Chapter1Builder
 
         // Call 3, from the caller, over everything of the phone.
         string caller = t.Text("lock:call.hidden");
-        StoryCall call3 = CallScreenKit.Call(ctx, 3, caller, "LlamadaMaster3", 2, v.ContestarLlamada3, v.ColgarLlamada3);
+        StoryCall call3 = CallScreenKit.Call(ctx, v.estadoLlamada3, 3, caller, "LlamadaMaster3", 2, v.ContestarLlamada3, v.ColgarLlamada3);
         v.llamada3 = call3.Ringing;
         v.llamada3IN = call3.InCall;
         v.BotonColgarReal = call3.HangUpButton;
         // Call 3's ring and vibration are paused by the tick while it lasts, not by answering.
         v.call3 = call3 with { AnswerSilencesRing = false, SilenceRingWhileAnswered = true };
-        v.tiempoParaColgarLlamada3 = ctx.Sounds.Length("LlamadaMaster3");
         v.SonidoMensajerecibido = ctx.Sounds.Cue("MensajeVivuriro");
 
         // The map's reply control, under the opened map in the file browser (whose tick shows it there).

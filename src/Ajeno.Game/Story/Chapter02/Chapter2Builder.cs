@@ -91,17 +91,14 @@ public static class Chapter2Builder
 
         // Calls 4 and 5, over everything of the phone; the ringing screen of call 4 stays under its in-call screen.
         string caller = t.Text("lock:call.hidden");
-        StoryCall call4 = CallScreenKit.Call(ctx, 4, caller, "LlamadaMaster4", 3, v.ContestarLlamada, v.ColgarLlamada);
-        StoryCall call5 = CallScreenKit.Call(ctx, 5, caller, "LlamadaMaster5", 4, v.ContestarLlamadaFinal, v.ColgarLlamadaFinal);
+        StoryCall call4 = CallScreenKit.Call(ctx, v.estadoLlamada4, 4, caller, "LlamadaMaster4", 3, v.ContestarLlamada, v.ColgarLlamada);
+        StoryCall call5 = CallScreenKit.Call(ctx, v.estadoLlamada5, 5, caller, "LlamadaMaster5", 4, v.ContestarLlamadaFinal, v.ColgarLlamadaFinal);
         (v.Llamada, v.LlamadaIN, v.BotonColgar) = (call4.Ringing, call4.InCall, call4.HangUpButton);
         (v.LlamadaFinal, v.LlamadaFinalIN, v.BotonColgarFinal) = (call5.Ringing, call5.InCall, call5.HangUpButton);
         v.call4 = call4 with { AnswerHidesRinging = false };
         v.call5 = call5 with { AnswerHidesRinging = false };
 
-        // Every caller hangs up when the recording ends.
         SoundBank s = ctx.Sounds;
-        v.tiempoParaColgarLLamada = s.Length("LlamadaMaster4");
-        v.tiempoParaColgarLLamadaFinal = s.Length("LlamadaMaster5");
         v.llamadaMaster5 = s.Cue("LlamadaMaster5");
         v.SonidoMensajerecibido = s.Cue("MensajeVivuriro");
     }

@@ -112,7 +112,7 @@ public static class Chapter3Builder
         v.MensajeError = Ui.ModalNotice(ctx.Notices, "MensajeError", Icons.Warning, Theme.Danger,
             t.Text(F + "MensajeError.titulo") + "\n\n" + t.Text(F + "MensajeError.texto"), "AceptarMensajeError", t.Text(F + "MensajeError.aceptar"),
             v.AceptarMensajeError, 620, 200, 160);
-        StoryCall call6 = CallScreenKit.Call(ctx, 6, caller, "LlamadaMaster6", 5, v.ContestarLlamada6, v.ColgarLlmada6);
+        StoryCall call6 = CallScreenKit.Call(ctx, v.estadoLlamada6, 6, caller, "LlamadaMaster6", 5, v.ContestarLlamada6, v.ColgarLlmada6);
         (v.llamada6, v.llamada6IN, v.BotonColgar) = (call6.Ringing, call6.InCall, call6.HangUpButton);
         TurnPageOnHangUp(ctx, call6.HangUpButton, Chapter2Builder.Page);
         v.call6 = call6 with { AnswerHidesRinging = false, HideRingingWhileAnswered = true };
@@ -121,7 +121,6 @@ public static class Chapter3Builder
 
         SoundBank s = ctx.Sounds;
         v.tiempoParaColgarRespiracion = s.Length("llamadaMasterRespiración");
-        v.tiempoParaColgarLlamada6 = s.Length("LlamadaMaster6");
         v.SonidoMensajerecibido = s.Cue("MensajeVivuriro");
     }
 

@@ -84,19 +84,16 @@ public static class Chapter4Builder
 
         // Calls 7 and 8.
         string caller = t.Text("lock:call.hidden");
-        StoryCall call7 = CallScreenKit.Call(ctx, 7, caller, "LlamadaMaster7", 6, v.ContestarLLamada7, v.ColgarLlamada7);
-        StoryCall call8 = CallScreenKit.Call(ctx, 8, caller, "LlamadaMaster8", 7, v.ContestarLLamada8, v.ColgarLlamada8);
+        StoryCall call7 = CallScreenKit.Call(ctx, v.estadoLlamada7, 7, caller, "LlamadaMaster7", 6, v.ContestarLLamada7, v.ColgarLlamada7);
+        StoryCall call8 = CallScreenKit.Call(ctx, v.estadoLlamada8, 8, caller, "LlamadaMaster8", 7, v.ContestarLLamada8, v.ColgarLlamada8);
         (v.llamada7Entrante, v.llamadaIN7, v.botonColgar7) = (call7.Ringing, call7.InCall, call7.HangUpButton);
         (v.llamada8Entrante, v.llamadaIN8, v.botonColgar8) = (call8.Ringing, call8.InCall, call8.HangUpButton);
         // Hung up in the conversation, calls 7 and 8 take it to the next chapter's page.
         TurnPageOnHangUp(ctx, call7.HangUpButton, Chapter3Builder.Page);
         TurnPageOnHangUp(ctx, call8.HangUpButton, Page);
         v.call7 = call7 with { HangUpHidesInCall = false };
-        v.call8 = call8;
 
         SoundBank s = ctx.Sounds;
-        v.tiempoParaColgarLlamada7 = s.Length("LlamadaMaster7");
-        v.tiempoParaColgarLlamada8 = s.Length("LlamadaMaster8");
         v.SonidoMensajerecibido = s.Cue("MensajeVivuriro");
     }
 

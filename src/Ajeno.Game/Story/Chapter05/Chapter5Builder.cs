@@ -135,13 +135,11 @@ public static class Chapter5Builder
 
         // Call 9, from the caller, over everything of the phone.
         string caller = t.Text("lock:call.hidden");
-        StoryCall call9 = CallScreenKit.Call(ctx, 9, caller, "LlamadaMaster9", 8, v.ContestarLLamada9, v.ColgarLlamada9);
+        StoryCall call9 = CallScreenKit.Call(ctx, v.estadoLlamada9, 9, caller, "LlamadaMaster9", 8, v.ContestarLLamada9, v.ColgarLlamada9);
         v.llamada9Entrante = call9.Ringing;
         v.llamadaIN9 = call9.InCall;
         v.BotonColgar9 = call9.HangUpButton;
         TurnPageOnHangUp(ctx, call9.HangUpButton, Page);
-        v.call9 = call9;
-        v.tiempoParaColgar9 = ctx.Sounds.Length("LlamadaMaster9");
         v.llamadaMaster9 = ctx.Sounds.Cue("LlamadaMaster9");
         v.SonidoMensajerecibido = ctx.Sounds.Cue("MensajeVivuriro");
     }

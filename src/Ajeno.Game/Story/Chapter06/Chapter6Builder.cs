@@ -48,13 +48,11 @@ public static class Chapter6Builder
         ctx.Chapter6Content = bar;
 
         string caller = t.Text("lock:call.hidden");
-        StoryCall call10 = CallScreenKit.Call(ctx, 10, caller, "LlamadaMaster10", 9, v.ContestarLLamada10, v.ColgarLlamada10);
+        StoryCall call10 = CallScreenKit.Call(ctx, v.estadoLlamada10, 10, caller, "LlamadaMaster10", 9, v.ContestarLLamada10, v.ColgarLlamada10);
         v.llamada10 = call10.Ringing;
         v.llamadaIN10 = call10.InCall;
         v.BotonColgar10 = call10.HangUpButton;
         TurnPageOnHangUp(ctx, call10.HangUpButton, Page);
-        v.call10 = call10;
-        v.tiempoParaColgarLlamada10 = ctx.Sounds.Length("LlamadaMaster10");
         v.llamadaMaster10 = ctx.Sounds.Cue("LlamadaMaster10");
         v.SonidoMensajerecibido = ctx.Sounds.Cue("MensajeVivuriro");
     }

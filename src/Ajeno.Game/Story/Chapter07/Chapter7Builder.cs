@@ -66,13 +66,11 @@ public static class Chapter7Builder
         ctx.Chapter7Content = bar;
 
         string caller = t.Text("lock:call.hidden");
-        StoryCall call11 = CallScreenKit.Call(ctx, 11, caller, "LlamadaMaster11", 10, v.ContestarLlamada11, v.ColgarLlamada11);
+        StoryCall call11 = CallScreenKit.Call(ctx, v.estadoLlamada11, 11, caller, "LlamadaMaster11", 10, v.ContestarLlamada11, v.ColgarLlamada11);
         v.llamada11 = call11.Ringing;
         v.llamadaIN11 = call11.InCall;
         v.BotonColgar11 = call11.HangUpButton;
         TurnPageOnHangUp(ctx, call11.HangUpButton, Page);
-        v.call11 = call11;
-        v.tiempoParaColgarLlamada11 = ctx.Sounds.Length("LlamadaMaster11");
         v.llamadaMaster11 = ctx.Sounds.Cue("LlamadaMaster11");
         v.SonidoMensajerecibido = ctx.Sounds.Cue("MensajeVivuriro");
         v.SonidoMail = ctx.Sounds.Cue("SonidoMail");

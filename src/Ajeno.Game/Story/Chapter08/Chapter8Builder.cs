@@ -71,13 +71,11 @@ public static class Chapter8Builder
         v.vivuriro4 = chapter4;
 
         string caller = t.Text("lock:call.hidden");
-        StoryCall call12 = CallScreenKit.Call(ctx, 12, caller, "LlamadaMaster12", 11, v.ContestarLlamada12, v.ColgarLlamada12);
+        StoryCall call12 = CallScreenKit.Call(ctx, v.estadoLlamada12, 12, caller, "LlamadaMaster12", 11, v.ContestarLlamada12, v.ColgarLlamada12);
         v.llamada12 = call12.Ringing;
         v.llamadaIN12 = call12.InCall;
         v.BotonColgar12 = call12.HangUpButton;
         TurnPageOnHangUp(ctx, call12.HangUpButton, Page);
-        v.call12 = call12;
-        v.tiempoParaColgarLlamada12 = ctx.Sounds.Length("LlamadaMaster12");
 
         SoundBank s = ctx.Sounds;
         v.SonidoMensajerecibido = s.Cue("MensajeVivuriro");

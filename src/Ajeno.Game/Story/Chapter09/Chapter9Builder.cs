@@ -101,13 +101,11 @@ public static class Chapter9Builder
         v.vendaConSangre = t.Answers("chapter09-venda");
 
         string caller = t.Text("lock:call.hidden");
-        StoryCall call13 = CallScreenKit.Call(ctx, 13, caller, "LlamadaMaster13", 12, v.ContestarLlamada13, v.ColgarLlamada13);
+        StoryCall call13 = CallScreenKit.Call(ctx, v.estadoLlamada13, 13, caller, "LlamadaMaster13", 12, v.ContestarLlamada13, v.ColgarLlamada13);
         v.llamada13 = call13.Ringing;
         v.llamadaIN13 = call13.InCall;
         v.BotonColgar13 = call13.HangUpButton;
         TurnPageOnHangUp(ctx, call13.HangUpButton, Page);
-        v.call13 = call13;
-        v.tiempoParaColgarLlamada13 = ctx.Sounds.Length("LlamadaMaster13");
 
         SoundBank s2 = ctx.Sounds;
         v.SonidoMensajerecibido = s2.Cue("MensajeVivuriro");

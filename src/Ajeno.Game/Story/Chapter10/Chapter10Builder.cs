@@ -62,19 +62,15 @@ public static class Chapter10Builder
         // Calls 14 to 17: the caller, then Marcos from his own number, then the caller twice more.
         string hidden = t.Text("lock:call.hidden");
         string marcos = t.Text("contacts:contacts.0.name");
-        v.call14 = CallScreenKit.Call(ctx, 14, hidden, "LlamadaMaster14", 13, v.ContestarLlamada14, v.ColgarLlamada14);
-        v.call15 = CallScreenKit.Call(ctx, 15, marcos, "LlamadaMaster15", -1, v.ContestarLlamada15, v.ColgarLlamada15) with { HangUpShows = [v.BotonRespuesta1] };
-        v.call16 = CallScreenKit.Call(ctx, 16, hidden, "LlamadaMaster16", 14, v.ContestarLlamada16, v.ColgarLlamada16);
-        v.call17 = CallScreenKit.Call(ctx, 17, hidden, "LlamadaMasterMal", 15, v.ContestarLlamada17, v.ColgarLlamada17);
+        v.call14 = CallScreenKit.Call(ctx, v.estadoLlamada14, 14, hidden, "LlamadaMaster14", 13, v.ContestarLlamada14, v.ColgarLlamada14);
+        v.call15 = CallScreenKit.Call(ctx, v.estadoLlamada15, 15, marcos, "LlamadaMaster15", -1, v.ContestarLlamada15, v.ColgarLlamada15) with { HangUpShows = [v.BotonRespuesta1] };
+        v.call16 = CallScreenKit.Call(ctx, v.estadoLlamada16, 16, hidden, "LlamadaMaster16", 14, v.ContestarLlamada16, v.ColgarLlamada16);
+        v.call17 = CallScreenKit.Call(ctx, v.estadoLlamada17, 17, hidden, "LlamadaMasterMal", 15, v.ContestarLlamada17, v.ColgarLlamada17);
         TurnPageOnHangUp(ctx, v.call17.HangUpButton, Page);
         (v.llamada14, v.llamadaIN14, v.BotonColgar14) = (v.call14.Ringing, v.call14.InCall, v.call14.HangUpButton);
         (v.llamada15, v.llamadaIN15, v.BotonColgar15) = (v.call15.Ringing, v.call15.InCall, v.call15.HangUpButton);
         (v.llamada16, v.llamadaIN16, v.BotonColgar16) = (v.call16.Ringing, v.call16.InCall, v.call16.HangUpButton);
         (v.llamada17, v.llamadaIN17, v.BotonColgar17) = (v.call17.Ringing, v.call17.InCall, v.call17.HangUpButton);
-        v.tiempoParaColgarLlamada14 = ctx.Sounds.Length("LlamadaMaster14");
-        v.tiempoParaColgarLlamada15 = ctx.Sounds.Length("LlamadaMaster15");
-        v.tiempoParaColgarLlamada16 = ctx.Sounds.Length("LlamadaMaster16");
-        v.tiempoParaColgarLlamada17 = ctx.Sounds.Length("LlamadaMasterMal");
 
         SoundBank s = ctx.Sounds;
         v.SonidoMensajerecibido = s.Cue("MensajeVivuriro");

@@ -33,7 +33,7 @@ public static class Chapter11Builder
         v.MensajeFinal = ChatBuilder.Message(thread, ctx, "MensajeFinal", Sender.Outgoing, new[] { t.Text(F + "MensajeFinal") });
 
         string caller = t.Text("lock:call.hidden");
-        StoryCall call18 = CallScreenKit.Call(ctx, 18, caller, "LlamadaMaster18", 16, v.ContestarLlamada18, v.ColgarLlamada18);
+        StoryCall call18 = CallScreenKit.Call(ctx, v.estadoLlamada18, 18, caller, "LlamadaMaster18", 16, v.ContestarLlamada18, v.ColgarLlamada18);
         v.llamada18 = call18.Ringing;
         v.llamadaIN18 = call18.InCall;
         v.BotonColgar18 = call18.HangUpButton;
@@ -42,7 +42,6 @@ public static class Chapter11Builder
             HangUpWindow = Countdown.LongCallWindow,
             HangUpParked = Countdown.LongCallParked,
         };
-        v.tiempoParaColgarLlamada18 = ctx.Sounds.Length("LlamadaMaster18");
 
         SoundBank s = ctx.Sounds;
         v.SonidoMensajerecibido = s.Cue("MensajeVivuriro");
