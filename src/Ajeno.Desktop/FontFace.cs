@@ -21,6 +21,8 @@ public sealed unsafe class FontFace : IDisposable
         Path = path;
         Font = font;
         _atlas = atlas;
+        AtlasWidth = atlas.Width;
+        AtlasHeight = atlas.Height;
         _index = index;
         _fallbackIndex = index.TryGetValue('?', out int q) ? q : 0;
         Ascent = ascent;
@@ -38,6 +40,16 @@ public sealed unsafe class FontFace : IDisposable
     public float EmScale { get; }
 
     public int GlyphCount => _index.Count;
+
+    /// <summary>The packed atlas's size in pixels (as built, before any mipmaps).</summary>
+    public int AtlasWidth { get; }
+    public int AtlasHeight { get; }
+
+    /// <summary>Where glyph <paramref name="i"/> (in the face's glyph order) lies in the atlas.</summary>
+    public Rectangle GlyphRect(int i) => (uint)i < (uint)Font.GlyphCount ? Font.Recs[i] : throw new ArgumentOutOfRangeException(nameof(i));
+
+    /// <summary>The code point of glyph <paramref name="i"/>.</summary>
+    public int GlyphCodePoint(int i) => (uint)i < (uint)Font.GlyphCount ? Font.Glyphs[i].Value : throw new ArgumentOutOfRangeException(nameof(i));
 
     public bool Has(int codePoint) => _index.ContainsKey(codePoint);
 
