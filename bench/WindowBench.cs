@@ -6,7 +6,8 @@ namespace Ajeno.Bench;
 /// <summary>
 /// The window bench: the game's window against a bare raylib program drawing a comparable frame, at the same
 /// window size on the same display. Builds both in Release, then measures the start (launch to first frame shown
-/// and exit, median of several runs), each screen of the tour's median frame time, and peak resident memory.
+/// and exit, median of several runs), each screen of the tour's median frame time, the cores used at rest on the
+/// tour's "idle" screens (against the bare program drawing only on change), and peak resident memory.
 /// Run it under a virtual screen: <c>xvfb-run -a -s "-screen 0 1280x2000x24" dotnet run -c Release --project bench -- --window</c>.
 /// </summary>
 internal static class WindowBench
@@ -15,6 +16,7 @@ internal static class WindowBench
     private const int StartRuns = 5;
     private const int ReferenceFrames = 300;
     private const int Rounds = 3;
+    private const string IdleSeconds = "10";
 
     public static int Run()
     {
@@ -50,6 +52,11 @@ internal static class WindowBench
             refRuns.Add(Figures(Launch(reference, font, Size, ReferenceFrames.ToString(CultureInfo.InvariantCulture)).Output));
             gameRuns.Add(Figures(Launch(game, "--windowed", Size, "--bench", tour).Output));
         }
+        var refIdle = new List<double>();
+        for (int i = 0; i < Rounds; i++)
+        {
+            refIdle.Add(Figures(Launch(reference, font, Size, "idle", IdleSeconds).Output)["idle_cores"]);
+        }
         double refStart = Median(refStarts);
         double gameStart = Median(gameStarts);
         Dictionary<string, double> refFigures = Medians(refRuns);
@@ -66,6 +73,13 @@ internal static class WindowBench
             if (key.StartsWith("screen ", StringComparison.Ordinal))
             {
                 Console.WriteLine(Row($"frame, {key["screen ".Length..]}", ms, refFrame, "ms"));
+            }
+        }
+        foreach ((string key, double cores) in gameFigures)
+        {
+            if (key.StartsWith("idle ", StringComparison.Ordinal))
+            {
+                Console.WriteLine(Row($"cores at rest over {IdleSeconds} s, {key["idle ".Length..]} (reference: drawn on change)", cores, Median(refIdle), "cores"));
             }
         }
         Console.WriteLine(Row("peak resident memory", gameFigures["peak_mib"], refFigures["peak_mib"], "MiB"));
@@ -87,7 +101,11 @@ internal static class WindowBench
             {
                 figures["screen " + name] = double.Parse(v, CultureInfo.InvariantCulture);
             }
-            else if (w is [("frame_ms" or "peak_mib") and string key, string value])
+            else if (w is ["idle", string rest, "cores", string c, ..])
+            {
+                figures["idle " + rest] = double.Parse(c, CultureInfo.InvariantCulture);
+            }
+            else if (w is [("frame_ms" or "peak_mib" or "idle_cores") and string key, string value])
             {
                 figures[key] = double.Parse(value, CultureInfo.InvariantCulture);
             }
