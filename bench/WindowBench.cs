@@ -45,6 +45,11 @@ internal static class WindowBench
             refStarts.Add(Launch(reference, font, Size, "1").Seconds);
             gameStarts.Add(Launch(game, "--windowed", Size, "--bench", empty).Seconds);
         }
+        // The whole story's screens, once: every chapter's first screen (chapter 9's long thread among them) and the
+        // script's screenshots (the kitchen camera, the blocked phone with its windows, call 17, the end, the photo).
+        string story = Path.Combine(Path.GetTempPath(), "ajeno-bench-story-tour.txt");
+        File.WriteAllLines(story, StoryTour(File.ReadAllLines(Path.Combine(root, "docs", "scripts", "whole-story.txt"))));
+        Dictionary<string, double> storyFigures = Figures(Launch(game, "--windowed", Size, "--bench", story).Output);
         var refRuns = new List<Dictionary<string, double>>();
         var gameRuns = new List<Dictionary<string, double>>();
         for (int i = 0; i < Rounds; i++)
@@ -82,8 +87,45 @@ internal static class WindowBench
                 Console.WriteLine(Row($"cores at rest over {IdleSeconds} s, {key["idle ".Length..]} (reference: drawn on change)", cores, Median(refIdle), "cores"));
             }
         }
+        foreach ((string key, double ms) in storyFigures)
+        {
+            if (key.StartsWith("screen ", StringComparison.Ordinal))
+            {
+                Console.WriteLine(Row($"frame, story: {key["screen ".Length..]}", ms, refFrame, "ms"));
+            }
+        }
         Console.WriteLine(Row("peak resident memory", gameFigures["peak_mib"], refFigures["peak_mib"], "MiB"));
         return 0;
+    }
+
+    /// <summary>
+    /// The whole-story script as a bench tour: a "measure" line at the start of every chapter after the first and in
+    /// place of every screenshot, so that the deep screens are timed where the story shows them.
+    /// </summary>
+    private static IEnumerable<string> StoryTour(string[] script)
+    {
+        bool blank = true;
+        int section = 0;
+        foreach (string raw in script)
+        {
+            string line = raw.Trim();
+            if (line.StartsWith('#') && blank && ++section > 2)
+            {
+                // "# Chapter 9: three replies…" is measured as "chapter-9".
+                string title = line.TrimStart('#', ' ');
+                title = title[..Math.Max(0, title.IndexOf(':'))].ToLowerInvariant().Replace(' ', '-');
+                yield return "frames 30";
+                yield return $"measure {(title.Length > 0 ? title : "section-" + section)} 60";
+            }
+            blank = line.Length == 0;
+            if (line.StartsWith("shot whole-story-", StringComparison.Ordinal))
+            {
+                yield return "frames 30";
+                yield return $"measure {Path.GetFileNameWithoutExtension(line["shot whole-story-".Length..])} 60";
+                continue;
+            }
+            yield return raw;
+        }
     }
 
     private static string Row(string figure, double game, double reference, string unit) =>
