@@ -29,55 +29,15 @@ public sealed class DesktopHost
     {
         public required AjenoGame Game;
         public RaylibSoundBackend? Sound;
-        public InputLogWriter? Log;
-        public string? LogPath;
-        public bool MarkedStarted;
-        public bool MarkedEnded;
+        public required GameRecord Record { get; set; }
 
         public Scene Scene => Game.Scene;
 
-        /// <summary>Writes the story's milestones into the log as they happen; says once if the log could not be written.</summary>
-        public void Marks()
-        {
-            if (Log is null)
-            {
-                return;
-            }
-            if (Log.Failure is { } failure)
-            {
-                Console.Error.WriteLine($"Ajeno: el registro de la partida ya no se puede guardar ({failure}); la partida sigue sin él.");
-                Log.Dispose();
-                Log = null;
-                Scene.Recorder = null;
-                return;
-            }
-            if (!MarkedStarted && Game.Progress.Started)
-            {
-                MarkedStarted = true;
-                Log.Mark(InputLogMark.Started);
-            }
-            if (!MarkedEnded && Game.Progress.Ended)
-            {
-                MarkedEnded = true;
-                Log.Mark(InputLogMark.Ended);
-            }
-        }
+        public void Marks() => Record.AfterFrame();
 
-        /// <summary>Closes the log; a game never begun leaves no log behind.</summary>
         public void Close()
         {
-            Log?.Dispose();
-            Log = null;
-            if (LogPath is not null && !MarkedStarted)
-            {
-                try
-                {
-                    File.Delete(LogPath);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                }
-            }
+            Record.Dispose();
             Sound?.Dispose();
             Sound = null;
         }
@@ -130,6 +90,8 @@ public sealed class DesktopHost
             icons = CodePoints.BaseIcons();
             return FontSet.Prepare(fontDir, text, icons, FontSet.SizeFor(askedScale));
         });
+        // What a replay depends on, for the games' logs: read beside the window's opening.
+        Task<string> fingerprint = Task.Run(() => ContentFingerprint.Compute(root));
         string art = Path.Combine(_assets, "art");
         Task<List<string>> pictureFaults = Task.Run(() =>
         {
@@ -157,6 +119,7 @@ public sealed class DesktopHost
         try
         {
             PlaceWindow();
+            SetWindowIcon();
             Raylib.SetWindowMinSize(200, 200);
             Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -195,23 +158,20 @@ public sealed class DesktopHost
 
             if (_options.ReplayPath is { } replayPath)
             {
-                return Replay(session, replayPath);
+                return Replay(session, replayPath, fingerprint.GetAwaiter().GetResult());
             }
             // Games are logged in the user's data folder; a script run (tests, benches, screenshots) only when told where.
-            GameLogs? logs = _options.DataFolder is { } data ? new GameLogs(data) : _options.ScriptPath is null ? GameLogs.Default() : null;
-            (string Path, InputLogReader Log)? unfinished = null;
-            if (logs is not null && !_options.Bench && !_options.Smoke)
+            string? folder = _options.DataFolder ?? (_options.ScriptPath is null ? GameLogs.DefaultFolder() : null);
+            LastGame? last = null;
+            if (folder is not null && !_options.Bench && !_options.Smoke)
             {
-                unfinished = logs.LastUnfinished();
-                StartLog(session, logs);
-                if (unfinished is { } u)
-                {
-                    session.Game.Resume.Offer(OfferDetail(u.Log));
-                }
+                session.Record = new GameRecord(game, new GameLogs(folder, GameVersion.Current, fingerprint.GetAwaiter().GetResult()));
+                last = session.Record.Begin();
             }
+            string? unfinished = last?.State == LastGameState.Continuable ? last.Path : null;
             return _options.ScriptPath is { } path
-                ? PlayScript(ref session, path, unfinished?.Path)
-                : Loop(ref session, keepAwake, unfinished?.Path);
+                ? PlayScript(ref session, path, unfinished)
+                : Loop(ref session, keepAwake, unfinished);
         }
         finally
         {
@@ -233,30 +193,11 @@ public sealed class DesktopHost
     private Session NewSession(AjenoGame game, RaylibSoundBackend? sound)
     {
         RaylibSoundBackend.SetLengths(_assets, game.Scene.Audio.Cues);
-        return new Session { Game = game, Sound = sound };
+        return new Session { Game = game, Sound = sound, Record = new GameRecord(game, null) };
     }
 
     private AjenoGame BuildGame(ISoundBackend sound, Func<Scene, IReadOnlyList<string>>? assetCheck = null) =>
         AjenoGame.Create(new GameOptions { DataRoot = _root, GlyphMetrics = _metrics, LocalTime = _localTime, Sound = sound, AssetCheck = assetCheck });
-
-    private void StartLog(Session s, GameLogs logs)
-    {
-        try
-        {
-            (string path, FileStream stream) = logs.CreateNew(DateTime.Now);
-            s.LogPath = path;
-            s.Log = new InputLogWriter(stream, s.Scene.LocalTime.Now);
-            s.Scene.Recorder = s.Log;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Ajeno: no se puede guardar el registro de la partida en {logs.Folder} ({e.Message}); se juega sin él.");
-        }
-    }
-
-    private static string OfferDetail(InputLogReader log) =>
-        string.Format(CultureInfo.InvariantCulture, "Empezada el {0:d-MM-yyyy} a las {0:HH:mm}; jugada por última vez a las {1:HH:mm}.",
-            log.StartLocalTime, log.LocalTime);
 
     private int Loop(ref Session session, KeepAwake keepAwake, string? unfinished)
     {
@@ -335,15 +276,17 @@ public sealed class DesktopHost
     /// </summary>
     private Session? Resume(Session menu, string logPath, string? progressShot)
     {
+        LastGame last = menu.Record.TakeOffered();
         InputLogReader reader;
         try
         {
-            reader = InputLogReader.Open(logPath);
+            reader = last.OpenReplay();
         }
         catch (Exception e) when (e is InputLogException or IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine("Ajeno: " + e.Message);
             menu.Game.Resume.ShowProblem(e.Message);
+            last.Dispose();
             return menu;
         }
         RaylibSoundBackend? sound = _audio ? new RaylibSoundBackend(_assets) : null;
@@ -369,6 +312,7 @@ public sealed class DesktopHost
             if (Raylib.WindowShouldClose())
             {
                 next.Close();
+                last.Dispose();
                 return null;
             }
         }
@@ -384,26 +328,19 @@ public sealed class DesktopHost
         }
         Console.WriteLine(FormattableString.Invariant($"Ajeno: partida recuperada ({reader.Frames} fotogramas en {watch.Elapsed.TotalSeconds:0.0} s)."));
 
-        // The menu's own game was never begun: its log goes, its sound stops.
+        // The menu's own game was never begun: its log never left memory; its sound stops.
         bool muted = menu.Scene.Audio.Muted;
+        GameLogs? logs = menu.Record.Logs;
         menu.Close();
         next.Scene.Audio.Muted = muted;
         next.Scene.Audio.Attach(sound is null ? new SilentSoundBackend() : sound);
-        try
+        // The game goes on in a new log that names the one replayed, which stays as it was.
+        next.Record = new GameRecord(next.Game, logs);
+        next.Record.ContinueFrom(last, reader);
+        if (next.Record.LogPath is { } newLog)
         {
-            var append = new FileStream(logPath, FileMode.Open, FileAccess.Write, FileShare.Read);
-            append.SetLength(reader.WholeLength);
-            append.Position = reader.WholeLength;
-            next.Log = InputLogWriter.Continue(append, reader.Frames, next.Scene);
-            next.LogPath = logPath;
-            next.Scene.Recorder = next.Log;
+            Console.WriteLine($"Ajeno: la partida sigue en {Path.GetFileName(newLog)}; {Path.GetFileName(logPath)} queda como estaba.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Ajeno: no se puede seguir guardando el registro de la partida ({e.Message}); se juega sin él.");
-        }
-        next.MarkedStarted = reader.Started;
-        next.MarkedEnded = reader.Ended;
         next.Scene.LocalTime = _localTime;
         return next;
     }
@@ -422,7 +359,7 @@ public sealed class DesktopHost
     /// Shows a game's log in the window as it was played, frame by frame at its own frame times, with its sound; when
     /// the log is over the game stands still. A damaged log is shown up to its last whole block, and one line says so.
     /// </summary>
-    private int Replay(Session session, string path)
+    private int Replay(Session session, string path, string fingerprint)
     {
         InputLogReader reader;
         try
@@ -433,6 +370,21 @@ public sealed class DesktopHost
         {
             Console.Error.WriteLine("Ajeno: " + e.Message);
             return 1;
+        }
+        catch (IOException e) when (e is not FileNotFoundException and not DirectoryNotFoundException)
+        {
+            // A running game keeps its log locked.
+            Console.Error.WriteLine($"Ajeno: el registro {Path.GetFileName(path)} está abierto por una partida en curso; se puede ver cuando esa partida se cierre.");
+            return 1;
+        }
+        InputLogHeader header = reader.Header;
+        if (header.Fingerprint.Length == 0)
+        {
+            Console.Error.WriteLine("Ajeno: este registro no dice con qué versión ni con qué contenido se jugó: puede que no se repita igual.");
+        }
+        else if (header.Fingerprint != fingerprint)
+        {
+            Console.Error.WriteLine($"Ajeno: este registro se jugó con otro contenido (versión {(header.GameVersion.Length > 0 ? header.GameVersion : "?")}): puede que no se repita igual.");
         }
         var replay = new InputLogReplay(session.Scene, reader);
         Raylib.SetTargetFPS(60);
@@ -551,6 +503,22 @@ public sealed class DesktopHost
             WriteScreenshot(png);
         }
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// The game's icon on the window and in the task bar (macOS takes the app bundle's instead; GLFW refuses one
+    /// there). Only decoration: a build without the file runs under the desktop's default icon.
+    /// </summary>
+    private void SetWindowIcon()
+    {
+        string icon = Path.Combine(_assets, "icon", "ajeno.png");
+        if (OperatingSystem.IsMacOS() || !File.Exists(icon))
+        {
+            return;
+        }
+        Raylib_cs.Image image = Raylib.LoadImage(icon);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 
     /// <summary>Sizes the window to fit the monitor (portrait, 85 % of its height) unless a size was asked for.</summary>

@@ -23,6 +23,7 @@ public static class Program
         }
         if (options.Help)
         {
+            Console.WriteLine("Ajeno " + GameVersion.Current);
             Console.WriteLine(HostOptions.Usage);
             return 0;
         }

@@ -78,7 +78,7 @@ public sealed class AjenoGame
 
         new(StatusBarBuilder.Build, StatusBarBuilder.Wire),
         new(HomeBarBuilder.Build),
-        new(EndBuilder.Build),
+        new(EndBuilder.Build, EndBuilder.Wire),
         new(StartMenuBuilder.Build),
     ];
 

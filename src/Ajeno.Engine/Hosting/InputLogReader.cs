@@ -4,48 +4,79 @@ using System.Numerics;
 namespace Ajeno.Engine.Hosting;
 
 /// <summary>
-/// Reads an input log frame by frame, writing each frame's input into an <see cref="InputState"/>. It stops cleanly
-/// at the last whole block: a block cut short (the program died while writing it) or one whose checksum or frame
-/// number is wrong ends the reading there, and <see cref="Problem"/> says so in one line.
+/// Reads an input log frame by frame from a stream, writing each frame's input into an <see cref="InputState"/>; only
+/// one block is held in memory at a time, so a log of any length (or a huge file that is none) costs no more than its
+/// largest block. It stops cleanly at the last whole block: a block cut short (the program died while writing it) or
+/// one whose checksum or frame number is wrong ends the reading there, and <see cref="Problem"/> says so in one line.
+/// It never writes to the log.
 /// </summary>
-public sealed class InputLogReader
+public sealed class InputLogReader : IDisposable
 {
-    private readonly byte[] _data;
+    private readonly Stream _stream;
+    private readonly bool _ownsStream;
+    private byte[] _data = new byte[64 * 1024];
     private int _pos;
     private int _blockEnd;
+    private long _blockAt;
+    private long _next;
     private readonly Touch[] _touches = new Touch[InputState.MaxTouches];
 
     /// <summary>Reads a log held in memory; throws <see cref="InputLogException"/> when it is not a log at all.</summary>
-    public InputLogReader(byte[] data)
+    public InputLogReader(byte[] data) : this(new MemoryStream(data, writable: false), ownsStream: true)
     {
-        _data = data;
-        if (data.Length < InputLogFormat.HeaderLength || !data.AsSpan(0, 8).SequenceEqual(InputLogFormat.Magic))
-        {
-            throw new InputLogException(data.Length < InputLogFormat.HeaderLength && InputLogFormat.Magic.StartsWith(data.AsSpan(0, Math.Min(8, data.Length)))
-                ? "El registro de la partida está vacío o cortado antes de empezar."
-                : "El archivo no es un registro de partida de Ajeno.");
-        }
-        Version = BinaryPrimitives.ReadUInt16LittleEndian(data.AsSpan(8));
-        if (Version != InputLogFormat.Version)
-        {
-            throw new InputLogException($"El registro de la partida es de la versión {Version} y este programa lee la {InputLogFormat.Version}.");
-        }
-        long ticks = BinaryPrimitives.ReadInt64LittleEndian(data.AsSpan(12));
-        StartLocalTime = ticks >= DateTime.MinValue.Ticks && ticks <= DateTime.MaxValue.Ticks ? new DateTime(ticks) : default;
-        LocalTime = StartLocalTime;
-        _pos = _blockEnd = WholeLength = InputLogFormat.HeaderLength;
     }
 
-    /// <summary>Opens a log file, even one that a running game is still writing.</summary>
+    /// <summary>
+    /// Reads a log from a seekable stream, from its start; throws <see cref="InputLogException"/> when it is not a log
+    /// at all. The reader disposes the stream only when it owns it.
+    /// </summary>
+    public InputLogReader(Stream stream, bool ownsStream = false)
+    {
+        _stream = stream;
+        _ownsStream = ownsStream;
+        Length = stream.Length;
+        stream.Position = 0;
+        Header = ReadHeader(stream);
+        StartLocalTime = Header.StartLocalTime;
+        LocalTime = StartLocalTime;
+        _next = WholeLength = Header.Length;
+    }
+
+    /// <summary>Opens a log file to read it (a running game keeps its own log locked: see the host).</summary>
     public static InputLogReader Open(string path)
     {
-        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        var data = new byte[f.Length];
-        f.ReadExactly(data);
-        return new InputLogReader(data);
+        var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.SequentialScan);
+        try
+        {
+            return new InputLogReader(f, ownsStream: true);
+        }
+        catch
+        {
+            f.Dispose();
+            throw;
+        }
     }
 
-    public int Version { get; }
+    /// <summary>Reads only a log's header from the start of a stream (a list of logs needs no more).</summary>
+    public static InputLogHeader ReadHeader(Stream stream)
+    {
+        Span<byte> head = stackalloc byte[InputLogFormat.HeaderLength];
+        int n = 0;
+        while (n < head.Length)
+        {
+            int got = stream.Read(head[n..]);
+            if (got == 0)
+            {
+                break;
+            }
+            n += got;
+        }
+        return InputLogFormat.ReadHeader(head[..n]);
+    }
+
+    public InputLogHeader Header { get; }
+
+    public int Version => Header.Format;
 
     /// <summary>The local time when the log began.</summary>
     public DateTime StartLocalTime { get; }
@@ -63,13 +94,35 @@ public sealed class InputLogReader
     /// <summary>Why the reading stopped before the end of the file, in one line; null while all is well.</summary>
     public string? Problem { get; private set; }
 
-    /// <summary>Bytes of the log up to the end of the last whole block read: a game that goes on appends there.</summary>
-    public int WholeLength { get; private set; }
+    /// <summary>Bytes of the log up to the end of the last whole block read.</summary>
+    public long WholeLength { get; private set; }
 
-    public int Length => _data.Length;
+    /// <summary>The file's length when the reading began.</summary>
+    public long Length { get; }
 
     /// <summary>How far the reading is, 0 to 1.</summary>
-    public float Progress => _data.Length == 0 ? 1f : (float)_pos / _data.Length;
+    public float Progress => Length == 0 ? 1f : (float)(_next - (_blockEnd - _pos)) / Length;
+
+    /// <summary>
+    /// Copies the log's whole blocks read so far (the bytes after the header up to <see cref="WholeLength"/>) to
+    /// <paramref name="target"/>: a resumed game's new log begins with them. Call it once the reading is over.
+    /// </summary>
+    public void CopyWholeBlocks(Stream target)
+    {
+        _stream.Position = Header.Length;
+        long left = WholeLength - Header.Length;
+        byte[] buf = new byte[81920];
+        while (left > 0)
+        {
+            int got = _stream.Read(buf, 0, (int)Math.Min(buf.Length, left));
+            if (got == 0)
+            {
+                throw new IOException("El registro de la partida se ha acortado mientras se leía.");
+            }
+            target.Write(buf, 0, got);
+            left -= got;
+        }
+    }
 
     /// <summary>
     /// Reads the next frame: writes its input into <paramref name="input"/> and gives its frame time. False at the
@@ -87,7 +140,7 @@ public sealed class InputLogReader
             byte kind = _data[_pos++];
             if (!ReadRecord(kind, input, ref rawSeconds))
             {
-                Stop($"El registro de la partida está dañado en el byte {_pos - 1} (un dato desconocido): se repite hasta el fotograma {Frames}.");
+                Stop($"El registro de la partida está dañado en el byte {_blockAt + InputLogFormat.BlockHeaderLength + _pos - 1} (un dato desconocido): se repite hasta el fotograma {Frames}.");
                 return false;
             }
             if (kind == InputLogFormat.Frame)
@@ -108,23 +161,37 @@ public sealed class InputLogReader
         }
     }
 
+    public void Dispose()
+    {
+        if (_ownsStream)
+        {
+            _stream.Dispose();
+        }
+    }
+
     private bool NextBlock()
     {
-        if (Problem is not null || _pos >= _data.Length)
+        _pos = _blockEnd = 0;
+        if (Problem is not null || _next >= Length)
         {
             return false;
         }
-        int at = _pos;
-        int left = _data.Length - at;
+        long at = _next;
+        long left = Length - at;
         if (left < InputLogFormat.BlockHeaderLength)
         {
             return Stop($"El registro de la partida termina a medias (byte {at}): se repite hasta el fotograma {Frames}.");
         }
-        ReadOnlySpan<byte> head = _data.AsSpan(at, InputLogFormat.BlockHeaderLength);
+        Span<byte> head = stackalloc byte[InputLogFormat.BlockHeaderLength];
+        _stream.Position = at;
+        if (!ReadFully(head))
+        {
+            return Stop($"El registro de la partida termina a medias (byte {at}): se repite hasta el fotograma {Frames}.");
+        }
         int length = BinaryPrimitives.ReadInt32LittleEndian(head[1..]);
         long first = BinaryPrimitives.ReadInt64LittleEndian(head[5..]);
         uint crc = BinaryPrimitives.ReadUInt32LittleEndian(head[13..]);
-        if (head[0] != InputLogFormat.BlockTag || length <= 0 || first != Frames)
+        if (head[0] != InputLogFormat.BlockTag || length <= 0 || length > InputLogFormat.MaxBlockLength || first != Frames)
         {
             return Stop($"El registro de la partida está dañado en el byte {at}: se repite hasta el fotograma {Frames}.");
         }
@@ -132,22 +199,45 @@ public sealed class InputLogReader
         {
             return Stop($"El registro de la partida termina a medias (byte {at}): se repite hasta el fotograma {Frames}.");
         }
-        int start = at + InputLogFormat.BlockHeaderLength;
-        if (InputLogFormat.Crc32(_data.AsSpan(start, length)) != crc)
+        if (_data.Length < length)
+        {
+            _data = new byte[Math.Max(length, Math.Min(_data.Length * 2, InputLogFormat.MaxBlockLength))];
+        }
+        if (!ReadFully(_data.AsSpan(0, length)))
+        {
+            return Stop($"El registro de la partida termina a medias (byte {at}): se repite hasta el fotograma {Frames}.");
+        }
+        if (InputLogFormat.Crc32(_data.AsSpan(0, length)) != crc)
         {
             return Stop($"El registro de la partida está dañado en el byte {at} (la suma de control no cuadra): se repite hasta el fotograma {Frames}.");
         }
-        _pos = start;
-        _blockEnd = start + length;
-        WholeLength = _blockEnd;
+        _blockAt = at;
+        _blockEnd = length;
+        _next = at + InputLogFormat.BlockHeaderLength + length;
+        WholeLength = _next;
+        return true;
+    }
+
+    private bool ReadFully(Span<byte> into)
+    {
+        int n = 0;
+        while (n < into.Length)
+        {
+            int got = _stream.Read(into[n..]);
+            if (got == 0)
+            {
+                return false;
+            }
+            n += got;
+        }
         return true;
     }
 
     private bool Stop(string why)
     {
         Problem = why;
-        _pos = _data.Length;
-        _blockEnd = _pos;
+        _next = Length;
+        _pos = _blockEnd = 0;
         return false;
     }
 

@@ -12,7 +12,7 @@ namespace Ajeno.Engine.Hosting;
 /// </summary>
 public sealed class InputLogWriter : IFrameRecorder, IDisposable
 {
-    private readonly Stream _target;
+    private Stream _target;
     private byte[] _buf = new byte[64 * 1024];
     private int _len;
     private long _blockFirstFrame;
@@ -30,13 +30,16 @@ public sealed class InputLogWriter : IFrameRecorder, IDisposable
     private long _timeTicks;
 
     /// <summary>Starts a new log on an empty stream: writes the header with the scene's local time now.</summary>
-    public InputLogWriter(Stream target, DateTime startLocalTime)
+    public InputLogWriter(Stream target, DateTime startLocalTime) : this(target, new InputLogHeader { StartLocalTime = startLocalTime })
+    {
+    }
+
+    /// <summary>Starts a new log on an empty stream with the given header (the game's version, its content's fingerprint).</summary>
+    public InputLogWriter(Stream target, InputLogHeader header)
     {
         _target = target;
-        _timeTicks = startLocalTime.Ticks;
-        Span<byte> header = stackalloc byte[InputLogFormat.HeaderLength];
-        InputLogFormat.WriteHeader(header, startLocalTime);
-        _target.Write(header);
+        _timeTicks = header.StartLocalTime.Ticks;
+        WriteHeader(target, header);
         FlushTarget();
     }
 
@@ -63,6 +66,45 @@ public sealed class InputLogWriter : IFrameRecorder, IDisposable
     /// </summary>
     public static InputLogWriter Continue(Stream target, long frames, Scene scene) =>
         new(target, frames, scene.Input, scene.LocalTime.Now);
+
+    /// <summary>
+    /// Goes on with a replayed log in a new one, leaving the original as it is: writes <paramref name="header"/> (which
+    /// names the original) and the original's whole blocks to the empty <paramref name="target"/>, then records the
+    /// scene's frames after them. The new log replays alone, from the start of the game.
+    /// </summary>
+    public static InputLogWriter ContinueInNew(Stream target, InputLogHeader header, InputLogReader original, Scene scene)
+    {
+        WriteHeader(target, header);
+        original.CopyWholeBlocks(target);
+        var writer = new InputLogWriter(target, original.Frames, scene.Input, scene.LocalTime.Now);
+        writer.FlushTarget();
+        return writer;
+    }
+
+    private static void WriteHeader(Stream target, InputLogHeader header)
+    {
+        Span<byte> bytes = stackalloc byte[InputLogFormat.HeaderLength];
+        InputLogFormat.WriteHeader(bytes, header with { Format = InputLogFormat.Version });
+        target.Write(bytes);
+    }
+
+    /// <summary>
+    /// Moves a log kept so far in a <see cref="MemoryStream"/> to its real place: writes all of it to the empty
+    /// <paramref name="target"/> and goes on there. A host keeps a game's log in memory until the game is worth a file.
+    /// </summary>
+    public void MoveTo(Stream target)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_target is not MemoryStream memory)
+        {
+            throw new InvalidOperationException("Only a log kept in memory can move.");
+        }
+        Flush();
+        memory.WriteTo(target);
+        _target = target;
+        memory.Dispose();
+        FlushTarget();
+    }
 
     /// <summary>Frame time after which the gathered frames are written and flushed to the disk.</summary>
     public float FlushSeconds { get; set; } = 0.5f;

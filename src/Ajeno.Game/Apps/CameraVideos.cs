@@ -71,6 +71,17 @@ public sealed class CameraVideos : ScreenController
     public float tiempoParaNotificar2 = 600f;
     public float tiempoParaNotificar3 = 600f;
     public float tiempoParaNotificar4 = 600f;
+
+    /// <summary>
+    /// Three more reminders where groups stall longest: the map's password (from call 2's hang-up until the map is
+    /// open), the painted wall (from call 6's hang-up until chapter 3's confirmation) and the armchair (from chapter
+    /// 9's riddle until a whole answer is taken). The same rule and window as the four above.
+    /// </summary>
+    public float tiempoParaNotificarPlano = 600f;
+    public float tiempoParaNotificarPintada = 600f;
+    public float tiempoParaNotificarSillon = 600f;
+    public Archivos? archivos;
+    public Vivuriro9? vivuriro9;
     public SceneObject? textoIncorrecto;
     public SceneObject? AvisoAppCams;
 
@@ -99,6 +110,8 @@ public sealed class CameraVideos : ScreenController
         v.Required(vivuriro4, nameof(vivuriro4));
         v.Required(vivuriro7, nameof(vivuriro7));
         v.Required(vivuriro8, nameof(vivuriro8));
+        v.Required(vivuriro9, nameof(vivuriro9));
+        v.Required(archivos, nameof(archivos));
         v.Required(enLlamada, nameof(enLlamada));
         v.Required(CantDrag, nameof(CantDrag));
         v.Required(mainPanel, nameof(mainPanel));
@@ -170,6 +183,21 @@ public sealed class CameraVideos : ScreenController
             }
             if (vivuriro7!.llamada11Colgada && !vivuriro8!.respuestaFinalRespondida
                 && Countdown.Step(ref tiempoParaNotificar4, dt, Countdown.ReminderWindow, Countdown.ReminderWindow))
+            {
+                notificacionPista!.Show();
+            }
+            if (hemosColgadoSegundaLlamada && !archivos!.mapaAccedido
+                && Countdown.Step(ref tiempoParaNotificarPlano, dt, Countdown.ReminderWindow, Countdown.ReminderWindow))
+            {
+                notificacionPista!.Show();
+            }
+            if (vivuriro3.llamada6Colgada && !vivuriro3.respuesta4Respondida
+                && Countdown.Step(ref tiempoParaNotificarPintada, dt, Countdown.ReminderWindow, Countdown.ReminderWindow))
+            {
+                notificacionPista!.Show();
+            }
+            if (vivuriro9!.respuesta3Enviada && !vivuriro9.respuestaFinal
+                && Countdown.Step(ref tiempoParaNotificarSillon, dt, Countdown.ReminderWindow, Countdown.ReminderWindow))
             {
                 notificacionPista!.Show();
             }

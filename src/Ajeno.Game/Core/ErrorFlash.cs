@@ -1,4 +1,5 @@
 using Ajeno.Engine;
+using Ajeno.Game.Widgets;
 
 namespace Ajeno.Game.Core;
 
@@ -22,18 +23,26 @@ public static class ErrorFlash
         Restart(ref tiempoError);
         if (answers.Accepts(field.Text))
         {
+            Taken(field);
             return true;
         }
-        Refuse(field, ref error, botonRojoEnviar);
+        Refuse(field, ref error, botonRojoEnviar, answers.IsNear(field.Text));
         return false;
     }
+
+    /// <summary>A send that was taken: the row's trace of an earlier refusal goes.</summary>
+    public static void Taken(TextInput field) => RefusalTrace.Of(field)?.Clear();
 
     /// <summary>Step 1 of every send, whatever the outcome (for chapters that test several lists themselves).</summary>
     public static void Restart(ref float tiempoError) => tiempoError = Seconds;
 
-    /// <summary>A refused text: the field empties, the flash starts.</summary>
-    public static void Refuse(TextInput field, ref bool error, SceneObject botonRojoEnviar)
+    /// <summary>
+    /// A refused text: the field empties, the flash starts, and the row shows what was sent struck through, with the
+    /// line that says how to write it when the text was <paramref name="near"/> an accepted form.
+    /// </summary>
+    public static void Refuse(TextInput field, ref bool error, SceneObject botonRojoEnviar, bool near = false)
     {
+        RefusalTrace.Of(field)?.Refused(field.Text, near);
         field.Text = "";
         error = true;
         botonRojoEnviar.Show();

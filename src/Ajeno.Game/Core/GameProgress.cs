@@ -52,8 +52,10 @@ public sealed class GameProgress
         _hints =
         [
             () => v.pista1Pedida, () => v.pista2Pedida, () => v.pista3Pedida, () => v.pista4Pedida,
-            () => v2.pista5Pedida, () => v2.pista6Pedida, () => v2.pista7Pedida, () => v3.pista8Pedida,
-            () => v4.pista9Pedida, () => v4.pista10Pedida, () => v8.pista11Pedida, () => v8.pista12Pedida,
+            () => v2.pista5Pedida, () => v2.pista6Pedida, () => v2.pista7Pedida,
+            // Chapter 3's first hint, then hint 8, asked before the warning was answered or after it (`opcionExtra`).
+            () => v3.pistaPreviaPedida, () => v3.pista8Pedida || v3.opcionExtra,
+            () => v4.pista9Pedida, () => v4.pista10Pedida, () => v7.pistaPalabraPedida, () => v8.pista11Pedida, () => v8.pista12Pedida,
             () => v9.pista13Pedida, () => v9.pista14Pedida,
         ];
     }

@@ -40,18 +40,22 @@ public static class BrowserBuilder
         n.mainPanel = main;
         icon.Require<Engine.Button>().Bind(n.EntrarAlNavegador);
 
+        // The search panel's field and list at work; the third saved search waits for chapter 7's question.
+        var search = new SavedSearches();
+        Story.Vivuriro7 chapter7 = PhoneContext.Need(ctx.Vivuriro7, nameof(Story.Vivuriro7));
+        search.Available = new Func<bool>?[] { null, null, () => chapter7.Mensaje2Enviado };
         var panels = new SceneObject[Navegador.PanelCount];
         // Bottom to top, so the screens left shown by the handlers hide under the ones shown with them.
-        panels[6] = Search2First(ctx, nav, n);
+        panels[6] = Search2First(ctx, nav, n, search);
         panels[7] = Search2Second(ctx, nav, n);
-        panels[8] = Search3First(ctx, nav, n);
+        panels[8] = Search3First(ctx, nav, n, search);
         panels[9] = Search3Second(ctx, nav, n);
-        panels[1] = Search1First(ctx, nav, n);
+        panels[1] = Search1First(ctx, nav, n, search);
         panels[2] = Search1Second(ctx, nav, n);
         panels[4] = Unused(nav, "NavPanel4");
         panels[5] = Unused(nav, "NavPanel5");
-        panels[3] = Start(ctx, nav, n);
-        panels[0] = SearchPanel(ctx, nav, n);
+        panels[3] = Start(ctx, nav, n, search);
+        panels[0] = SearchPanel(ctx, nav, n, search);
         n.panels.AddRange(panels);
         for (int i = 0; i < Navegador.WebCount; i++)
         {
@@ -71,7 +75,7 @@ public static class BrowserBuilder
     // Pieces ----------------------------------------------------------------------------------------------------
 
     /// <summary>The address bar: a left button (home or back) and the rounded address with its padlock.</summary>
-    private static SceneObject Bar(SceneObject parent, string name, string url, string leftIcon, Action left, Action? onAddress)
+    private static SceneObject Bar(SceneObject parent, string name, string url, string leftIcon, Action left, Action? onAddress, SavedSearches? search = null)
     {
         SceneObject bar = Ui.Panel(parent, name, Chrome);
         bar.Transform.TopStrip(0, BarHeight);
@@ -84,7 +88,11 @@ public static class BrowserBuilder
         pill.Transform.TopStrip((BarHeight - 100) / 2, 100, 148, Theme.Margin);
         if (onAddress is not null)
         {
-            pill.Add(new Engine.Button()).Bind(onAddress);
+            Engine.Button open = pill.Add(new Engine.Button()).Bind(onAddress);
+            if (search is not null)
+            {
+                open.Bind(search.Opened);
+            }
         }
         Ui.Icon(pill, name + "Candado", Icons.Lock, 30, Grey).Object.Transform.TopLeft(30, 0, 44, 100);
         TextLabel u = Ui.Label(pill, name + "Url", url, Theme.Small, Ink, valign: VerticalAlign.Middle);
@@ -155,11 +163,11 @@ public static class BrowserBuilder
 
     // Screens -----------------------------------------------------------------------------------------------------
 
-    private static SceneObject Start(PhoneContext ctx, SceneObject nav, Navegador n)
+    private static SceneObject Start(PhoneContext ctx, SceneObject nav, Navegador n, SavedSearches search)
     {
         ContentBook t = ctx.Text;
         SceneObject s = Screen(nav, "NavInicio", 0, Ui.ScreenHeight);
-        Bar(s, "NavInicioBarra", t.Text("browser:start.url"), Icons.House, n.VolverMenuPrincipal, n.Buscar2);
+        Bar(s, "NavInicioBarra", t.Text("browser:start.url"), Icons.House, n.VolverMenuPrincipal, n.Buscar2, search);
         Ui.Icon(s, "NavInicioLogo", Icons.Compass, 180, Link).Object.Transform.Centered(240, 240, 0.5f, 0f, 0, 470);
         Ui.Label(s, "NavInicioNombre", t.Text("browser:start.logo"), 104, Ink, TextAlign.Center, FontKind.SansBold)
             .Object.Transform.TopStrip(620, 130);
@@ -167,7 +175,7 @@ public static class BrowserBuilder
             .Object.Transform.TopStrip(760, 60);
         SceneObject field = Ui.Panel(s, "NavBuscar", ColorF.Hex("#F1F3F4"), 999);
         field.Transform.TopStrip(880, 120, 72, 72);
-        field.Add(new Engine.Button()).Bind(n.Buscar);
+        field.Add(new Engine.Button()).Bind(n.Buscar).Bind(search.Opened);
         Ui.Icon(field, "NavBuscarIcono", Icons.Search, 40, Grey).Object.Transform.TopLeft(36, 0, 64, 120);
         Ui.Label(field, "NavBuscarTexto", t.Text("browser:start.searchHint"), Theme.Secondary, Grey, valign: VerticalAlign.Middle)
             .Object.Transform.Stretch(116, 0, 32, 0);
@@ -176,7 +184,7 @@ public static class BrowserBuilder
         return s;
     }
 
-    private static SceneObject SearchPanel(PhoneContext ctx, SceneObject nav, Navegador n)
+    private static SceneObject SearchPanel(PhoneContext ctx, SceneObject nav, Navegador n, SavedSearches search)
     {
         ContentBook t = ctx.Text;
         SceneObject s = Screen(nav, "NavPanelBusqueda", 0, Ui.ScreenHeight);
@@ -184,10 +192,19 @@ public static class BrowserBuilder
         top.Transform.TopStrip(0, BarHeight);
         SceneObject field = Ui.Panel(top, "NavPanelBusquedaCampo", Page, 999);
         field.Transform.TopStrip((BarHeight - 100) / 2, 100, Theme.Margin, 260);
-        field.Get<Image>()!.BlocksPointer = false;
         Ui.Icon(field, "NavPanelBusquedaLupa", Icons.Search, 34, Grey).Object.Transform.TopLeft(28, 0, 56, 100);
-        Ui.Label(field, "NavPanelBusquedaPista", t.Text("browser:start.searchHint"), Theme.Small, Grey, valign: VerticalAlign.Middle)
-            .Object.Transform.Stretch(96, 0, 24, 0);
+        SceneObject typed = field.AddChild("NavPanelBusquedaTexto");
+        typed.Transform.Stretch(96, 0, 24, 0);
+        TextInput input = typed.Add(new TextInput
+        {
+            Placeholder = t.Text("browser:start.searchHint"),
+            FontSize = Theme.Small,
+            TextColor = Ink,
+            PlaceholderColor = Grey,
+            CharacterLimit = 60,
+        });
+        input.Submit = search.Submit;
+        search.Field = input;
         SceneObject cancel = Ui.Panel(top, "CerrarPanelBusqueda", Theme.Clear, 999);
         cancel.Transform.TopLeft(Theme.CanvasWidth - 240, (BarHeight - 100) / 2, 220, 100);
         cancel.Add(new Engine.Button()).Bind(n.CerrarPanelBusqueda);
@@ -199,32 +216,44 @@ public static class BrowserBuilder
             .Object.Transform.TopStrip(BarHeight + 40, 56, Theme.Margin + 12, Theme.Margin);
         Action[] choose = { n.EscogerBusqueda, n.EscogerBusqueda2, n.EscogerBusqueda3 };
         IReadOnlyList<string> queries = t.List("browser:search.queries");
+        SceneObject list = s.AddChild("NavPanelBusquedaLista");
+        list.Transform.TopStrip(BarHeight + 120, 132);
+        list.Add(new VerticalStack { FitHeight = true, ControlChildWidth = true });
+        var rows = new SceneObject[choose.Length];
         for (int i = 0; i < choose.Length; i++)
         {
             string name = i == 0 ? "EscogerBusqueda" : "EscogerBusqueda" + (i + 1);
-            SceneObject row = Ui.Panel(s, name, Theme.Clear);
-            row.Transform.TopStrip(BarHeight + 120 + i * 132, 132);
+            SceneObject row = Ui.Panel(list, name, Theme.Clear);
+            row.Transform.Size = new Vector2(Theme.CanvasWidth, 132);
             row.Add(new Engine.Button()).Bind(choose[i]);
+            rows[i] = row;
             Ui.Icon(row, name + "Icono", Icons.Clock, 38, Grey).Object.Transform.TopLeft(Theme.Margin + 12, 0, 64, 132);
             Ui.Label(row, name + "Texto", queries[i], Theme.Body - 2, Ink, valign: VerticalAlign.Middle).Object.Transform.Stretch(140, 0, Theme.Margin, 0);
             Ui.Panel(row, name + "Linea", Line).Transform.BottomStrip(0, 2, 140, 0);
         }
+        TextLabel none = Ui.Paragraph(s, "NavPanelBusquedaSinResultados", t.Text("browser:search.none"), Theme.Secondary, Grey);
+        none.Object.Transform.TopStrip(BarHeight + 140, 200, Theme.Margin + 12, Theme.Margin + 12);
+        search.Rows = rows;
+        search.Queries = queries.Take(choose.Length).ToArray();
+        search.Open = choose;
+        search.NoneFound = none.Object;
+        s.Add(search);
         return s;
     }
 
-    private static SceneObject ResultsFirst(PhoneContext ctx, SceneObject nav, Navegador n, string name, string key, out SceneObject column)
+    private static SceneObject ResultsFirst(PhoneContext ctx, SceneObject nav, Navegador n, SavedSearches search, string name, string key, out SceneObject column)
     {
         ContentBook t = ctx.Text;
         SceneObject s = Screen(nav, name, 0, FirstScreenHeight);
-        Bar(s, name + "Barra", t.Text(key + ".url"), Icons.House, n.VolverMenuPrincipal, n.Buscar2);
+        Bar(s, name + "Barra", t.Text(key + ".url"), Icons.House, n.VolverMenuPrincipal, n.Buscar2, search);
         column = Column(s, name + "Lista", BarHeight + 16);
         Text(column, name + "Cuenta", t.Text("browser:results.count"), Theme.Small - 4, Grey);
         return s;
     }
 
-    private static SceneObject Search1First(PhoneContext ctx, SceneObject nav, Navegador n)
+    private static SceneObject Search1First(PhoneContext ctx, SceneObject nav, Navegador n, SavedSearches search)
     {
-        SceneObject s = ResultsFirst(ctx, nav, n, "NavResultados1", "browser:results.search1", out SceneObject col);
+        SceneObject s = ResultsFirst(ctx, nav, n, search, "NavResultados1", "browser:results.search1", out SceneObject col);
         Action[] links = { n.Redurader, n.Web2, n.Web4 };
         for (int i = 0; i < links.Length; i++)
         {
@@ -252,9 +281,9 @@ public static class BrowserBuilder
         return s;
     }
 
-    private static SceneObject Search2First(PhoneContext ctx, SceneObject nav, Navegador n)
+    private static SceneObject Search2First(PhoneContext ctx, SceneObject nav, Navegador n, SavedSearches search)
     {
-        SceneObject s = ResultsFirst(ctx, nav, n, "NavResultados2", "browser:results.search2", out SceneObject col);
+        SceneObject s = ResultsFirst(ctx, nav, n, search, "NavResultados2", "browser:results.search2", out SceneObject col);
         Result(ctx, col, "NavResultados2Item1", "browser:results.search2.items.0", n.Web3);
         return s;
     }
@@ -284,9 +313,9 @@ public static class BrowserBuilder
         return s;
     }
 
-    private static SceneObject Search3First(PhoneContext ctx, SceneObject nav, Navegador n)
+    private static SceneObject Search3First(PhoneContext ctx, SceneObject nav, Navegador n, SavedSearches search)
     {
-        SceneObject s = ResultsFirst(ctx, nav, n, "NavResultados3", "browser:results.search3", out SceneObject col);
+        SceneObject s = ResultsFirst(ctx, nav, n, search, "NavResultados3", "browser:results.search3", out SceneObject col);
         Result(ctx, col, "NavResultados3Item1", "browser:results.search3.items.0", n.Web5);
         return s;
     }

@@ -54,6 +54,18 @@ public static class CameraAppBuilder
         BuildHintNotice(ctx, cam);
         BuildHomeParts(ctx, cam);
         BuildCall2(ctx, cam);
+
+        // The app opens on its overview; from call 5's hang-up until the breathing call is answered, on the bedroom
+        // («La cámara de la habitación es vuestra. Cuando colguéis, miradla»), whose change comes 5 s later.
+        Story.Vivuriro2 chapter2 = PhoneContext.Need(ctx.Vivuriro2, nameof(ctx.Vivuriro2));
+        Story.Vivuriro3 chapter3 = PhoneContext.Need(ctx.Vivuriro3, nameof(ctx.Vivuriro3));
+        ctx.Controllers.AddChild("VigiluxAlAbrir").Add(new CameraOpening
+        {
+            App = app,
+            Overview = cam.VolverPanelCmaras,
+            SentToRoom = () => chapter2.llamada5Colgada && !chapter3.llamadaRespiracionContestada && cam.sesionIniciada,
+            Room = cam.CamaraHabitación,
+        });
     }
 
     public static void Wire(PhoneContext ctx)
@@ -69,6 +81,8 @@ public static class CameraAppBuilder
         cam.vivuriro4 = ctx.Vivuriro4;
         cam.vivuriro7 = ctx.Vivuriro7;
         cam.vivuriro8 = ctx.Vivuriro8;
+        cam.vivuriro9 = ctx.Vivuriro9;
+        cam.archivos = ctx.Archivos;
         cam.enLlamada = ctx.Contactos;
         cam.CantDrag = ctx.Swipe2;
         cam.mainPanel = main;
@@ -248,7 +262,7 @@ public static class CameraAppBuilder
         const float smallW = (bigW - 24) / 2;
         SceneObject salon = Frame(ctx, overview, "MiniaturaSalon", t.Text("camera:cameras.salon"), Theme.Margin, 108, bigW);
         salon.Add(new Engine.Button()).Bind(cam.CamaraSalón);
-        SceneObject hab = Frame(ctx, overview, "MiniaturaHabitacion", t.Text("camera:cameras.hab"), Theme.Margin, 108 + bigW * FeedAspect + 24, smallW);
+        SceneObject hab = Frame(ctx, overview, "MiniaturaHabitacion", t.Text("camera:cameras.hab"), Theme.Margin, 108 + bigW * FeedAspect + 24, smallW, stampLeft: true);
         hab.Add(new Engine.Button()).Bind(cam.CamaraHabitación);
         SceneObject cocina = Frame(ctx, overview, "MiniaturaCocina", t.Text("camera:cameras.cocina"), Theme.Margin + smallW + 24, 108 + bigW * FeedAspect + 24, smallW);
         cocina.Add(new Engine.Button()).Bind(cam.CamaraCocina);
@@ -294,7 +308,7 @@ public static class CameraAppBuilder
         back.Add(new BackControl());
         LivePill(ctx, view, name + "EnDirecto").Transform.TopLeft(Theme.CanvasWidth - Theme.Margin - 250, 42, 250, 60);
 
-        SceneObject frame = Frame(ctx, view, name + "Imagen", camera, 0, 150, Theme.CanvasWidth);
+        SceneObject frame = Frame(ctx, view, name + "Imagen", camera, 0, 150, Theme.CanvasWidth, stampLeft: room == "hab");
         // The room can be zoomed under the CCTV overlay, to read the magnets or the wall.
         SceneObject feed = ZoomKit.Host(Feed(frame), Feed(frame).Name + "Zoom", Theme.CanvasWidth, Theme.CanvasWidth * FeedAspect);
         for (int i = 0; i < RoomListStates; i++)
@@ -338,9 +352,10 @@ public static class CameraAppBuilder
 
     /// <summary>
     /// A near-black camera frame of the given width (16:9) with its CCTV overlay; its feed area, where the states go,
-    /// is its first child.
+    /// is its first child. The timestamp sits bottom right, or bottom left for the bedroom, whose bottom right holds
+    /// the sheet thrown on the floor.
     /// </summary>
-    private static SceneObject Frame(PhoneContext ctx, SceneObject parent, string name, string camera, float x, float y, float width)
+    private static SceneObject Frame(PhoneContext ctx, SceneObject parent, string name, string camera, float x, float y, float width, bool stampLeft = false)
     {
         float height = width * FeedAspect;
         float s = MathF.Max(width / Theme.CanvasWidth, 0.62f);
@@ -389,7 +404,7 @@ public static class CameraAppBuilder
         float tsW = 20 * tsFont * 0.62f + 28 * s;
         SceneObject tsBox = Ui.Panel(frame, name + "Hora", ColorF.Black.WithAlpha(0.5f), 8 * s);
         tsBox.Get<Image>()!.BlocksPointer = false;
-        tsBox.Transform.TopLeft(width - pad - tsW, height - pad - labelH, tsW, labelH);
+        tsBox.Transform.TopLeft(stampLeft ? pad : width - pad - tsW, height - pad - labelH, tsW, labelH);
         TextLabel ts = Ui.Label(tsBox, name + "HoraTexto", "", tsFont, OverlayText, TextAlign.Center, FontKind.Mono, VerticalAlign.Middle);
         ts.Wrap = false;
         ts.Object.Transform.Stretch();
@@ -535,10 +550,13 @@ public static class CameraAppBuilder
     // Call 2 ----------------------------------------------------------------------------------------------------
 
     /// <summary>
-    /// Binds call 2's screens (made empty by the lock screen) and reshapes the in-call banner into a compact pill
-    /// under the status bar, so that the players keep using the phone; the enlarged screen gets its «Segundo plano»
-    /// button and shows its own hang-up button exactly when the pill's shows.
+    /// Binds call 2's screens (made empty by the lock screen) and reshapes the in-call banner into a compact in-call
+    /// bar under the status bar, with the apps moved down below it, so that the players keep using the phone; the
+    /// enlarged screen gets its «Segundo plano» button and shows its own hang-up button exactly when the bar's shows.
     /// </summary>
+    /// <summary>Height of call 2's in-call bar under the status bar; the apps move down by as much while it shows.</summary>
+    public const float Call2BarHeight = 240;
+
     private static void BuildCall2(PhoneContext ctx, CameraVideos cam)
     {
         ContentBook t = ctx.Text;
@@ -552,32 +570,40 @@ public static class CameraAppBuilder
         cam.BotonColgarReal = hangUp;
         PhoneContext.Need(pill.EnlargeButton, "call 2's enlarge area").Require<Engine.Button>().Bind(cam.AmpliarLlamada2);
 
-        // The pill: 156 px high, clear of the headers' back buttons on the left: caller, time and state on its first
-        // line, two readable lines of the sentence being spoken beneath.
+        // The in-call bar: the width of the screen under the status bar, and the apps and the banners make room below
+        // it (no header, back button or banner is ever under it). A pulsing dot and «En llamada» say a call is running; the
+        // sentence being spoken is in two lines at reading size.
         SceneObject bar = pill.Screen;
-        bar.Transform.TopStrip(Theme.StatusBarHeight + 8, 156, 150, Theme.Margin);
+        bar.Transform.TopStrip(Theme.StatusBarHeight, Call2BarHeight);
         Image barImage = bar.Require<Image>();
         barImage.Color = ColorF.Hex("#17433C");
-        barImage.CornerRadius = 48;
-        pill.EnlargeButton!.Transform.Stretch(0, 0, 140, 0);
-        pill.Avatar.Transform.TopLeft(18, 30, 96, 96);
+        barImage.CornerRadius = 0;
+        pill.EnlargeButton!.Transform.Stretch(0, 0, 170, 0);
+        pill.Avatar.Transform.TopLeft(Theme.Margin, 22, 88, 88);
+        SceneObject dot = Ui.Panel(bar, "LlamadaEnCurso2Punto", Theme.Accent, 999);
+        dot.Get<Image>()!.BlocksPointer = false;
+        dot.Transform.Centered(26, 26, 0, 0, Theme.Margin + 88 - 10, 22 + 88 - 10);
+        dot.Add(new Pulse { Amount = 0.35f, Period = 1.1f });
         TextLabel caller = pill.Caller;
-        caller.FontSize = Theme.Secondary;
-        caller.Object.Transform.TopLeft(132, 10, 260, 48);
-        pill.Timer.Object.Transform.TopLeft(400, 14, 100, 42);
+        caller.FontSize = Theme.Body - 4;
+        caller.Object.Transform.TopLeft(150, 18, 420, 54);
+        pill.Status.FontSize = Theme.Small;
+        pill.Status.Color = Theme.Accent;
+        pill.Status.Font = FontKind.SansBold;
+        pill.Status.Object.Transform.TopLeft(150, 74, 280, 42);
+        pill.Timer.Object.Transform.TopLeft(350, 74, 140, 42);
         pill.Timer.FontSize = Theme.Small;
-        pill.Status.FontSize = Theme.Small - 6;
-        pill.Status.Color = Theme.Text.WithAlpha(0.7f);
-        pill.Status.Object.Transform.TopLeft(505, 18, 260, 38);
-        pill.Subtitle.FontSize = Theme.Small;
+        pill.Timer.Color = Theme.Text;
+        pill.Subtitle.FontSize = Theme.Secondary;
         pill.Subtitle.Color = Theme.Text;
-        pill.Subtitle.Object.Transform.TopLeft(132, 58, 630, 86);
-        hangUp.Transform.Centered(104, 104, 1, 0.5f, -70, 0);
-        TextLabel hint = Ui.Label(bar, "LlamadaEnCurso2Ayuda", t.Text("camera:call.tapToEnlarge"), Theme.Small - 6, Theme.Text.WithAlpha(0.6f), TextAlign.Left, FontKind.Sans, VerticalAlign.Middle);
+        pill.Subtitle.Object.Transform.TopLeft(Theme.Margin, 126, Theme.CanvasWidth - 2 * Theme.Margin - 170, 100);
+        hangUp.Transform.Centered(112, 112, 1, 0.5f, -Theme.Margin - 56, 0);
+        TextLabel hint = Ui.Label(bar, "LlamadaEnCurso2Ayuda", t.Text("camera:call.tapToEnlarge"), Theme.Small, Theme.Text.WithAlpha(0.6f), TextAlign.Left, FontKind.Sans, VerticalAlign.Middle);
         hint.Wrap = false;
-        hint.Object.Transform.TopLeft(132, 58, 630, 86);
+        hint.Object.Transform.TopLeft(Theme.Margin, 126, 630, 100);
         // Under the subtitle: seen only while nothing is being said.
         hint.Object.Add(new ShownWhileEmpty { Watched = pill.Subtitle });
+        ctx.Controllers.AddChild("SitioBajoLlamada2").Add(new MakesRoomBelow { Bar = bar, AlsoWhile = [big.Screen], Layers = [ctx.Apps, ctx.Notices], Room = Call2BarHeight });
 
         SceneObject bigHangUp = PhoneContext.Need(big.HangUpButton, "call 2's enlarged hang-up button");
         bigHangUp.Require<Engine.Button>().Bind(cam.ColgarLlamada2);

@@ -96,8 +96,8 @@ public static class Chapter1Builder
         SceneObject h2 = HelpKit.HintChip(ctx, bar, "BotonPista2", 2, v.Pista2);
         HelpKit.Offer o1 = HelpKit.FinalAnswer(ctx, bar, overlay, 1, t.List(F + "respuestaFinal1.solucion"), t.Text(F + "respuestaFinal1.comoEntrar"),
             v.pedirRespuestaFinal1, v.continuarRespuestaFinal1, v.cerrarRespuestaFinal, v.primercerrar1);
-        SceneObject h3 = HelpKit.HintChip(ctx, bar, "BotonPista3", 3, v.Pista3);
-        SceneObject h4 = HelpKit.HintChip(ctx, bar, "BotonPista4", 4, v.Pista4);
+        SceneObject h3 = HelpKit.HintChip(ctx, bar, "BotonPista3", 1, v.Pista3);
+        SceneObject h4 = HelpKit.HintChip(ctx, bar, "BotonPista4", 2, v.Pista4);
         HelpKit.Offer o2 = HelpKit.FinalAnswer(ctx, bar, overlay, 2, t.List(F + "respuestaFinal2.solucion"), t.Text(F + "respuestaFinal2.comoEntrar"),
             v.pedirRespuestaFinal2, v.continuarRespuestaFinal2, v.cerrarRespuestaFinal2, v.primercerrar2);
         var hints = new SceneObjectList { h1, h2, h3, h4 };
@@ -112,6 +112,9 @@ public static class Chapter1Builder
         InputRow(bar, "CampoMensajeCapitulo1", ctx.ChatPlaceholder);
         (v.botonRespuestaFinal, v.panelAvisoRespuestaFinal, v.panelRespuestaFinal) = (o1.Button, o1.Confirm, o1.Answer);
         (v.botonRespuestaFinal2, v.panelAvisoRespuestaFinal2, v.panelRespuestaFinal2) = (o2.Button, o2.Confirm, o2.Answer);
+        // Once the map is open its password is no longer for sale.
+        Apps.Archivos archivos = PhoneContext.Need(ctx.Archivos, nameof(ctx.Archivos));
+        Widgets.RetiredWhenSolved.Add(ctx.Controllers, "RetiradaRespuestaFinal2", () => archivos.mapaAccedido, o2.Button, o2.Confirm);
 
         // Call 3, from the caller, over everything of the phone.
         string caller = t.Text("lock:call.hidden");

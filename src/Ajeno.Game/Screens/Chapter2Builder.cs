@@ -71,15 +71,16 @@ public static class Chapter2Builder
         SceneObject overlay = thread.Overlay(Page);
         v.BotonesPista = new SceneObjectList
         {
-            HelpKit.HintChip(ctx, bar, "BotonPista5", 5, v.Pista5),
-            HelpKit.HintChip(ctx, bar, "BotonPista6", 6, v.Pista6),
-            HelpKit.HintChip(ctx, bar, "BotonPista7", 7, v.Pista7),
+            HelpKit.HintChip(ctx, bar, "BotonPista5", 1, v.Pista5),
+            HelpKit.HintChip(ctx, bar, "BotonPista6", 2, v.Pista6),
+            HelpKit.HintChip(ctx, bar, "BotonPista7", 3, v.Pista7),
         };
         HelpKit.Offer o3 = HelpKit.FinalAnswer(ctx, bar, overlay, 3, t.List(F + "respuestaFinal3.solucion"), t.Text(F + "respuestaFinal3.comoEntrar"),
             v.PedirRespuestaFinal3, v.ContinuarRespuestaFinal3, v.CerrarRespuestaFinal3, v.primercerrar3);
         (v.botonRespuestaFinal3, v.continuarRespuestaFinal3, v.cerrarRespuyestaFinal3) = (o3.Button, o3.Confirm, o3.Answer);
         v.BotonRespuesta2 = Chip(bar, "BotonRespuesta2", Icons.PaperPlane, Theme.Accent, t.Text(F + "BotonRespuesta2"), v.Respuesta2);
-        AnswerRow row = TypedAnswerRow(bar, "FilaRespuestaCapitulo2", t.Text(F + "CampoTextoRespuesta"), v.Respuesta1);
+        Widgets.RetiredWhenSolved.Add(ctx.Controllers, "RetiradaRespuestaFinal3", () => v.Respuesta1respondida, o3.Button, o3.Confirm);
+        AnswerRow row = TypedAnswerRow(bar, "FilaRespuestaCapitulo2", t.Text(F + "CampoTextoRespuesta"), v.Respuesta1, 80, ctx.Text.Text("chat:ayuda.casi"));
         // Before the question and after the answer the message row is the greyed, unavailable one.
         InputRow(bar, "CampoMensajeCapitulo2", ctx.ChatPlaceholder);
         row.Row.Hide();

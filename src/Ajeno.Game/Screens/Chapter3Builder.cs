@@ -37,6 +37,9 @@ public static class Chapter3Builder
             return g;
         }
 
+        // The vaguer first hint (its bubbles arrive wherever it is asked).
+        v.pistaPrevia = new SceneObjectList { Out("PistaPreviaPeticion", "pistaPrevia.peticion"), In("PistaPreviaRespuesta", "pistaPrevia.respuesta") };
+
         // A: hint 8 before the warning was answered.
         SceneObject unused = ctx.Controllers.AddChild("Capitulo3SinUso");
         unused.Hide();
@@ -77,11 +80,14 @@ public static class Chapter3Builder
         SceneObject bar = thread.ReplyBar(Page, "BarraRespuestasCapitulo3");
         SceneObject overlay = thread.Overlay(Page);
         v.RespuestaAviso = Chip(bar, "RespuestaAviso", Icons.PaperPlane, Theme.Accent, t.Text(F + "RespuestaAviso"), v.AvisoRespuesta);
-        v.BotonPista8 = HelpKit.HintChip(ctx, bar, "BotonPista8", 8, v.Pista8);
+        v.BotonPistaPrevia = HelpKit.HintChip(ctx, bar, "BotonPistaPrevia3", 1, v.PistaPrevia);
+        v.BotonPista8 = HelpKit.HintChip(ctx, bar, "BotonPista8", 2, v.Pista8);
         HelpKit.Offer o4 = HelpKit.FinalAnswer(ctx, bar, overlay, 4, t.List(F + "respuestaFinal4.solucion"), t.Text(F + "respuestaFinal4.comoEntrar"),
             v.PedirRespuestaFinal4, v.ContinuarRespuestaFinal4, v.CerrarRespuestaFinal4, v.primercerrar4);
         (v.botonRespuestaFinal4, v.continuarRespuestaFinal4, v.cerrarRespuyestaFinal4) = (o4.Button, o4.Confirm, o4.Answer);
-        AnswerRow row = TypedAnswerRow(bar, "FilaRespuestaCapitulo3", t.Text(F + "CampoTextoRespuestaP4"), v.RespuestaP4);
+        RetiredWhenSolved.Add(ctx.Controllers, "RetiradaRespuestaFinal4",
+            () => v.respuestaP4 || v.respuestaP42 || v.respuestaP4Extra || v.respuestaP42Extra, o4.Button, o4.Confirm, v.BotonPistaPrevia, v.BotonPista8);
+        AnswerRow row = TypedAnswerRow(bar, "FilaRespuestaCapitulo3", t.Text(F + "CampoTextoRespuestaP4"), v.RespuestaP4, 80, ctx.Text.Text("chat:ayuda.casi"));
         // Before the question and after the answer the message row is the greyed, unavailable one.
         InputRow(bar, "CampoMensajeCapitulo3", ctx.ChatPlaceholder);
         row.Row.Hide();
@@ -90,7 +96,7 @@ public static class Chapter3Builder
         v.respuestasMayusculas = t.Answers("chapter03-mayusculas");
 
         // The warning was written while the players were on the phone: it is there once call 6 is over.
-        ctx.Controllers.AddChild("LlegadaAvisoMarcos3").Add(new ShownOnceWith { Watched = v.BotonPista8, Target = aviso });
+        ctx.Controllers.AddChild("LlegadaAvisoMarcos3").Add(new ShownOnceWith { Watched = v.BotonPistaPrevia, Target = aviso });
 
         // The breathing call, the camera app's error message and call 6.
         string caller = t.Text("lock:call.hidden");
@@ -110,6 +116,7 @@ public static class Chapter3Builder
         TurnPageOnHangUp(ctx, in6.HangUpButton!, Chapter2Builder.Page);
         v.call6 = CallScreenKit.Describe(ctx, 6, ring6, in6, "LlamadaMaster6", 5) with { AnswerHidesRinging = false, HideRingingWhileAnswered = true };
         v.BotonPista8.Hide();
+        v.BotonPistaPrevia.Hide();
 
         SoundBank s = ctx.Sounds;
         v.tiempoParaColgarRespiracion = s.Length("llamadaMasterRespiración");

@@ -60,13 +60,14 @@ public static class Chapter4Builder
         // The chapter's content: the reply bar of its page, hidden until call 7 is hung up; hint 9 is there from then.
         SceneObject bar = thread.ReplyBar(Page, "BarraRespuestasCapitulo4");
         SceneObject overlay = thread.Overlay(Page);
-        v.Botonpista9 = HelpKit.HintChip(ctx, bar, "BotonPista9", 9, v.Pista9);
+        v.Botonpista9 = HelpKit.HintChip(ctx, bar, "BotonPista9", 1, v.Pista9);
         v.Botonpista9.Show();
-        v.Botonpista10 = HelpKit.HintChip(ctx, bar, "BotonPista10", 10, v.Pista10);
+        v.Botonpista10 = HelpKit.HintChip(ctx, bar, "BotonPista10", 2, v.Pista10);
         HelpKit.Offer o5 = HelpKit.FinalAnswer(ctx, bar, overlay, 5, t.List(F + "respuestaFinal5.solucion"), t.Text(F + "respuestaFinal5.comoEntrar"),
             v.PedirRespuestaFinal5, v.ContinuarRespuestaFinal5, v.CerrarRespuestaFinal5, v.primercerrar5);
         (v.botonRespuestaFinal5, v.continuarRespuestaFinal5, v.cerrarRespuyestaFinal5) = (o5.Button, o5.Confirm, o5.Answer);
-        AnswerRow row = TypedAnswerRow(bar, "FilaRespuestaCapitulo4", t.Text(F + "CampoTextoResponder"), v.BotonEnviar);
+        Widgets.RetiredWhenSolved.Add(ctx.Controllers, "RetiradaRespuestaFinal5", () => v.respuestaLeonEnviada, o5.Button, o5.Confirm);
+        AnswerRow row = TypedAnswerRow(bar, "FilaRespuestaCapitulo4", t.Text(F + "CampoTextoResponder"), v.BotonEnviar, 80, ctx.Text.Text("chat:ayuda.casi"));
         // Before the question and after the answer the message row is the greyed, unavailable one.
         InputRow(bar, "CampoMensajeCapitulo4", ctx.ChatPlaceholder);
         row.Row.Hide();

@@ -116,7 +116,20 @@ public static class Chapter5Builder
         v.BotonRojoAudio = rec;
         v.TextoTiempo = clock;
         v.TextoSoltarEnvio = release;
-        v.OnHold.Add(new RecordBarLook(v, idle, dot.Get<Image>()!, length).OnHold);
+        // Where the caption was, the reason a press was thrown away.
+        TextLabel notice = Ui.Label(field, "AvisoNotaDeVoz", "", Theme.Small, Theme.Warning, font: FontKind.SansBold, valign: VerticalAlign.Middle);
+        notice.Wrap = false;
+        notice.Object.Transform.Stretch(44, 0, 24, 0);
+        notice.Object.Hide();
+        v.OnHold.Add(new RecordBarLook(v, idle, dot.Get<Image>()!, length)
+        {
+            Notice = notice,
+            TooShort = t.Text(F + "demasiadoCorta"),
+            TooLong = t.Text(F + "demasiadoLarga"),
+            Release = releaseText,
+            ReleaseToSend = t.Text(F + "TextoSoltarEnvio"),
+            ReleaseTooLong = t.Text(F + "soltarDemasiadoLarga"),
+        }.OnHold);
 
         // Call 9, from the caller, over everything of the phone.
         string caller = t.Text("lock:call.hidden");

@@ -43,8 +43,17 @@ public static class Chapter7Builder
             v.PedirRespuestaFinal6, v.ContinuarRespuestaFinal6, v.CerrarRespuestaFinal6, v.primercerrar6);
         (v.botonRespuestaFinal6, v.continuarRespuestaFinal6, v.cerrarRespuyestaFinal6) = (o6.Button, o6.Confirm, o6.Answer);
 
+        // The free hint of the word (call 1 promises hints to anyone stuck), offered with the question.
+        v.BotonPistaPalabra = HelpKit.HintChip(ctx, bar, "BotonPistaCapitulo7", 1, v.PistaPalabra);
+        v.pistaPalabra = new SceneObjectList
+        {
+            ChatBuilder.Message(thread, ctx, "PistaPalabraPeticion", Sender.Outgoing, t.List(F + "pistaPalabra.peticion")),
+            ChatBuilder.Message(thread, ctx, "PistaPalabraRespuesta", Sender.Incoming, t.List(F + "pistaPalabra.respuesta")),
+        };
+        Widgets.RetiredWhenSolved.Add(ctx.Controllers, "RetiradaRespuestaFinal6", () => v.respuesta2Enviada, o6.Button, o6.Confirm, v.BotonPistaPalabra);
+
         // The typing row: the word field and its send button, with the red twin of a refused word over it.
-        AnswerRow row = TypedAnswerRow(bar, "CampoTextoResponder7", t.Text(F + "CampoTexto"), v.Respuesta2, 40);
+        AnswerRow row = TypedAnswerRow(bar, "CampoTextoResponder7", t.Text(F + "CampoTexto"), v.Respuesta2, 40, ctx.Text.Text("chat:ayuda.casi"));
         // Before the question and after the answer the message row is the greyed, unavailable one.
         InputRow(bar, "CampoMensajeCapitulo7", ctx.ChatPlaceholder);
         row.Row.Hide();

@@ -50,13 +50,14 @@ public static class Chapter8Builder
         v.vivuriro8Out = bar;
         ctx.Chapter8Content = bar;
         SceneObject overlay = thread.Overlay(Page);
-        SceneObject chip11 = HelpKit.HintChip(ctx, bar, "BotonPista11", 11, v.Pista11);
-        SceneObject chip12 = HelpKit.HintChip(ctx, bar, "BotonPista12", 12, v.Pista12);
+        SceneObject chip11 = HelpKit.HintChip(ctx, bar, "BotonPista11", 1, v.Pista11);
+        SceneObject chip12 = HelpKit.HintChip(ctx, bar, "BotonPista12", 2, v.Pista12);
         v.BotonesPista = new SceneObjectList { chip11, chip12 };
         HelpKit.Offer offer = HelpKit.FinalAnswer(ctx, bar, overlay, 7, t.List(F + "respuestaFinal7.solucion"), t.Text(F + "respuestaFinal7.comoEntrar"),
             v.PedirRespuestaFinal7, v.ContinuarRespuestaFinal7, v.CerrarRespuestaFinal7, v.primercerrar7);
         (v.botonRespuestaFinal7, v.continuarRespuestaFinal7, v.cerrarRespuyestaFinal7) = (offer.Button, offer.Confirm, offer.Answer);
-        AnswerRow row = TypedAnswerRow(bar, "CampoTextoResponder8", t.Text(F + "CampoTextoResponder"), v.RespuestaFinal, 40);
+        Widgets.RetiredWhenSolved.Add(ctx.Controllers, "RetiradaRespuestaFinal7", () => v.respuestaFinalRespondida, offer.Button, offer.Confirm);
+        AnswerRow row = TypedAnswerRow(bar, "CampoTextoResponder8", t.Text(F + "CampoTextoResponder"), v.RespuestaFinal, 40, ctx.Text.Text("chat:ayuda.casi"));
         // Before the question and after the answer the message row is the greyed, unavailable one.
         InputRow(bar, "CampoMensajeCapitulo8", ctx.ChatPlaceholder);
         row.Row.Hide();

@@ -56,6 +56,11 @@ public static class Chapter9Builder
         v.caso3 = new SceneObjectList();
         v.caso3.AddRange(caso1.Take(6));
         v.caso3.AddRange(outcomes);
+        // Kind 1's bubble keeps the text as sent (the row stays open after it); its echo entries write a spare label.
+        v.ecoSangre = labels[0];
+        SceneObject spare = ctx.Controllers.AddChild("Capitulo9EcoLibre");
+        spare.Hide();
+        labels[0] = Ui.Label(spare, "EcoSangreLibre", "");
         v.RespuestaText = new List<TextLabel>();
         for (int i = 0; i < 3; i++)
         {
@@ -77,12 +82,14 @@ public static class Chapter9Builder
         }
         // The first reply is there as soon as the page is.
         v.botonesrespuesta[0].Show();
-        v.BotonPista13 = HelpKit.HintChip(ctx, bar, "BotonPista13", 13, v.Pista13);
-        v.BotonPista14 = HelpKit.HintChip(ctx, bar, "BotonPista14", 14, v.Pista14);
+        v.BotonPista13 = HelpKit.HintChip(ctx, bar, "BotonPista13", 1, v.Pista13);
+        v.BotonPista14 = HelpKit.HintChip(ctx, bar, "BotonPista14", 2, v.Pista14);
         HelpKit.Offer offer = HelpKit.FinalAnswer(ctx, bar, overlay, 8, t.List(F + "respuestaFinal8.solucion"), t.Text(F + "respuestaFinal8.comoEntrar"),
             v.PedirRespuestaFinal8, v.ContinuarRespuestaFinal8, v.CerrarRespuestaFinal8, v.primercerrar8);
         (v.botonRespuestaFinal8, v.continuarRespuestaFinal8, v.cerrarRespuyestaFinal8) = (offer.Button, offer.Confirm, offer.Answer);
-        AnswerRow row = TypedAnswerRow(bar, "CampoTextoResponder9", t.Text(F + "CampoTextoResponder"), v.EnviarRespuestaInput, 40);
+        // «sangre» alone is not the answer yet: the offer stays until a whole answer is taken.
+        Widgets.RetiredWhenSolved.Add(ctx.Controllers, "RetiradaRespuestaFinal8", () => v.respuestaFinal, offer.Button, offer.Confirm);
+        AnswerRow row = TypedAnswerRow(bar, "CampoTextoResponder9", t.Text(F + "CampoTextoResponder"), v.EnviarRespuestaInput, 40, ctx.Text.Text("chat:ayuda.casi"));
         // Before the question and after the answer the message row is the greyed, unavailable one.
         InputRow(bar, "CampoMensajeCapitulo9", ctx.ChatPlaceholder);
         row.Row.Hide();

@@ -50,6 +50,7 @@ public static class ChatBuilder
         };
         chat.AddChild("HiloChatControl").Add(control);
         Arrivals arrivals = ctx.Controllers.AddChild("LlegadaMensajesChat").Add(new Arrivals { Conversation = view, Scroll = scroll });
+        ctx.Controllers.AddChild("ChatAlFinal").Add(new OpensAtNewest { App = chat, Scroll = scroll });
 
         ctx.ChatThread = new Conversation(chat, view, messages, typing, scroll, control, arrivals);
         ctx.ChatPreviewPrefix = t.Text("chat:lista.tu");

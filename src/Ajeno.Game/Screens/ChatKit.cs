@@ -171,7 +171,12 @@ public static class ChatKit
     /// shown by the chapter's error flash). Enter in the field, the send button and the red twin all run
     /// <paramref name="send"/>, the chapter's send handler, which reads the field's text as it stands.
     /// </summary>
-    public static AnswerRow TypedAnswerRow(SceneObject bar, string name, string placeholder, Action send, int characterLimit = 80)
+    /// <remarks>
+    /// A refused answer leaves a trace (<see cref="RefusalTrace"/>): the sent text struck through in the emptied
+    /// field while the send button is red, and <paramref name="nearLine"/> under the field when the text was another
+    /// spelling of an accepted form.
+    /// </remarks>
+    public static AnswerRow TypedAnswerRow(SceneObject bar, string name, string placeholder, Action send, int characterLimit = 80, string nearLine = "")
     {
         const float width = Theme.CanvasWidth - 2 * Theme.Margin;
         SceneObject row = bar.AddChild(name);
@@ -202,6 +207,29 @@ public static class ChatKit
         // Drawn over the send button: while it shows, pressing it sends as well (and restarts its flash).
         SceneObject red = SendButton(name + "EnviarRojo", Theme.Danger);
         red.Hide();
+
+        // The refused text, struck through over the emptied field (its cover hides the placeholder; a tap goes
+        // through to the field).
+        SceneObject cover = Ui.Panel(box, name + "Rechazada", Theme.Raised, 999);
+        cover.Get<Image>()!.BlocksPointer = false;
+        cover.Transform.Stretch();
+        TextLabel struck = Ui.Label(cover, name + "RechazadaTexto", "", Theme.Secondary, Theme.Danger, valign: VerticalAlign.Middle);
+        struck.Wrap = false;
+        struck.FitWidth = true;
+        struck.MaxWidth = width - 132 - 72;
+        struck.Object.Transform.TopLeft(40, 0, 10, 108);
+        SceneObject strike = struck.Object.AddChild(name + "RechazadaTachado");
+        strike.Add(new Image { Color = Theme.Danger, BlocksPointer = false });
+        strike.Transform.AnchorMin = new Vector2(0, 0.5f);
+        strike.Transform.AnchorMax = new Vector2(1, 0.5f);
+        strike.Transform.Pivot = new Vector2(0, 0.5f);
+        strike.Transform.Size = new Vector2(0, 4);
+        strike.Transform.LocalPosition = Vector3.Zero;
+        cover.Hide();
+        TextLabel near = Ui.Label(row, name + "Casi", nearLine, Theme.Secondary, Theme.Warning, valign: VerticalAlign.Middle);
+        near.Object.Transform.TopLeft(40, 108, width - 80, RefusalTrace.NearHeight);
+        near.Object.Hide();
+        row.Add(new RefusalTrace { Field = field, RedSend = red, Struck = cover, StruckText = struck, Near = near.Object });
         return new AnswerRow(row, field, sendButton, red);
     }
 

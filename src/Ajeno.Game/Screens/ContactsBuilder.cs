@@ -238,6 +238,20 @@ public static class ContactsBuilder
         timer.Wrap = false;
         timer.Object.Transform.TopStrip(940, 60);
         timer.Object.Add(new CallTimer());
+        // No coverage: the call fails after a few rings and ends by itself.
+        TextLabel failed = Ui.Label(screen, "FalloLlamada" + suffix, t.Text("contacts:calling.failed"), Theme.Secondary, Theme.Text, TextAlign.Center, valign: VerticalAlign.Middle);
+        failed.Object.Transform.TopStrip(940, 60, Theme.Margin, Theme.Margin);
+        failed.Object.Hide();
+        screen.Add(new UnansweredCall
+        {
+            Status = statusLabel,
+            Failed = failed.Object,
+            Timer = timer.Object,
+            Tone = audio.Voice,
+            HangUp = c.Colgar,
+            Calling = status,
+            NoCoverage = t.Text("contacts:calling.noCoverage"),
+        });
 
         // Mute and speaker of the ring-back tone (no keypad: nothing here asks for digits).
         string[] keys = { "mute", "speaker" };

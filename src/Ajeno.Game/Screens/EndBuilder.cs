@@ -59,7 +59,35 @@ public static class EndBuilder
         footer.Transform.BottomStrip(0, 110);
         Ui.Label(footer, "TiempoFinalPieTexto", t.Text("end:photo.footer"), Theme.Small, Theme.Muted, TextAlign.Center, FontKind.Sans, VerticalAlign.Middle)
             .Object.Transform.Stretch(Theme.Margin, 0, Theme.Margin, 0);
+        // The phone takes no photo: the group uses its own camera. Under that line, the way on: the credits and the menu.
+        SceneObject way = Ui.Panel(final, "TiempoFinalSalida", Theme.Background.WithAlpha(0.72f));
+        way.Transform.BottomStrip(110, 260);
+        Ui.Label(way, "TiempoFinalCamaraPropia", t.Text("end:photo.ownCamera"), Theme.Secondary, Theme.Text, TextAlign.Center, FontKind.Sans, VerticalAlign.Middle)
+            .Object.Transform.TopStrip(16, 100, Theme.Margin, Theme.Margin);
+        const float half = (Theme.CanvasWidth - 3 * Theme.Margin) / 2;
+        ctx.FinalCreditsButton = Ui.Button(way, "TiempoFinalCreditos", t.Text("end:photo.credits"), static () => { }, Ui.ButtonStyle.Secondary, Theme.Secondary, Icons.Info)
+            .Get<Button>();
+        ctx.FinalCreditsButton!.Object.Transform.TopLeft(Theme.Margin, 132, half, 104);
+        ctx.FinalMenuButton = Ui.Button(way, "TiempoFinalMenu", t.Text("end:photo.menu"), static () => { }, Ui.ButtonStyle.Secondary, Theme.Secondary, Icons.Bars)
+            .Get<Button>();
+        ctx.FinalMenuButton!.Object.Transform.TopLeft(2 * Theme.Margin + half, 132, half, 104);
         battery.TiempoFinal = final;
+    }
+
+    /// <summary>
+    /// The final photo's two ways on: «Menú» brings the start menu back, as the corner does; «Créditos» does so with
+    /// the credits over it, and a tap on the credits closes them.
+    /// </summary>
+    public static void Wire(PhoneContext ctx)
+    {
+        StartMenu menu = PhoneContext.Need(ctx.StartMenu, nameof(ctx.StartMenu));
+        SceneObject credits = menu.panels[7];
+        PhoneContext.Need(ctx.FinalMenuButton, nameof(ctx.FinalMenuButton)).Bind(menu.Back);
+        PhoneContext.Need(ctx.FinalCreditsButton, nameof(ctx.FinalCreditsButton)).Bind(menu.Back).Bind(credits.Show);
+        if (credits.Get<Button>() is null)
+        {
+            credits.Add(new Button()).Bind(credits.Hide);
+        }
     }
 
 

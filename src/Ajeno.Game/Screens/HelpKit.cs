@@ -18,11 +18,12 @@ public static class HelpKit
     public sealed record Offer(SceneObject Button, SceneObject Confirm, SceneObject Answer);
 
     /// <summary>
-    /// A hint chip («Pista 3») for a reply bar, hidden at first; the number tells apart two hints offered together;
+    /// A hint chip for a reply bar, hidden at first: «Pista» for the puzzle's first hint, «Otra pista» for each one
+    /// after it (<paramref name="ofPuzzle"/> counts the puzzle's own hints from 1, never the story's numbering);
     /// <paramref name="pista"/> is the hint's handler.
     /// </summary>
-    public static SceneObject HintChip(PhoneContext ctx, SceneObject bar, string name, int number, Action pista) =>
-        ChatKit.Chip(bar, name, Icons.Lightbulb, Theme.Warning, ctx.Text.Text("chat:ayuda.pista") + " " + number.ToString(System.Globalization.CultureInfo.InvariantCulture), pista);
+    public static SceneObject HintChip(PhoneContext ctx, SceneObject bar, string name, int ofPuzzle, Action pista) =>
+        ChatKit.Chip(bar, name, Icons.Lightbulb, Theme.Warning, ctx.Text.Text(ofPuzzle <= 1 ? "chat:ayuda.pista" : "chat:ayuda.otraPista"), pista);
 
     /// <summary>A hint's request (the players' bubble) and reply (Marcos's bubbles) in the thread, both hidden.</summary>
     public static (SceneObject Request, SceneObject Reply) HintExchange(Conversation thread, PhoneContext ctx, string name,
@@ -46,7 +47,8 @@ public static class HelpKit
         ContentBook t = ctx.Text;
         SceneObject chip = ChatKit.Chip(bar, "BotonRespuestaFinal" + n, Icons.Key, Theme.Warning, t.Text("chat:ayuda.respuestaFinal"), pedir);
 
-        SceneObject confirm = Modal(overlay, "PanelAvisoRespuestaFinal" + n, out SceneObject card);
+        // A tap beside the card declines, as «Seguir pensando» does (as a phone's dialogs close).
+        SceneObject confirm = Modal(overlay, "PanelAvisoRespuestaFinal" + n, out SceneObject card, outside: declinar);
         Badge(card, "PanelAvisoRespuestaFinal" + n + "Icono", Icons.Key, Theme.Warning);
         Text(card, "PanelAvisoRespuestaFinal" + n + "Texto", t.Text("chat:ayuda.aviso"), Theme.Body, Theme.Text, TextAlign.Center);
         Gap(card, "PanelAvisoRespuestaFinal" + n + "Hueco", 12);
@@ -70,6 +72,8 @@ public static class HelpKit
 
         confirm.Hide();
         shown.Hide();
+        // The typing row under the panels gets its focus back when they go.
+        ctx.Controllers.AddChild("FocoRespuestaFinal" + n).Add(new ModalFocus { Panels = new[] { confirm, shown } });
         return new Offer(chip, confirm, shown);
     }
 
@@ -100,12 +104,20 @@ public static class HelpKit
         return card;
     }
 
-    /// <summary>A full-screen scrim over the chat with a centred card whose height follows its content.</summary>
-    private static SceneObject Modal(SceneObject overlay, string name, out SceneObject card)
+    /// <summary>
+    /// A full-screen scrim over the chat with a centred card whose height follows its content; a tap on the scrim
+    /// beside the card runs <paramref name="outside"/>, a tap on the card itself nothing but its buttons.
+    /// </summary>
+    private static SceneObject Modal(SceneObject overlay, string name, out SceneObject card, Action? outside = null)
     {
         SceneObject scrim = Ui.Panel(overlay, name, Theme.Scrim);
         scrim.Transform.Stretch();
         card = Ui.Card(scrim, name + "Tarjeta", Theme.Raised);
+        if (outside is not null)
+        {
+            scrim.Add(new Engine.Button()).Bind(outside);
+            card.Add(new Engine.Button());
+        }
         card.Transform.Centered(Theme.CanvasWidth - 4 * Theme.Margin, 600);
         card.Add(new VerticalStack { FitHeight = true, PaddingTop = 48, PaddingBottom = 48, PaddingLeft = 56, PaddingRight = 56, Spacing = 24 });
         return scrim;

@@ -50,7 +50,8 @@ public static class HomeBuilder
         SceneObject preview = widget.AddChild("WidgetChatsMensaje");
         preview.Transform.TopStrip(92, 164, 24, 24);
         preview.Add(new Image { Color = Theme.Raised.WithAlpha(0.6f), CornerRadius = 22 });
-        preview.Add(new Engine.Button()).Bind(main.VivurIro);
+        // Marcos's message opens his conversation, not the chat list.
+        preview.Add(new Engine.Button()).Bind(main.VivurIro).Bind(main.ChatMarcos);
         main.vivuriroIcono = preview;
         Ui.Avatar(preview, "WidgetChatsAvatar", "M", 112, Theme.AccentDark).Transform.TopLeft(24, 26, 112, 112);
         Ui.Label(preview, "WidgetChatsRemitente", t.Text("home:widget.sender"), Theme.Body - 4, Theme.Text, font: FontKind.SansBold)

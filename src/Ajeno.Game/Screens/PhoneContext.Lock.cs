@@ -46,4 +46,7 @@ public sealed partial class PhoneContext
 
     /// <summary>The two end panels' «Una última cosa» buttons, for the home screen to bind `ChangeToCameraFinal`. By the end.</summary>
     public Button? EndSuccessButton, EndFailureButton;
+
+    /// <summary>The final photo's «Créditos» and «Menú», which the end binds to the start menu once it exists. By the end.</summary>
+    public Button? FinalCreditsButton, FinalMenuButton;
 }

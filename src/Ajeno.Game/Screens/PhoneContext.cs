@@ -29,9 +29,10 @@ public sealed partial class PhoneContext
         Apps = Ui.Layer(Phone, "Apps");
         HomeBarLayer = Ui.Layer(Phone, "CapaBarraInicio");
         Lock = Ui.Layer(Phone, "Bloqueo");
+        // Notices under the calls: a ringing or running call is never covered by a banner.
+        Notices = Ui.Layer(Phone, "Avisos");
         Calls = Ui.Layer(Phone, "Llamadas");
         StatusBar = Ui.Layer(Phone, "BarraEstado");
-        Notices = Ui.Layer(Phone, "Avisos");
         End = Ui.Layer(canvas, "Final");
         EndNotices = Ui.Layer(canvas, "AvisosFinal");
         MakeSettings();
@@ -62,14 +63,14 @@ public sealed partial class PhoneContext
     /// <summary>The lock screen, above the home screen and the apps until the phone is unlocked.</summary>
     public SceneObject Lock { get; }
 
+    /// <summary>Notifications and notices over the apps and the lock screen, under the calls.</summary>
+    public SceneObject Notices { get; }
+
     /// <summary>Incoming and outgoing call screens, above everything of the phone but the status bar.</summary>
     public SceneObject Calls { get; }
 
     /// <summary>The status bar (72 px): clock, date, battery.</summary>
     public SceneObject StatusBar { get; }
-
-    /// <summary>Notifications and notices on top of the phone.</summary>
-    public SceneObject Notices { get; }
 
     /// <summary>The end panels and the final photo, above the phone.</summary>
     public SceneObject End { get; }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Ajeno.Engine;
 using Ajeno.Game.Core;
@@ -46,6 +47,16 @@ public static class StartMenuBuilder
         TextLabel footer = Ui.Label(backdrop, "Pie", text.Text("start:menu.footer"), Theme.Small - 4, Theme.Muted, TextAlign.Center);
         footer.Object.Transform.BottomStrip(36, 44, 36, 36);
 
+        // The credits, from the top-right corner opposite the game master's button, wherever the backdrop shows
+        // (the welcome card and the game master's menu).
+        SceneObject creditsButton = backdrop.AddChild("BotonCreditos");
+        creditsButton.Transform.TopLeft(Theme.CanvasWidth - 250, 0, 250, 96);
+        creditsButton.Add(new Image { Color = Theme.Clear });
+        creditsButton.Add(new Engine.Button()).Bind(menu.Creditos);
+        Ui.Icon(creditsButton, "BotonCreditosIcono", Icons.Info, 34, Theme.Muted).Object.Transform.TopLeft(28, 26, 44, 44);
+        Ui.Label(creditsButton, "BotonCreditosTexto", text.Text("start:menu.credits"), Theme.Small - 2, Theme.Muted, valign: VerticalAlign.Middle)
+            .Object.Transform.TopLeft(84, 18, 150, 60);
+
         // 8: the line shown by the start button while the menu fades; it never catches the pointer. It stays shown
         // afterwards, so it sits between the tagline and the clock, clear of both cards (the welcome and the game
         // master's menu).
@@ -63,7 +74,19 @@ public static class StartMenuBuilder
         Ui.Paragraph(wStack, "BienvenidaTexto", text.Text("start:welcome.body"), Theme.Body - 2, Theme.Text);
         Ui.Row(wStack, "Separador", 12);
         // The last game's log did not reach the end: the window host offers to continue it (hidden until then).
-        var resume = new ResumeOffer { Card = welcome, CardHeight = WelcomeHeight, CardHeightWithOffer = WelcomeHeight + 200 };
+        var resume = new ResumeOffer
+        {
+            Menu = menu,
+            Card = welcome,
+            CardHeight = WelcomeHeight,
+            CardHeightWithOffer = WelcomeHeight + 200,
+            CardHeightWithNotice = WelcomeHeight + 100,
+            BusyText = text.Text("start:resume.busy"),
+            DamagedText = text.Text("start:resume.damaged"),
+            OtherVersionText = text.Text("start:resume.otherVersion"),
+            OtherContentText = text.Text("start:resume.otherContent"),
+            OldFormatText = text.Text("start:resume.oldFormat"),
+        };
         SceneObject resumeButton = Ui.Button(wStack, "ContinuarPartidaAnterior", text.Text("start:welcome.resume"), resume.Continue, Ui.ButtonStyle.Primary, icon: Icons.Play);
         Sized(resumeButton, 132);
         resumeButton.Add(resume);
@@ -72,7 +95,7 @@ public static class StartMenuBuilder
         resumeButton.Hide();
         resume.Detail.Object.Hide();
         ctx.ResumeOffer = resume;
-        Sized(Ui.Button(wStack, "Comenzar", text.Text("start:welcome.start"), menu.StartGame, Ui.ButtonStyle.Primary, icon: Icons.Play), 132);
+        Sized(Ui.Button(wStack, "Comenzar", text.Text("start:welcome.start"), resume.Start, Ui.ButtonStyle.Primary, icon: Icons.Play), 132);
         Sized(Ui.Button(wStack, "Recomendacion", text.Text("start:welcome.recommendation"), menu.Recomendation, Ui.ButtonStyle.Secondary, icon: Icons.Headphones), 120);
         Sized(Ui.Button(wStack, "Preparar", text.Text("start:welcome.preparation"), menu.Preparar, Ui.ButtonStyle.Secondary, icon: Icons.Users), 120);
         panels[5] = welcome;
@@ -81,7 +104,11 @@ public static class StartMenuBuilder
         SceneObject gameMenu = Ui.Card(root, "PanelMenuPartida");
         gameMenu.Transform.BottomStrip(100, 1070, Theme.Margin * 2, Theme.Margin * 2);
         SceneObject gStack = Stack(gameMenu, "PanelMenuPartidaContenido", 40);
-        Ui.Paragraph(gStack, "MenuPartidaTitulo", text.Text("start:gameMenu.heading"), Theme.Title).Font = FontKind.SansBold;
+        TextLabel gameHeading = Ui.Paragraph(gStack, "MenuPartidaTitulo", text.Text("start:gameMenu.heading"), Theme.Title);
+        gameHeading.Font = FontKind.SansBold;
+        // Which build is running, for whoever runs the game (and a bug report), on the heading's line.
+        Ui.Label(gameHeading.Object, "MenuVersion", Versioned(text.Text("start:gameMenu.version")), Theme.Small - 4, Theme.Muted, TextAlign.Right,
+            valign: VerticalAlign.Middle).Object.Transform.Stretch();
         // The game in progress at a glance, live while this menu is up: four lines set close together.
         SceneObject status = gStack.AddChild("EstadoPartida");
         status.Transform.Size = new Vector2(100, 0);
@@ -96,7 +123,11 @@ public static class StartMenuBuilder
             StepLine = Ui.Paragraph(status, "EstadoUltimoPaso", "", Theme.Secondary, Theme.Muted),
             NotStarted = text.Text("start:status.notStarted"),
             ChapterText = text.Text("start:status.chapter"),
-            EndedText = text.Text("start:status.ended"),
+            EndedWonText = text.Text("start:status.endedWon"),
+            EndedLostText = text.Text("start:status.endedLost"),
+            Heading = gameHeading,
+            InProgressHeading = text.Text("start:gameMenu.heading"),
+            EndedHeading = text.Text("start:gameMenu.headingEnded"),
             TimeText = text.Text("start:status.time"),
             HelpText = text.Text("start:status.help"),
             StepText = text.Text("start:status.lastStep"),
@@ -122,8 +153,10 @@ public static class StartMenuBuilder
             Ui.Paragraph(pStack, "PreparacionPunto" + (i + 1), "•  " + items[i], Theme.Secondary + 2);
         }
         Ui.Row(pStack, "Separador", 24);
-        Sized(Ui.Button(pStack, "PrepararComenzar", text.Text("start:preparation.start"), menu.StartGame, Ui.ButtonStyle.Primary, icon: Icons.Play), 128);
+        Sized(Ui.Button(pStack, "PrepararComenzar", text.Text("start:preparation.start"), resume.Start, Ui.ButtonStyle.Primary, icon: Icons.Play), 128);
         Sized(Ui.Button(pStack, "PrepararVolver", text.Text("start:preparation.back"), menu.Back, Ui.ButtonStyle.Secondary, icon: Icons.ChevronLeft), 112);
+        // Which build is running, for whoever prepares the game.
+        Ui.Paragraph(pStack, "PreparacionVersion", Versioned(text.Text("start:gameMenu.version")), Theme.Small - 4, Theme.Muted, TextAlign.Center);
         panels[2] = prep;
 
         // 6: emergency.
@@ -153,12 +186,37 @@ public static class StartMenuBuilder
         Sized(Ui.Button(rStack, "RecomendacionOK", text.Text("start:recommendation.ok"), menu.OK), 120);
         panels[3] = reco;
 
-        // 7: credits; no handler shows it.
-        SceneObject credits = Ui.Card(root, "PanelCreditos");
-        credits.Transform.Centered(800, 400);
-        SceneObject cStack = Stack(credits, "CreditosContenido", 48);
-        Ui.Paragraph(cStack, "CreditosTitulo", text.Text("start:credits.heading"), Theme.Title);
-        Ui.Paragraph(cStack, "CreditosTexto", text.Text("start:credits.body"), Theme.Secondary, Theme.Muted);
+        // Asked once before a start button begins a new game while the last one could still go on.
+        SceneObject confirm = Ui.Panel(root, "PanelEmpezarDeNuevo", Theme.Scrim);
+        confirm.Transform.Stretch();
+        SceneObject confirmCard = Ui.Card(confirm, "EmpezarDeNuevoTarjeta");
+        confirmCard.Transform.Centered(Theme.CanvasWidth - Theme.Margin * 4, 700);
+        confirmCard.Add(new VerticalStack { Spacing = 28, PaddingLeft = 48, PaddingRight = 48, PaddingTop = 48, PaddingBottom = 48, FitHeight = true });
+        Ui.Paragraph(confirmCard, "EmpezarDeNuevoTitulo", text.Text("start:restart.heading"), Theme.Title, align: TextAlign.Center).Font = FontKind.SansBold;
+        Ui.Paragraph(confirmCard, "EmpezarDeNuevoTexto", text.Text("start:restart.body"), Theme.Body - 4, Theme.Muted, TextAlign.Center);
+        Ui.Row(confirmCard, "Separador", 12);
+        Sized(Ui.Button(confirmCard, "EmpezarDeNuevoSi", text.Text("start:restart.confirm"), resume.ConfirmStart, Ui.ButtonStyle.Danger, icon: Icons.Play), 120);
+        Sized(Ui.Button(confirmCard, "EmpezarDeNuevoNo", text.Text("start:restart.cancel"), resume.CancelStart, Ui.ButtonStyle.Secondary, icon: Icons.ChevronLeft), 112);
+        resume.Confirm = confirm;
+        confirm.Hide();
+
+        // 7: the credits, a modal card like the recommendation, opened by the backdrop's corner button.
+        SceneObject credits = Ui.Panel(root, "PanelCreditos", Theme.Scrim);
+        credits.Transform.Stretch();
+        SceneObject cCard = Ui.Card(credits, "CreditosTarjeta", Theme.Raised);
+        cCard.Transform.Centered(Theme.CanvasWidth - Theme.Margin * 4, 1400);
+        cCard.Add(new VerticalStack { Spacing = 18, PaddingLeft = 48, PaddingRight = 48, PaddingTop = 44, PaddingBottom = 44, FitHeight = true });
+        Ui.Paragraph(cCard, "CreditosTitulo", text.Text("start:credits.heading"), Theme.Title, align: TextAlign.Center).Font = FontKind.SansBold;
+        Ui.Paragraph(cCard, "CreditosVersion", Versioned(text.Text("start:credits.version")), Theme.Small, Theme.Muted, TextAlign.Center);
+        Ui.Paragraph(cCard, "CreditosTexto", text.Text("start:credits.body"), Theme.Small, Theme.Text);
+        foreach (string part in (string[])["fonts", "icons", "voices", "tools", "licence"])
+        {
+            string name = "Creditos" + char.ToUpperInvariant(part[0]) + part[1..];
+            Ui.Paragraph(cCard, name + "Titulo", text.Text($"start:credits.{part}.heading"), Theme.Small, Theme.Accent).Font = FontKind.SansBold;
+            Ui.Paragraph(cCard, name + "Texto", text.Text($"start:credits.{part}.body"), Theme.Small - 2, Theme.Muted);
+        }
+        Ui.Row(cCard, "Separador", 4);
+        Sized(Ui.Button(cCard, "CreditosVolver", text.Text("start:credits.close"), menu.CerrarCreditos, Ui.ButtonStyle.Secondary, icon: Icons.ChevronLeft), 104);
         panels[7] = credits;
 
         // 0: the corner button that brings the menu back; it stays pressable while the menu is invisible.
@@ -193,6 +251,8 @@ public static class StartMenuBuilder
     }
 
     private const float WelcomeHeight = 820;
+
+    private static string Versioned(string pattern) => string.Format(CultureInfo.InvariantCulture, pattern, GameVersion.Current);
 
     /// <summary>Every button that buys a final answer also counts the purchase for the game master's status.</summary>
     private static void CountBoughtAnswers(SceneObject o, GameMasterStatus status)

@@ -64,6 +64,28 @@ public static class StatusBarBuilder
         float iconsRight = minutesRight - 52 - 8 - 90 - 16;
         Ui.Icon(bar, "WifiEstado", Icons.Wifi, 30, Theme.Text).Object.Transform.TopLeft(iconsRight - 44, 0, 44, Theme.StatusBarHeight);
         Ui.Icon(bar, "CoberturaEstado", Icons.Signal, 30, Theme.Text).Object.Transform.TopLeft(iconsRight - 44 - 52, 0, 44, Theme.StatusBarHeight);
+
+        CandleNotice(ctx, battery);
+    }
+
+    /// <summary>
+    /// The battery's own notification when the budget is spent and the story goes on: the phone says, in the story's
+    /// words, that the candle has burnt out. Under the status bar, like every notification; under the calls.
+    /// </summary>
+    private static void CandleNotice(PhoneContext ctx, Battery battery)
+    {
+        ContentBook t = ctx.Text;
+        SceneObject n = Ui.Card(ctx.Notices, "AvisoVelaConsumida", Theme.Raised);
+        n.Transform.TopStrip(Theme.StatusBarHeight + 16, 300, Theme.Margin / 2, Theme.Margin / 2);
+        Ui.Icon(n, "AvisoVelaConsumidaIcono", Icons.Hourglass, 44, Theme.Danger).Object.Transform.TopLeft(32, 32, 64, 64);
+        Ui.Label(n, "AvisoVelaConsumidaApp", t.Text("status:candleOut.app"), Theme.Small, Theme.Muted, valign: VerticalAlign.Middle)
+            .Object.Transform.TopLeft(116, 32, 700, 64);
+        Ui.Label(n, "AvisoVelaConsumidaTexto", t.Text("status:candleOut.body"), Theme.Secondary, Theme.Text)
+            .Object.Transform.TopLeft(116, 104, Theme.CanvasWidth - Theme.Margin - 116 - 48, 100);
+        var watch = ctx.Controllers.AddChild("VelaConsumida").Add(new CandleOut { Battery = battery, Notice = n });
+        Ui.Button(n, "CerrarAvisoVelaConsumida", t.Text("status:candleOut.close"), watch.Close, Ui.ButtonStyle.Secondary, Theme.Small)
+            .Transform.TopLeft(Theme.CanvasWidth - Theme.Margin - 36 - 200, 196, 200, 80);
+        n.Hide();
     }
 
     public static void Wire(PhoneContext ctx)

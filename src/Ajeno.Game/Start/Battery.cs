@@ -74,8 +74,10 @@ public sealed class Battery : ScreenController
     protected override void Tick()
     {
         // 1. Echo the group name.
-        NombreGrupo[0].Text = NombreGrupoIF!.Text;
-        NombreGrupo[1].Text = NombreGrupoIF2!.Text;
+        // The two names share the final photo's title: only the ending the game had may fill a blank one in.
+        bool won = timeLeft > 0;
+        NombreGrupo[0].Text = GroupName(NombreGrupoIF!, HanTerminadoelJuego && won);
+        NombreGrupo[1].Text = GroupName(NombreGrupoIF2!, HanTerminadoelJuego && !won);
 
         // 2. Drain and redraw the bar.
         if (timeLeft > 0 && !HanTerminadoelJuego && !vivuriro11!.llamada18Contestada)
@@ -126,4 +128,8 @@ public sealed class Battery : ScreenController
 
     private static string FormatKey(long key) =>
         string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}:{2:00}", key / 3600, key / 60 % 60, key % 60);
+
+    /// <summary>The name typed, or, on the ending's own field, its placeholder when none was: the final photo always has a title.</summary>
+    private static string GroupName(TextInput input, bool titlesThePhoto) =>
+        titlesThePhoto && string.IsNullOrWhiteSpace(input.Text) ? input.Placeholder : input.Text;
 }

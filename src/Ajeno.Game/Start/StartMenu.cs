@@ -32,6 +32,12 @@ public sealed class StartMenu : ScreenController
     /// <summary>The direction of the next fade (tests read it).</summary>
     public bool Faded => mFaded;
 
+    /// <summary>
+    /// The players pressed a start button: the game has begun (the host starts its log then). Before it, the menu's
+    /// back button leads to the welcome card, not to the menu of a game in progress, and the session's seconds stand.
+    /// </summary>
+    public bool GameBegun { get; private set; }
+
     public override void Validate(SceneValidator v)
     {
         v.MinCount(panels, 9, nameof(panels));
@@ -60,13 +66,22 @@ public sealed class StartMenu : ScreenController
     protected override void Tick()
     {
         Screen.NeverSleep = true;
-        RunningTotal.Add(ref currentGeneralTime, ref generalTimeCarry, -DeltaTime);
+        // The session's hour runs from the start button on, whether the menu is up or not.
+        if (GameBegun)
+        {
+            RunningTotal.Add(ref currentGeneralTime, ref generalTimeCarry, -DeltaTime);
+        }
         WholeNumber.Show(generalCountdownText!, currentGeneralTime);
     }
 
     public void Recomendation() => panels[3].Show();
 
     public void OK() => panels[3].Hide();
+
+    /// <summary>Shows the credits (panel 7) above the rest of the menu.</summary>
+    public void Creditos() => panels[7].Show();
+
+    public void CerrarCreditos() => panels[7].Hide();
 
     public void Preparar()
     {
@@ -78,11 +93,15 @@ public sealed class StartMenu : ScreenController
 
     public void StartGame()
     {
+        GameBegun = true;
         panels[8].Show();
         FadeAndReset();
+        currentGeneralTime = startingGeneralTime;
+        generalTimeCarry = 0;
         countBattery!.timeLeft = countBattery.maxTime;
     }
 
+    /// <summary>Back to the game; the session's seconds go on from where they are (only a start restarts them).</summary>
     public void Continuar()
     {
         FadeAndReset();
@@ -91,6 +110,18 @@ public sealed class StartMenu : ScreenController
 
     public void Back()
     {
+        if (!GameBegun)
+        {
+            // Nothing is in progress yet: back to the welcome card.
+            Group.Opacity = 1f;
+            panels[0].Show();
+            panels[1].Show();
+            panels[2].Hide();
+            panels[3].Hide();
+            panels[4].Hide();
+            panels[5].Show();
+            return;
+        }
         // The menu is opaque now, so the next fade takes it away (fading from 1 to 1 would leave it over the phone).
         Group.Opacity = 1f;
         mFaded = false;
@@ -120,13 +151,12 @@ public sealed class StartMenu : ScreenController
         emergencyON = true;
     }
 
-    /// <summary>Steps 2 to 5 of starting the game, shared with <see cref="Continuar"/>.</summary>
+    /// <summary>The fade and the lock screen's reset, shared by <see cref="StartGame"/> and <see cref="Continuar"/>.</summary>
     private void FadeAndReset()
     {
         GroupOpacity group = Group;
         StartRoutine(DoFade(group, group.Opacity, mFaded ? 1f : 0f));
         mFaded = !mFaded;
-        currentGeneralTime = startingGeneralTime;
         countDown!.currentGeneralTime = countDown.startingGeneralTime;
     }
 
@@ -136,7 +166,8 @@ public sealed class StartMenu : ScreenController
         float counter = 0f;
         while (counter < Duration)
         {
-            counter += DeltaTime;
+            // Real time: once the game has ended the frame time is 0, and the menu must still fade.
+            counter += Clock.UnscaledDeltaTime;
             float f = Duration > 0 ? Math.Clamp(counter / Duration, 0f, 1f) : 1f;
             group.Opacity = start + (end - start) * f;
             yield return null;
@@ -146,5 +177,11 @@ public sealed class StartMenu : ScreenController
         mFaded = end < 1f;
         panels[0].Show();
         panels[1].Hide();
+        if (end < 1f)
+        {
+            // Back in the game: the emergency is over, so the corner opens the game master's menu again.
+            panels[6].Hide();
+            emergencyON = false;
+        }
     }
 }

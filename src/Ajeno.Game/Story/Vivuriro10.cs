@@ -204,10 +204,17 @@ public sealed class Vivuriro10 : ScreenController
     public void BotonMensajeError8() => CloseError(8);
     public void BotonMensajeError9() => CloseError(9);
 
-    /// <summary>The tenth message ends the blocking, whether or not the other nine were closed.</summary>
+    /// <summary>
+    /// The tenth message ends the blocking, whether or not the other nine were closed: handing control back closes
+    /// every window still open, so none is left over the home screen and the call that follows.
+    /// </summary>
     public void BotonMensajeError10()
     {
-        mensajesError[9].Hide();
+        for (int i = 0; i < 10; i++)
+        {
+            mensajesError[i].Hide();
+        }
+        PanelErrores!.Hide();
         ultimoMensajeErrorQuitado = true;
         panelMensajesError!.Hide();
         panelRojoMensajesError!.Hide();

@@ -270,11 +270,12 @@ public sealed class Vivuriro2 : ScreenController
             Confirmacion(caso).Show();
             if (!abierto)
             {
-                if (caso == 2)
+                // The chips of the hints not asked go: after hints 5 and 6, hint 7's; after hint 5 only, 6's and 7's.
+                if (caso == 1)
                 {
                     BotonesPista[2].Hide();
                 }
-                else if (caso == 3)
+                else if (caso == 2)
                 {
                     BotonesPista[1].Hide();
                     BotonesPista[2].Hide();

@@ -74,6 +74,15 @@ public sealed class Vivuriro3 : ScreenController
     public bool respuestaP4Extra;
     public bool respuestaP42Extra;
 
+    /// <summary>
+    /// The riddle's first, vaguer hint, before hint 8: its chip comes with call 6's hang-up and its reply brings
+    /// hint 8's chip. `pistaPrevia` holds its request (0) and reply (1).
+    /// </summary>
+    public SceneObject? BotonPistaPrevia;
+    public SceneObjectList pistaPrevia = new();
+    public bool pistaPreviaPedida;
+    public float tiempoParaContestarPistaPrevia = 2f;
+
     /// <summary>The two parts of the answer list: not in capitals, and in capitals (content/answers/chapter03-*.txt).</summary>
     public AnswerList? respuestasMinusculas;
     public AnswerList? respuestasMayusculas;
@@ -99,6 +108,8 @@ public sealed class Vivuriro3 : ScreenController
         v.Required(BotonColgar, nameof(BotonColgar));
         v.Required(botonRespracion, nameof(botonRespracion));
         v.Required(BotonPista8, nameof(BotonPista8));
+        v.Required(BotonPistaPrevia, nameof(BotonPistaPrevia));
+        v.MinCount(pistaPrevia, 2, nameof(pistaPrevia));
         v.MinCount(caso1, 8, nameof(caso1));
         v.MinCount(caso4, 5, nameof(caso4));
         v.MinCount(caso5, 5, nameof(caso5));
@@ -151,8 +162,11 @@ public sealed class Vivuriro3 : ScreenController
     public void ColgarLlmada6()
     {
         IncomingCall.HangUp(ref llamada6Colgada, call6!);
-        BotonPista8!.Show();
+        BotonPistaPrevia!.Show();
     }
+
+    /// <summary>The vaguer first hint; hint 8 and its final answer come after its reply.</summary>
+    public void PistaPrevia() => Hint.Ask(ref pistaPreviaPedida, BotonPistaPrevia!);
 
     public void AvisoRespuesta()
     {
@@ -203,7 +217,7 @@ public sealed class Vivuriro3 : ScreenController
         }
         else
         {
-            ErrorFlash.Refuse(CampoTexto, ref error, botonRojoEnviar!);
+            ErrorFlash.Refuse(CampoTexto, ref error, botonRojoEnviar!, respuestasMinusculas.IsNear(text) || respuestasMayusculas.IsNear(text));
         }
     }
 
@@ -238,6 +252,11 @@ public sealed class Vivuriro3 : ScreenController
             cameraVideos!.fueraAppCamaras = false;
             if (llamada6Colgada)
             {
+                if (pistaPreviaPedida)
+                {
+                    pistaPrevia[0].Show();
+                    Hint.Reply(ref tiempoParaContestarPistaPrevia, dt, Escribiendo, SonidoMensajerecibido, pistaPrevia[1], next: BotonPista8);
+                }
                 if (pista8Pedida)
                 {
                     PistaAntesDelAviso(dt);

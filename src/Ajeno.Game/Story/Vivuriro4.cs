@@ -149,7 +149,12 @@ public sealed class Vivuriro4 : ScreenController
         }
         else
         {
-            ErrorFlash.Refuse(CampoTexto, ref error, botonRojoEnviar!);
+            bool near = false;
+            for (int i = 0; i < grupos.Length; i++)
+            {
+                near |= grupos[i].IsNear(CampoTexto.Text);
+            }
+            ErrorFlash.Refuse(CampoTexto, ref error, botonRojoEnviar!, near);
         }
     }
 

@@ -62,6 +62,12 @@ public sealed class Vivuriro7 : ScreenController
     public SoundCue? SonidoMail;
     public SoundCue? Música2;
 
+    /// <summary>The word's free hint: its chip comes with the question; `pistaPalabra` holds its request (0) and reply (1).</summary>
+    public SceneObject? BotonPistaPalabra;
+    public SceneObjectList pistaPalabra = new();
+    public bool pistaPalabraPedida;
+    public float tiempoParaContestarPistaPalabra = 2f;
+
     /// <summary>The accepted spellings of the word (content/answers/chapter07.txt), exactly.</summary>
     public AnswerList? palabra;
 
@@ -82,6 +88,8 @@ public sealed class Vivuriro7 : ScreenController
         v.Required(CampoTextoResponder, nameof(CampoTextoResponder));
         v.Required(CampoTexto, nameof(CampoTexto));
         v.MinCount(RespuestaText, 1, nameof(RespuestaText));
+        v.Required(BotonPistaPalabra, nameof(BotonPistaPalabra));
+        v.MinCount(pistaPalabra, 2, nameof(pistaPalabra));
         v.Required(BotonResponder, nameof(BotonResponder));
         v.Required(Escribiendo, nameof(Escribiendo));
         v.Required(MailArchivoOrdog, nameof(MailArchivoOrdog));
@@ -109,7 +117,10 @@ public sealed class Vivuriro7 : ScreenController
         respuesta1Enviada = true;
         BotonesRespuesta[0].Hide();
         botonRespuestaFinal6!.Show();
+        BotonPistaPalabra!.Show();
     }
+
+    public void PistaPalabra() => Hint.Ask(ref pistaPalabraPedida, BotonPistaPalabra!);
 
     public void Respuesta2()
     {
@@ -202,6 +213,11 @@ public sealed class Vivuriro7 : ScreenController
                 CampoTextoResponder!.Show();
                 BotonResponder!.Show();
             }
+        }
+        if (pistaPalabraPedida)
+        {
+            pistaPalabra[0].Show();
+            Hint.Reply(ref tiempoParaContestarPistaPalabra, dt, Escribiendo, SonidoMensajerecibido, pistaPalabra[1]);
         }
         if (Mensaje2Enviado && respuesta2Enviada)
         {

@@ -71,6 +71,9 @@ public sealed class Vivuriro9 : ScreenController
     public AnswerList? gotasDeSangre;
     public AnswerList? vendaConSangre;
 
+    /// <summary>The players' bubble of a kind-1 answer: the text as it was sent (the field is typed in again after it).</summary>
+    public TextLabel? ecoSangre;
+
     /// <summary>Call 13 as the table of calls describes it (screens, cues, recording 12).</summary>
     public StoryCall? call13;
 
@@ -105,6 +108,7 @@ public sealed class Vivuriro9 : ScreenController
         v.Required(sangre, nameof(sangre));
         v.Required(gotasDeSangre, nameof(gotasDeSangre));
         v.Required(vendaConSangre, nameof(vendaConSangre));
+        v.Required(ecoSangre, nameof(ecoSangre));
         StoryCall.Validate(v, call13, nameof(call13));
         if (panelAudios is not null)
         {
@@ -152,9 +156,20 @@ public sealed class Vivuriro9 : ScreenController
         string text = CampoTexto!.Text;
         if (sangre!.Accepts(text))
         {
+            if (respuestaCampoTextoEnviada)
+            {
+                // Asked again, «sangre» again: how to write it, not a second «¿en qué?».
+                ErrorFlash.Refuse(CampoTexto, ref error, botonRojoEnviar!, near: true);
+                return;
+            }
+            // Blood alone does not say on what: Marcos asks, and the row stays open for the whole answer.
             respuestaCampoTextoEnviada = true;
+            ecoSangre!.Text = text;
+            CampoTexto.Text = "";
+            ErrorFlash.Taken(CampoTexto);
+            return;
         }
-        else if (gotasDeSangre!.Accepts(text))
+        if (gotasDeSangre!.Accepts(text))
         {
             respuestaCampoTextoEnviada2 = true;
         }
@@ -164,7 +179,8 @@ public sealed class Vivuriro9 : ScreenController
         }
         else
         {
-            ErrorFlash.Refuse(CampoTexto, ref error, botonRojoEnviar!);
+            bool near = sangre.IsNear(text) || gotasDeSangre.IsNear(text) || vendaConSangre.IsNear(text);
+            ErrorFlash.Refuse(CampoTexto, ref error, botonRojoEnviar!, near);
             return;
         }
         CampoTextoResponder!.Hide();
@@ -280,35 +296,32 @@ public sealed class Vivuriro9 : ScreenController
             {
                 caso1[8].Show();
                 Hint.Reply(ref tiempoParaContestarPista14, dt, Escribiendo, SonidoMensajerecibido, caso1[9]);
-                Outcomes(caso1[10], caso1[11], caso1[12], hideHint14OnKind1: false);
+                Outcomes(caso1[10], caso1[11], caso1[12]);
             }
             else
             {
                 // Stage B1 steps the hint-13 countdown a second time this frame: its reply comes at twice the speed.
                 caso1[6].Show();
                 Hint.Reply(ref tiempoParaContestarPista13, dt, Escribiendo, SonidoMensajerecibido, caso1[7], next: BotonPista14);
-                Outcomes(caso2[8], caso2[9], caso2[10], hideHint14OnKind1: true);
+                Outcomes(caso2[8], caso2[9], caso2[10]);
             }
         }
         else
         {
             // 5.5 Thread 3, no hint.
-            Outcomes(caso3[6], caso3[7], caso3[8], hideHint14OnKind1: false);
+            Outcomes(caso3[6], caso3[7], caso3[8]);
         }
     }
 
     /// <summary>The outcome checks of kinds 1, 2 and 3 for one thread: the kind's flag and its list, every frame.</summary>
-    private void Outcomes(SceneObject kind1, SceneObject kind2, SceneObject kind3, bool hideHint14OnKind1)
+    private void Outcomes(SceneObject kind1, SceneObject kind2, SceneObject kind3)
     {
         string text = CampoTexto!.Text;
-        if (respuestaCampoTextoEnviada && sangre!.Accepts(text))
+        // Kind 1 keeps the row open (Marcos asks «¿sangre en qué?»): its bubble holds the text as sent, and the
+        // chapter goes on to the next answer.
+        if (respuestaCampoTextoEnviada)
         {
             kind1.Show();
-            respuestaFinal = true;
-            if (hideHint14OnKind1)
-            {
-                BotonPista14!.Hide();
-            }
         }
         if (respuestaCampoTextoEnviada2 && gotasDeSangre!.Accepts(text))
         {

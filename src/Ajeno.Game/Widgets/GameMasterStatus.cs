@@ -19,13 +19,19 @@ public sealed class GameMasterStatus : Behaviour
     public TextLabel? HelpLine;
     public TextLabel? StepLine;
 
+    /// <summary>The menu's heading: «Partida en curso», or «Partida terminada» once the story has ended.</summary>
+    public TextLabel? Heading;
+
     /// <summary>Final answers bought so far: every press of an offer's «continue» counts (each one costs).</summary>
     public int BoughtAnswers;
 
     // The texts, from the content: "{0}" placeholders.
     public string NotStarted = "";
     public string ChapterText = "";
-    public string EndedText = "";
+    public string EndedWonText = "";
+    public string EndedLostText = "";
+    public string InProgressHeading = "";
+    public string EndedHeading = "";
     public string TimeText = "";
     public string HelpText = "";
     public string StepText = "";
@@ -50,7 +56,12 @@ public sealed class GameMasterStatus : Behaviour
     protected override void Tick()
     {
         GameProgress p = Progress!;
-        ChapterLine!.SetFormatted(p.Ended ? -1 : p.Chapter, _chapter);
+        // Once over, the line says how it ended (the end panel's own rule: time left or not); the time line says when.
+        ChapterLine!.SetFormatted(p.Ended ? (Battery!.timeLeft > 0 ? -1 : -2) : p.Chapter, _chapter);
+        if (Heading is not null)
+        {
+            Heading.Text = p.Ended ? EndedHeading : InProgressHeading;
+        }
         // The played time counts from the start of the scene and restarts when call 1 is hung up, where the
         // timed game begins: until then the card shows none played.
         float left = Battery!.timeLeft, played = p.Started ? Battery.timeLeftFoto : 0f;
@@ -61,8 +72,13 @@ public sealed class GameMasterStatus : Behaviour
         StepLine!.SetFormatted(p.LastCall, _step);
     }
 
-    private string FormatChapter(long chapter) =>
-        chapter < 0 ? EndedText : chapter == 0 ? NotStarted : Fill(ChapterText, chapter.ToString(CultureInfo.InvariantCulture));
+    private string FormatChapter(long chapter) => chapter switch
+    {
+        -1 => EndedWonText,
+        < 0 => EndedLostText,
+        0 => NotStarted,
+        _ => Fill(ChapterText, chapter.ToString(CultureInfo.InvariantCulture)),
+    };
 
     private string FormatTime(long key)
     {

@@ -62,12 +62,16 @@ public class CameraAppTests
         { "201.63.158.248", "7185", false },
         { "7185", "201.63.158.249", false },
         { "", "", false },
-        // Extra spaces.
-        { " 201.63.158.249", "7185", false },
-        { "201.63.158.249 ", "7185", false },
-        { "201.63.158.249", "7185 ", false },
-        { "201  63 158 249", "7185", false },
-        { "201.63.158.249", "7  1 8 5", false },
+        // Spaces nobody can see, and a final full stop, never refuse.
+        { " 201.63.158.249", "7185", true },
+        { "201.63.158.249 ", "7185", true },
+        { "201.63.158.249", "7185 ", true },
+        { "201  63 158 249", "7185", true },
+        { "201.63.158.249", "7  1 8 5", true },
+        { "201.63.158.249.", "7185.", true },
+        // Spaces that change what is written do.
+        { "201. 63.158.249", "7185", false },
+        { "201.63.158.249", "71 85", false },
         // Other separators and leading zeros.
         { "201,63,158,249", "7185", false },
         { "201-63-158-249", "7185", false },
@@ -79,9 +83,9 @@ public class CameraAppTests
         { new string('2', 10000), "7185", false },
         { "201.63.158.249", new string('7', 10000), false },
         // Control characters.
-        { "201.63.158.249\n", "7185", false },
+        { "201.63.158.249\n", "7185", true },
         { "\u0000201.63.158.249", "7185", false },
-        { "201.63.158.249", "7185\t", false },
+        { "201.63.158.249", "7185\t", true },
         { "201.63.158.249", "71\u200B85", false },
     };
 
@@ -393,6 +397,33 @@ public class CameraAppTests
         Assert.False(g.Shown(room));
     }
 
+    /// <summary>
+    /// The bedroom's picture of state 3 has the sheet on the floor at the bottom right (x 1030–1340, y 760–886 of
+    /// 1600 × 900): neither the tile's nor the room view's timestamp covers it; the other rooms keep theirs bottom right.
+    /// </summary>
+    [Theory]
+    [InlineData("MiniaturaHabitacion", null, true)]
+    [InlineData("PanelCamaraHabitacionImagen", "MiniaturaHabitacion", true)]
+    [InlineData("PanelCamaraSalonImagen", "MiniaturaSalon", false)]
+    [InlineData("MiniaturaCocina", null, false)]
+    public void The_bedrooms_timestamp_leaves_the_sheet_on_the_floor_in_sight(string frame, string? tile, bool bedroom)
+    {
+        TestGame g = InApp();
+        LogIn(g, "201.63.158.249", "7185");
+        if (tile is not null)
+        {
+            g.Host.Click(tile);
+        }
+        Rect f = g.Host.Find(frame).Transform.World.CanvasRect;
+        Rect stamp = g.Host.Find(frame + "Hora").Transform.World.CanvasRect;
+        Assert.True(g.Shown(frame + "Hora"));
+        Assert.True(f.Contains(new System.Numerics.Vector2(stamp.X, stamp.Y)) && stamp.Bottom <= f.Bottom && stamp.Right <= f.Right);
+        var sheet = new Rect(f.X + f.Width * 1030 / 1600f, f.Y + f.Height * 760 / 900f, f.Width * 310 / 1600f, f.Height * 126 / 900f);
+        bool overlaps = stamp.X < sheet.Right && sheet.X < stamp.Right && stamp.Y < sheet.Bottom && sheet.Y < stamp.Bottom;
+        Assert.Equal(!bedroom, overlaps);
+        Assert.Equal(bedroom, stamp.Center.X < f.Center.X);
+    }
+
     [Fact]
     public void The_feeds_start_on_state_0_and_the_room_views_and_the_alert_follow_the_states_the_chapters_reach()
     {
@@ -526,7 +557,8 @@ public class CameraAppTests
 
     // The reminders -------------------------------------------------------------------------------------------
 
-    public static TheoryData<int> Reminders => new() { 1, 2, 3, 4 };
+    // 5 to 7: the map's password, the painted wall, the armchair.
+    public static TheoryData<int> Reminders => new() { 1, 2, 3, 4, 5, 6, 7 };
 
     private static void Arm(PhoneContext ctx, int reminder)
     {
@@ -539,7 +571,10 @@ public class CameraAppTests
                 ctx.Vivuriro3!.respuesta4Respondida = true;
                 ctx.Vivuriro4!.tiempoParaLlamada7 = Countdown.Parked;
                 break;
-            default: ctx.Vivuriro7!.llamada11Colgada = true; break;
+            case 4: ctx.Vivuriro7!.llamada11Colgada = true; break;
+            case 5: ctx.CameraVideos!.hemosColgadoSegundaLlamada = true; break;
+            case 6: ctx.Vivuriro3!.llamada6Colgada = true; break;
+            default: ctx.Vivuriro9!.respuesta3Enviada = true; break;
         }
     }
 
@@ -548,7 +583,10 @@ public class CameraAppTests
         1 => cam.tiempoParaNotificar,
         2 => cam.tiempoParaNotificar2,
         3 => cam.tiempoParaNotificar3,
-        _ => cam.tiempoParaNotificar4,
+        4 => cam.tiempoParaNotificar4,
+        5 => cam.tiempoParaNotificarPlano,
+        6 => cam.tiempoParaNotificarPintada,
+        _ => cam.tiempoParaNotificarSillon,
     };
 
     [Theory]

@@ -69,15 +69,18 @@ public class FilesTests
         { "the digits one by one", "5 2 3 8", true },
         { "grouped otherwise", "5 23 8", false },
         { "grouped in pairs", "52 38", false },
-        { "a leading space", " 5238", false },
-        { "a trailing space", "5238 ", false },
-        { "a trailing space after the spaced form", "5 2 3 8 ", false },
+        // Spaces nobody sees, and a final full stop, never refuse.
+        { "a leading space", " 5238", true },
+        { "a trailing space", "5238 ", true },
+        { "a trailing space after the spaced form", "5 2 3 8 ", true },
+        { "a final full stop", "5238.", true },
+        { "a comma after it", "5238,", false },
         { "a leading zero", "05238", false },
         { "other digits", "5283", false },
         { "empty", "", false },
         { "full-width digits", "５２３８", false },
         { "ten thousand characters", "5238" + new string('8', 9996), false },
-        { "a newline after it", "5238\n", false },
+        { "a newline after it", "5238\n", true },
         { "a tab inside", "52\t38", false },
         { "a NUL before it", "\u00005238", false },
     };
@@ -215,10 +218,10 @@ public class FilesTests
             Assert.True(g.Shown("PanelContraseña"));
             Assert.False(files.mapaAccedido);
         }
-        // Spaces around it are refused, typed or pasted; so is a paste far longer than the field takes.
-        g.Host.Type(" 5238").Click("BotonAbrirPlano");
+        // Other punctuation is refused, typed or pasted; so is a paste far longer than the field takes.
+        g.Host.Type("5238,").Click("BotonAbrirPlano");
         Assert.Equal("", g.Host.TextOf("ContraCampoTextoPlano"));
-        g.Host.Type("5238 ").Press(Key.Enter);
+        g.Host.Type("52.38").Press(Key.Enter);
         Assert.Equal("", g.Host.TextOf("ContraCampoTextoPlano"));
         g.Host.Paste(new string('5', 10000)).Press(Key.Enter);
         Assert.Equal("", g.Host.TextOf("ContraCampoTextoPlano"));

@@ -276,20 +276,22 @@ public class GalleryBrowserSceneTests
     }
 
     // The clues that live in web pages: the clicks from the browser's start screen, the page and texts in it.
-    public static TheoryData<string, string, string[]> PageClues => new()
+    // The third saved search («órdög significado») is offered once chapter 7 has asked for the word.
+    public static TheoryData<string, string, string[], bool> PageClues => new()
     {
-        { "NavBuscar EscogerBusqueda NavResultados1Item1", "Web0", new[] { "En 1706, tras la desaparición de varios peregrinos", "tapia del jardín", "Órdög", "La leyenda del león rojo", "CAMINO · LOCURA · PEREGRINO" } },
-        { "NavBuscar EscogerBusqueda NavResultados1Item2", "Web1", new[] { "Ruta de la leyenda del león rojo", "dintel de 1706" } },
-        { "NavBuscar EscogerBusqueda3 NavResultados3Item1", "Web4", new[] { "diablo, demonio", "Órdög" } },
-        { "NavBuscar EscogerBusqueda2 NavResultados2Noticia2", "Web0", new[] { "Órdög" } },
-        { "NavBuscar EscogerBusqueda3 NavResultados3Relacionada1", "Web0", new[] { "La leyenda del león rojo" } },
+        { "NavBuscar EscogerBusqueda NavResultados1Item1", "Web0", new[] { "En 1706, tras la desaparición de varios peregrinos", "tapia del jardín", "Órdög", "La leyenda del león rojo", "CAMINO · LOCURA · PEREGRINO" }, false },
+        { "NavBuscar EscogerBusqueda NavResultados1Item2", "Web1", new[] { "Ruta de la leyenda del león rojo", "dintel de 1706" }, false },
+        { "NavBuscar EscogerBusqueda3 NavResultados3Item1", "Web4", new[] { "diablo, demonio", "Órdög" }, true },
+        { "NavBuscar EscogerBusqueda2 NavResultados2Noticia2", "Web0", new[] { "Órdög" }, false },
+        { "NavBuscar EscogerBusqueda3 NavResultados3Relacionada1", "Web0", new[] { "La leyenda del león rojo" }, true },
     };
 
     [Theory]
     [MemberData(nameof(PageClues))]
-    public void Every_clue_page_is_reachable_from_the_home_screen_and_says_what_the_clue_table_says(string clicks, string page, string[] texts)
+    public void Every_clue_page_is_reachable_from_the_home_screen_and_says_what_the_clue_table_says(string clicks, string page, string[] texts, bool chapter7Asked)
     {
         TestGame g = PhoneKit.AtHome();
+        g.Game.Phone.Vivuriro7!.Mensaje2Enviado = chapter7Asked;
         g.Host.Click("NavegadorIcono");
         foreach (string name in clicks.Split(' '))
         {
@@ -335,5 +337,58 @@ public class GalleryBrowserSceneTests
         g.Host.Click("BarraInicio");
         Assert.False(g.Shown("Nav"));
         Assert.True(g.Shown("PantallaInicio"));
+    }
+
+    /// <summary>
+    /// The search panel opened from the start screen's box or from an address bar: the field has the focus, typing
+    /// narrows the saved searches, Enter opens the first one left, and a search that matches nothing says so.
+    /// </summary>
+    [Theory]
+    [InlineData("NavBuscar", "leon rojo", false, "EscogerBusqueda", "NavResultados1")]
+    [InlineData("NavInicioBarraDireccion", "Lucía", false, "EscogerBusqueda2", "NavResultados2")]
+    [InlineData("NavBuscar", "ordog", false, null, null)]
+    [InlineData("NavBuscar", "ÓRDÖG", true, "EscogerBusqueda3", "NavResultados3")]
+    [InlineData("NavBuscar", "gatos", true, null, null)]
+    public void The_search_field_takes_typing_as_soon_as_the_panel_opens_and_offers_no_answer_before_its_chapter(
+        string openedBy, string typed, bool chapter7Asked, string? listed, string? opened)
+    {
+        TestGame g = PhoneKit.AtHome();
+        g.Game.Phone.Vivuriro7!.Mensaje2Enviado = chapter7Asked;
+        g.Host.Click("NavegadorIcono").Click(openedBy);
+        Assert.True(g.Shown("NavPanelBusqueda"));
+        Assert.True(g.Shown("EscogerBusqueda") && g.Shown("EscogerBusqueda2"));
+        Assert.Equal(chapter7Asked, g.Shown("EscogerBusqueda3"));
+        Assert.False(g.Shown("NavPanelBusquedaSinResultados"));
+
+        // No tap on the field: the typing goes straight into it.
+        g.Host.Type(typed);
+        Assert.Equal(typed, g.Host.Find<TextInput>("NavPanelBusquedaTexto").Text);
+        foreach (string row in new[] { "EscogerBusqueda", "EscogerBusqueda2", "EscogerBusqueda3" })
+        {
+            Assert.Equal(row == listed, g.Shown(row));
+        }
+        Assert.Equal(listed is null, g.Shown("NavPanelBusquedaSinResultados"));
+
+        g.Host.Press(Key.Enter);
+        g.Host.Frame();
+        if (opened is null)
+        {
+            Assert.True(g.Shown("NavPanelBusqueda"));
+        }
+        else
+        {
+            Assert.False(g.Shown("NavPanelBusqueda"));
+            Assert.True(g.Shown(opened));
+        }
+
+        // Opened again, the panel starts empty with every offered search listed.
+        g.Host.Click(opened is null ? "CerrarPanelBusqueda" : opened + "BarraDireccion");
+        if (opened is null)
+        {
+            g.Host.Click("NavBuscar");
+        }
+        Assert.Equal("", g.Host.Find<TextInput>("NavPanelBusquedaTexto").Text);
+        Assert.Equal(chapter7Asked, g.Shown("EscogerBusqueda3"));
+        Assert.True(g.Shown("EscogerBusqueda"));
     }
 }

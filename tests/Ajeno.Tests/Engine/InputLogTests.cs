@@ -221,7 +221,7 @@ public class InputLogTests
         var disk = new FullDisk(2000);
         var scene = new Scene();
         scene.Load();
-        var writer = new InputLogWriter(disk, default) { FlushSeconds = 0.05f };
+        var writer = new InputLogWriter(disk, default(DateTime)) { FlushSeconds = 0.05f };
         scene.Recorder = writer;
         var h = new HeadlessHost(scene);
         for (int i = 0; i < 200; i++)

@@ -14,7 +14,7 @@ public class GameMasterStatusTests
     public void The_game_menu_shows_the_chapter_time_hints_answers_bought_and_last_call_live()
     {
         var fresh = new TestGame(30f);
-        fresh.Host.Click("BotonMenu");
+        fresh.Host.Click("Comenzar").Advance(0.5f).Click("BotonMenu");
         Assert.Equal(new[]
         {
             "Aún no ha empezado: el tiempo corre desde que se cuelga la primera llamada.",
@@ -86,7 +86,7 @@ public class GameMasterStatusTests
         };
         var flags = chapters
             .SelectMany(c => c.GetType().GetFields().Where(f => f.FieldType == typeof(bool)
-                && System.Text.RegularExpressions.Regex.IsMatch(f.Name, "^pista[0-9]+Pedida$")).Select(f => (c, f)))
+                && System.Text.RegularExpressions.Regex.IsMatch(f.Name, "^pista([0-9]+|[A-Z][a-z]+)Pedida$")).Select(f => (c, f)))
             .ToList();
         Assert.Equal(flags.Count, g.Game.Progress.HintCount);
         int asked = 0;

@@ -17,10 +17,30 @@ public class StartMenuTests
         StartMenu m = g.Game.StartMenu;
         Assert.Equal(new[] { true, true, false, false, false, true, false, false, false }, PanelStates(m));
         Assert.Equal(1f, Opacity(m));
-        g.Host.Advance(0.4f);
+        // The session's seconds stand while the players read the menu: nothing has begun.
+        g.Host.Advance(30f);
+        Assert.Equal("3600", g.Host.TextOf("CuentaAtrasGeneral"));
+        g.Host.Click("Comenzar").Advance(0.4f);
         // 3600 − 25 frames of 1/60 s = 3599.58…, shown rounded.
         Assert.Equal("3600", g.Host.TextOf("CuentaAtrasGeneral"));
         g.Host.Advance(1f);
+        Assert.Equal("3599", g.Host.TextOf("CuentaAtrasGeneral"));
+    }
+
+    [Fact]
+    public void The_session_seconds_count_from_the_start_button_and_stay_true_when_the_menu_comes_back()
+    {
+        var g = new TestGame(30f);
+        g.Host.Advance(10).Click("Comenzar").Advance(30);
+        // Reopened by the game master: the seconds are those left, and they go on while the menu is up.
+        g.Host.Click("BotonMenu").Advance(0.1f);
+        Assert.Equal("3570", g.Host.TextOf("CuentaAtrasGeneral"));
+        g.Host.Advance(5);
+        Assert.Equal("3565", g.Host.TextOf("CuentaAtrasGeneral"));
+        // «Continuar» goes back to the game without restarting the hour; «Empezar de nuevo el tiempo» restarts it.
+        g.Host.Click("Continuar").Advance(20).Click("BotonMenu").Advance(0.1f);
+        Assert.Equal("3545", g.Host.TextOf("CuentaAtrasGeneral"));
+        g.Host.Click("MenuComenzar").Advance(0.5f).Click("BotonMenu").Advance(0.1f);
         Assert.Equal("3599", g.Host.TextOf("CuentaAtrasGeneral"));
     }
 
@@ -115,19 +135,27 @@ public class StartMenuTests
     }
 
     [Fact]
-    public void Emergency_then_Back_keeps_panel_4_hidden_and_the_emergency_panel_shown()
+    public void Emergency_then_Back_keeps_panel_4_hidden_and_once_the_game_goes_on_the_corner_opens_the_game_menu_again()
     {
+        // The corner once reopened on the emergency panel for the rest of the game.
         var g = new TestGame();
         StartMenu m = g.Game.StartMenu;
         g.Host.Click("Comenzar").Advance(1).Click("BotonMenu").Click("Emergencia");
         Assert.True(m.emergencyON);
         Assert.True(g.Shown("PanelEmergencia"));
         Assert.False(m.panels[4].ShownSelf);
-        // Back cannot reach the game menu any more, so the panel offers no button that would call it.
+        // Back cannot reach the game menu while the emergency is up, so the panel offers no button that would call it.
         Assert.Empty(g.Scene.FindAll("EmergenciaMenu"));
-        g.Host.Click("EmergenciaContinuar").Advance(1).Click("BotonMenu");
+        g.Host.Click("BotonMenu");
         Assert.False(m.panels[4].ShownSelf);
         Assert.True(g.Shown("PanelEmergencia"));
+
+        g.Host.Click("EmergenciaContinuar").Advance(1).Click("BotonMenu");
+        Assert.False(m.emergencyON);
+        Assert.True(g.Shown("PanelMenuPartida"));
+        Assert.False(g.Shown("PanelEmergencia"));
+        g.Host.Click("Continuar").Advance(1);
+        Assert.Equal(0f, Opacity(m));
     }
 
     [Fact]
@@ -143,8 +171,18 @@ public class StartMenuTests
 
         g.Host.Click("Preparar");
         Assert.Equal(new[] { false, false, true, false, false, true, false, false, false }, PanelStates(m));
+        // Nothing has begun: back is the welcome card, not the menu of a game in progress (nor the corner button).
         g.Host.Click("PrepararVolver");
-        Assert.Equal(new[] { true, true, false, false, true, false, false, false, false }, PanelStates(m));
+        Assert.Equal(new[] { true, true, false, false, false, true, false, false, false }, PanelStates(m));
+        Assert.False(g.Shown("MenuPartidaTitulo"));
+        g.Host.Click("BotonMenu");
+        Assert.Equal(new[] { true, true, false, false, false, true, false, false, false }, PanelStates(m));
+        Assert.False(m.GameBegun);
+        // Once begun, the same back leads to the game master's menu.
+        g.Host.Click("Comenzar").Advance(1).Click("BotonMenu").Click("MenuPreparar").Click("PrepararVolver");
+        Assert.True(m.panels[4].ShownSelf);
+        Assert.False(m.panels[5].ShownSelf);
+        Assert.True(g.Shown("MenuPartidaTitulo"));
     }
 
     [Fact]
@@ -167,6 +205,7 @@ public class StartMenuTests
         var g = new TestGame(frameRate: 10);
         StartMenu m = g.Game.StartMenu;
         g.Host.Frame();
+        m.StartGame();
         m.currentGeneralTime = 1.2f;
         g.Host.Advance(1.1f);
         Assert.Equal("0", g.Host.TextOf("CuentaAtrasGeneral"));

@@ -4,7 +4,10 @@ using Ajeno.Game.Core;
 
 namespace Ajeno.Tests.Kit;
 
-/// <summary>Typed answers: exact matching, the list files, the send and the red send button's restart rule.</summary>
+/// <summary>
+/// Typed answers: matching (exact but for what the players cannot see), near misses, the list files, the send and
+/// the red send button's restart rule.
+/// </summary>
 public class TypedAnswerTests
 {
     private static readonly AnswerList Code = new("codigo.txt", ["6071", "6 0 7 1", "Órdög", " dos espacios ", "uno, dos"]);
@@ -15,17 +18,51 @@ public class TypedAnswerTests
     [InlineData("Órdög", true)]
     [InlineData(" dos espacios ", true)]
     [InlineData("uno, dos", true)]
-    [InlineData("6071 ", false)]
-    [InlineData(" 6071", false)]
+    // What the players cannot see never refuses: spaces at either end, a run of spaces, a tab or a line break, how
+    // an accent is encoded.
+    [InlineData("6071 ", true)]
+    [InlineData(" 6071", true)]
+    [InlineData("6071\n", true)]
+    [InlineData("6  0 7\t1", true)]
+    [InlineData("O\u0301rdo\u0308g", true)] // the same letters with combining marks, as a paste may bring them
+    [InlineData("dos espacios", true)]
+    [InlineData("uno,  dos ", true)]
+    // What they can see still counts: case, accents, other spacing, punctuation.
     [InlineData("60 71", false)]
     [InlineData("órdög", false)]
     [InlineData("Ordog", false)]
-    [InlineData("O\u0301rdo\u0308g", false)] // the same letters with combining marks
-    [InlineData("dos espacios", false)]
+    [InlineData("uno,dos", false)]
+    [InlineData("6071.", false)]
+    [InlineData("   ", false)]
     [InlineData("", false)]
     [InlineData(null, false)]
-    public void A_text_is_accepted_only_when_it_equals_a_form_character_for_character(string? text, bool accepted) =>
+    public void A_text_is_accepted_when_it_equals_a_form_but_for_what_cannot_be_seen(string? text, bool accepted) =>
         Assert.Equal(accepted, Code.Accepts(text));
+
+    // A near miss is a refused text that is a form once case, accents, articles, punctuation and spacing go.
+    [Theory]
+    [InlineData("la venda con sangre", "venda con sangre", true)]   // article
+    [InlineData("Una venda con sangre", "venda con sangre", true)]  // article and capital
+    [InlineData("ORDOG", "Órdög", true)]                            // case and accents
+    [InlineData("caminolocuraperegrino", "camino, locura, peregrino", true)] // spacing and punctuation
+    [InlineData("camino; locura; peregrino!", "camino, locura, peregrino", true)]
+    [InlineData("La leyenda de el león rojo", "La leyenda del león rojo", true)]
+    [InlineData("venda", "venda con sangre", false)]                // a word short: not near
+    [InlineData("la", "la leyenda", false)]                         // only an article
+    [InlineData("", "venda con sangre", false)]
+    public void A_refused_text_is_near_a_form_once_what_only_spells_it_is_set_aside(string text, string form, bool near) =>
+        Assert.Equal(near, new AnswerList("prueba", [form]).IsNear(text));
+
+    [Fact]
+    public void Re_testing_an_accepted_text_that_needed_trimming_allocates_nothing()
+    {
+        // Chapters test their accepted answer again in every frame.
+        var list = new AnswerList("prueba", ["Órdög", "6071"]);
+        string typed = "O\u0301rdo\u0308g ";
+        Assert.True(list.Accepts(typed));
+        Assert.Equal(0, Ajeno.Tests.Game.Allocation.LeastPerWindow(() => list.Accepts(typed)));
+        Assert.Equal(0, Ajeno.Tests.Game.Allocation.LeastPerWindow(() => list.Accepts("Ordog")));
+    }
 
     [Fact]
     public void A_list_file_keeps_every_form_byte_for_byte()
@@ -33,7 +70,8 @@ public class TypedAnswerTests
         string file = "# chapter 2's code\n\"6071\"\r\n\n\"6 0 7 1\"\n\" con espacios \"\n\"a, \"b\" y c\"\n\"O\u0301rdo\u0308g\"";
         AnswerList list = AnswerList.Parse("codigo.txt", Encoding.UTF8.GetBytes(file));
         Assert.Equal(["6071", "6 0 7 1", " con espacios ", "a, \"b\" y c", "O\u0301rdo\u0308g"], list.Forms);
-        Assert.False(list.Accepts("Órdög"));
+        // A form is matched as it looks: the combining marks of the file are the precomposed letters typed.
+        Assert.True(list.Accepts("Órdög"));
     }
 
     [Theory]
@@ -98,7 +136,7 @@ public class TypedAnswerTests
 
         Assert.False(r.Send(""));
         Assert.True(r.error && r.Red.ShownSelf);
-        Assert.False(r.Send("6071 "));
+        Assert.False(r.Send("6071."));
         r.Tick(0.1f);
         Assert.All(r.Echoes, l => Assert.Equal("", l.Text));
         r.Tick(2.8f);

@@ -3,6 +3,7 @@ using Ajeno.Engine;
 using Ajeno.Engine.Hosting;
 using Ajeno.Game.Apps;
 using Ajeno.Game.Home;
+using Ajeno.Game.Widgets;
 using Ajeno.Tests.Game;
 
 namespace Ajeno.Tests.Phone;
@@ -204,6 +205,42 @@ public class ContactsTests
         g.Host.Click("VolverAContactos5");
         Assert.True(g.Shown("ScrollPanelContactos"));
         Assert.False(g.Shown("paneldeContactos"));
+    }
+
+    /// <summary>
+    /// The phone has no coverage: a call to a contact or to any other number rings for a few seconds, then stops
+    /// ringing, says so and ends by itself; the next call rings again from the start.
+    /// </summary>
+    [Theory]
+    [InlineData("987640062", "")]
+    [InlineData("12345", "2")]
+    public void An_outgoing_call_fails_after_a_few_rings_and_ends_by_itself(string dialled, string screen)
+    {
+        TestGame g = PhoneKit.AtHome();
+        Contactos c = g.Game.Phone.Contactos!;
+        for (int round = 0; round < 2; round++)
+        {
+            g.Host.Click("TelefonoIcono").Dial(dialled).Click("BotonLlamarTeclado");
+            Assert.True(g.Shown("PantallaLlamando" + screen));
+            Assert.Equal("Llamando…", g.Host.TextOf("EstadoLlamada" + screen));
+            Assert.True(c.clip2!.IsPlaying);
+            Assert.False(g.Shown("FalloLlamada" + screen));
+
+            g.Host.Advance(UnansweredCall.FailAfter - 0.3f);
+            Assert.True(c.clip2.IsPlaying);
+            Assert.True(g.Shown("TiempoLlamada" + screen));
+            g.Host.Advance(0.5f);
+            Assert.False(c.clip2.IsPlaying);
+            Assert.Equal("Sin cobertura", g.Host.TextOf("EstadoLlamada" + screen));
+            Assert.True(g.Shown("FalloLlamada" + screen));
+            Assert.False(g.Shown("TiempoLlamada" + screen));
+            Assert.True(g.Shown("PantallaLlamando" + screen));
+
+            g.Host.Advance(UnansweredCall.CloseAfter);
+            Assert.False(g.Shown("PantallaLlamando" + screen));
+            Assert.False(c.clip2.IsPlaying);
+            g.Host.Click("VolverDeTeclado");
+        }
     }
 
     [Fact]

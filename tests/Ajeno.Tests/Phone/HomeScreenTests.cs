@@ -25,7 +25,8 @@ public class HomeScreenTests
         { "ArchivosIcono", "ArchivosPanel", "VolverDeArchivos", false },
         { "TelefonoIcono", "TelefonoTeclado", "VolverDeTeclado", false },
         { "VivuriroIcono", "VivuriroPanel", "VolverDeVivuriro", false },
-        { "WidgetChatsMensaje", "VivuriroPanel", "VolverDeVivuriro", false },
+        // Marcos's message in the widget opens his conversation: back to the list, then home.
+        { "WidgetChatsMensaje", "VivuriroPanel", "VolverChat0 VolverDeVivuriro", false },
         { "MailIcono", "MailPanel", "VolverDeCorreo", false },
         { "AjustesIcono", "PantallaAjustes", "VolverDeAjustes", false },
         { "AppCamaras", "AppCamara", "VolverDeVigilux", false },
@@ -48,7 +49,10 @@ public class HomeScreenTests
         Assert.Equal(keepsSwipe, main.cantDrag!.canDrag);
         if (back is not null)
         {
-            g.Host.Click(back);
+            foreach (string step in back.Split(' '))
+            {
+                g.Host.Click(step);
+            }
             Assert.True(main.cantDrag.canDrag);
             Assert.False(opened.ShownInHierarchy);
             Assert.True(g.Shown("PantallaInicio"));

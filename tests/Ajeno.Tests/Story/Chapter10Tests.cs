@@ -44,7 +44,7 @@ public class Chapter10Tests
     }
 
     [Fact]
-    public void The_lullaby_blocks_the_phone_12_s_after_play_even_when_paused_and_the_tenth_window_alone_frees_it()
+    public void The_lullaby_blocks_the_phone_12_s_after_play_even_when_paused_and_the_tenth_window_frees_it_closing_every_window()
     {
         TestGame g = AfterCall13();
         Vivuriro10 v = EndingPlay.V10(g);
@@ -92,15 +92,18 @@ public class Chapter10Tests
         Assert.True(v.ultimoMensajeErrorQuitado);
         Assert.False(g.Shown("panelRojoMensajesError"));
         Assert.False(g.Shown("panelMensajesError"));
-        Assert.True(g.Shown("mensajesError2"));
+        // Handing control back closes the eight windows left open too: none stays over the home screen or the call.
+        Assert.Equal(0, v.mensajesError.Count(m => m.ShownInHierarchy));
+        Assert.False(g.Shown("PanelErrores"));
         Assert.True(p.Swipe2.canDrag);
         g.Host.Advance(1.8f);
         Assert.False(g.Shown("LlamadaEntrante14"));
         g.Host.Advance(0.3f);
         Assert.True(g.Shown("LlamadaEntrante14"));
-        // The windows left stay closable over the call.
-        g.Host.Click("BotonMensajeError2");
-        Assert.False(g.Shown("mensajesError2"));
+        g.Host.Frame();
+        // Nothing covers the call: its answer button takes the press.
+        g.Host.Click("BotonContestar14");
+        Assert.True(v.llamada14Contestada);
     }
 
     [Fact]
@@ -115,15 +118,15 @@ public class Chapter10Tests
 
         var list = new DrawList();
         list.Build(g.Scene);
-        SceneObject heading = g.Host.Find("panelMensajesError"), windows = g.Host.Find("PanelErrores");
-        // The red screen paints everything below the status bar opaque, and only the blocking is drawn over it.
+        SceneObject heading = g.Host.Find("panelMensajesError"), windows = g.Host.Find("PanelErrores"), statusBar = g.Host.Find("BarraEstado");
+        // The red screen paints everything below the status bar opaque, and only the blocking (and the status bar, above it) is drawn after it.
         int red = list.Items.ToList().FindIndex(i => i.Object.Name == "panelRojoMensajesError");
         Assert.True(red >= 0);
         Image redImage = list.Items[red].Object.Get<Image>()!;
         Assert.Equal(1f, redImage.Color.A * list.Items[red].Opacity);
         Assert.Equal(new Rect(0, Ajeno.Game.Core.Theme.StatusBarHeight, 1080, 1920 - Ajeno.Game.Core.Theme.StatusBarHeight), list.Items[red].Rect);
         string[] over = list.Items.Skip(red + 1).Select(i => i.Object)
-            .Where(o => !o.IsDescendantOf(heading) && !o.IsDescendantOf(windows)).Select(o => o.Path).ToArray();
+            .Where(o => !o.IsDescendantOf(heading) && !o.IsDescendantOf(windows) && !o.IsDescendantOf(statusBar)).Select(o => o.Path).ToArray();
         Assert.Empty(over);
         Assert.Contains(list.Items, i => i.Object.Name == "RelojEstado");
         Assert.Contains(list.Items, i => i.Object.Name == "mensajesError1Texto");

@@ -112,6 +112,69 @@ public class Chapter11Tests
     }
 
     [Fact]
+    public void After_the_end_the_game_masters_menu_fades_away_over_the_frozen_final_photo_and_comes_back()
+    {
+        // With the frame time at 0 the menu's fade once never ran: the panel stuck over the final photo, its button dead.
+        TestGame g = AfterCall17();
+        AnswerCall18(g);
+        EndingPlay.WaitFor(g, "BotonColgarLlamada18", g.Game.Phone.Sounds.Length("LlamadaMaster18"), "call 18's end");
+        g.Host.Click("BotonColgarLlamada18");
+        EndingPlay.FinalPhoto(g, "Los Ajenos");
+        GroupOpacity menu = g.Game.StartMenu.Object.Require<GroupOpacity>();
+
+        for (int round = 0; round < 2; round++)
+        {
+            g.Host.Click("BotonMenu");
+            Assert.Equal(1f, menu.Opacity);
+            Assert.True(g.Shown("PanelMenuPartida"));
+            g.Host.Click("Continuar").Advance(1);
+            Assert.Equal(0f, menu.Opacity);
+            // The final photo takes the pointer again; only the corner of the menu still catches it.
+            Assert.False(g.Scene.Router.HitTest(new System.Numerics.Vector2(540, 1200))?.IsDescendantOf(g.Game.StartMenu.Object) ?? false);
+            Assert.True(g.Shown("TiempoFinal"));
+        }
+        Assert.Equal(0f, g.Scene.Clock.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("Los del Jueves", 100f, "Los del Jueves", "Historia terminada: la vela aguantó")]
+    [InlineData("", 100f, "Los ajenos", "Historia terminada: la vela aguantó")]
+    [InlineData("   ", 0f, "Los ajenos", "Historia terminada: la vela se consumió")]
+    public void The_final_photo_has_a_title_says_whose_camera_takes_it_and_leads_to_the_credits_and_a_menu_that_tells_the_outcome(
+        string typed, float left, string title, string outcome)
+    {
+        // A blank name once left the photo untitled; the screen asked for a photo with no shutter and led nowhere.
+        TestGame g = AfterCall17();
+        AnswerCall18(g);
+        g.Game.Battery.timeLeft = left;
+        EndingPlay.WaitFor(g, "BotonColgarLlamada18", g.Game.Phone.Sounds.Length("LlamadaMaster18"), "call 18's end");
+        g.Host.Click("BotonColgarLlamada18");
+        EndingPlay.FinalPhoto(g, typed);
+        // The two names share the title's place: the other ending's stays empty.
+        int shown = left > 0 ? 1 : 2;
+        Assert.Equal(title, g.Host.TextOf("NombreGrupo" + shown));
+        Assert.Equal("", g.Host.TextOf("NombreGrupo" + (3 - shown)));
+        Assert.Contains("vuestros móviles", g.Host.TextOf("TiempoFinalCamaraPropia"));
+
+        GroupOpacity menu = g.Game.StartMenu.Object.Require<GroupOpacity>();
+        g.Host.Click("TiempoFinalCreditos");
+        Assert.Equal(1f, menu.Opacity);
+        Assert.True(g.Shown("PanelCreditos"));
+        g.Host.Click("PanelCreditos");
+        Assert.False(g.Shown("PanelCreditos"));
+        Assert.Equal("Partida terminada", g.Host.TextOf("MenuPartidaTitulo"));
+        Assert.Equal(outcome, g.Host.TextOf("EstadoCapitulo"));
+        Assert.Contains("Jugado: " + Battery.Format(g.Game.Battery.timeLeftFoto), g.Host.TextOf("EstadoTiempo"));
+        g.Host.Click("Continuar").Advance(1);
+        Assert.Equal(0f, menu.Opacity);
+
+        g.Host.Click("TiempoFinalMenu");
+        Assert.Equal(1f, menu.Opacity);
+        Assert.True(g.Shown("PanelMenuPartida"));
+        Assert.False(g.Shown("PanelCreditos"));
+    }
+
+    [Fact]
     public void A_scene_value_of_300_s_for_call_18_counts_past_the_usual_200_s_window_and_fires_once()
     {
         TestGame g = AfterCall17(10f);

@@ -222,14 +222,18 @@ public class Chapter1Tests
         Assert.True(Pos("RespuestaPista4TrasPista1") < Pos("PeticionPista3TrasPista1"));
         Assert.True(g.Host.CenterOf(g.Host.Find("RespuestaPista4TrasPista1")).Y < g.Host.CenterOf(g.Host.Find("PeticionPista3TrasPista1")).Y);
 
-        // Final answer 2 still open when the map is sent: the reply control retires its button, not the panel.
+        // Final answer 2's confirmation still open when the map opens: a solved password is no longer for sale,
+        // chip and confirmation go, and nothing is charged.
         g.Host.Click("BotonRespuestaFinal2");
+        float battery = g.Game.Battery.timeLeft;
         Chapter1Play.MapOpened(g);
-        Chapter1Play.SendMap(g);
+        g.Game.Phone.Archivos!.mapaAccedido = true;
+        g.Host.Frame();
         Assert.False(v.botonRespuestaFinal2!.ShownSelf);
-        Assert.True(g.Shown("PanelAvisoRespuestaFinal2"));
-        g.Host.Click("SeguirPensando2");
+        Assert.False(v.panelAvisoRespuestaFinal2!.ShownSelf);
+        Chapter1Play.SendMap(g);
         Assert.True(g.Shown("RespuestaBloque2Caso3"));
+        Assert.True(g.Game.Battery.timeLeft > battery - 60f);
         Chapter1Play.Call3(g);
     }
 

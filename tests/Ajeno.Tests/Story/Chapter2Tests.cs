@@ -103,6 +103,29 @@ public class Chapter2Tests
         Assert.Equal(open, V(g).BotonesPista[1].ShownSelf);
     }
 
+    /// <summary>
+    /// The code sent while the last hint's reply is on its way: the reply reveals the next chip in the open chat,
+    /// and with the chat closed the confirmation puts away the chips of the hints not asked (after hint 5 only,
+    /// 6's and 7's; after hints 5 and 6, 7's).
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void With_the_chat_closed_the_confirmation_hides_the_chips_of_the_hints_not_asked(int hints)
+    {
+        TestGame g = AtTheDoor();
+        Vivuriro2 v = V(g);
+        AskHints(g, hints - 1);
+        g.Host.Click("BotonPista" + (4 + hints));
+        Playthrough.Send(g, 2, "6071");
+        g.Host.AdvanceUntil(() => v.caso1[2 * hints - 1].ShownSelf, 2.5f, "the last hint's reply").Frame();
+        Assert.True(v.BotonesPista[hints].ShownSelf);
+        Playthrough.CloseConversation(g);
+        g.Host.Frame();
+        Assert.All(Enumerable.Range(hints, 3 - hints), i => Assert.False(v.BotonesPista[i].ShownSelf, "chip of hint " + (5 + i)));
+        Assert.True(v.BotonesPista[hints - 1].ShownSelf == false);
+    }
+
     /// <summary>What the two variants of the tick do differently after the code, one row per difference.</summary>
     [Theory]
     [InlineData(true)]
@@ -120,9 +143,9 @@ public class Chapter2Tests
             Playthrough.CloseConversation(g);
         }
 
-        // Call 4's ring retires final answer 3 only in an open chat.
+        // The code is in: final answer 3 is no longer for sale, open chat or not.
         g.Host.AdvanceUntil(() => g.Shown("BotonContestar4"), 2.5f, "call 4 ringing");
-        Assert.Equal(!open, V(g).botonRespuestaFinal3!.ShownSelf);
+        Assert.False(V(g).botonRespuestaFinal3!.ShownSelf);
 
         // At the caller's hang-up only an open chat pauses the voice.
         g.Host.Click("BotonContestar4");
@@ -164,9 +187,9 @@ public class Chapter2Tests
     }
 
     [Theory]
-    [InlineData("6071 ")]
+    [InlineData("6071..")]
     [InlineData("60 71")]
-    [InlineData("6 0 7 1 ")]
+    [InlineData("6-0-7-1")]
     [InlineData("1706")]
     [InlineData("")]
     public void A_code_not_in_the_list_empties_the_field_and_flashes_the_send_button_red(string text)

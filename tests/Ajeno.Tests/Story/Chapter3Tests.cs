@@ -73,18 +73,86 @@ public class Chapter3Tests
         Assert.True(g.Game.Phone.ChatThread!.Messages.Children.First(c => c.Name == "AvisoMarcos3").ShownSelf);
         Playthrough.OpenConversation(g);
         Assert.True(g.Shown("AbrirChatMarcos2"));
-        Assert.True(g.Shown("BotonPista8"));
+        // The riddle's hints come one after the other: the vaguer first one, then hint 8.
+        Assert.True(g.Shown("BotonPistaPrevia3"));
+        Assert.False(g.Shown("BotonPista8"));
+        Assert.Equal("Pista", g.Host.TextOf("BotonPistaPrevia3Texto"));
         Assert.True(g.Shown("RespuestaAviso"));
+    }
+
+    /// <summary>The first hint, then its reply brings hint 8's chip («Otra pista»).</summary>
+    private static void FirstHint(TestGame g)
+    {
+        g.Host.Click("BotonPistaPrevia3");
+        Assert.True(g.Shown("PistaPreviaPeticion"));
+        g.Host.AdvanceUntil(() => g.Shown("BotonPista8"), 2.5f, "the first hint's reply").Frame();
+        Assert.True(g.Shown("PistaPreviaRespuesta"));
+        Assert.Equal("Otra pista", g.Host.TextOf("BotonPista8Texto"));
+    }
+
+    /// <summary>
+    /// The app opens on its overview, not on the room last looked at; and «La cámara de la habitación es vuestra.
+    /// Cuando colguéis, miradla»: a group that last left the app on another room finds it open on the bedroom after call 5 (by the icon or the motion notice), sees the woman sitting on the
+    /// bed at full width for the five seconds before the breathing call, and the empty bed while it rings.
+    /// </summary>
+    [Theory]
+    [InlineData("AppCamaras")]
+    [InlineData("NotificacionVigilux")]
+    public void After_call_5_the_camera_app_opens_on_the_bedroom_so_the_group_sees_who_sits_on_the_bed(string openedBy)
+    {
+        TestGame g = Playthrough.ToCall3();
+        PhoneContext p = g.Game.Phone;
+        Playthrough.Chapter2Opened(g);
+        Playthrough.Send(g, 2, "6071");
+        Playthrough.AnswerAndHangUp(g, "4");
+
+        // Between calls 4 and 5 the group watches Marcos in the living room and leaves the app on that room.
+        Playthrough.CloseConversation(g);
+        g.Host.Drag("PantallaInicio", new Vector2(0, -600));
+        g.Host.Click("AppCamaras").Click("MiniaturaSalon");
+        Assert.True(g.Shown("PanelCamaraSalon"));
+        g.Host.Click("VolverDeVigilux");
+        // Opened again, the app starts on its overview, as apps start.
+        g.Host.Click("AppCamaras");
+        Assert.True(g.Shown("PanelCamarasGeneral"));
+        Assert.False(g.Shown("PanelCamaraSalon"));
+        g.Host.Click("MiniaturaSalon").Click("VolverDeVigilux");
+        Playthrough.OpenConversation(g);
+        g.Host.Click("BotonRespuesta2");
+        Playthrough.AnswerAndHangUp(g, "5");
+        Playthrough.CloseConversation(g);
+
+        if (openedBy == "AppCamaras")
+        {
+            g.Host.Drag("PantallaInicio", new Vector2(0, -600));
+        }
+        else
+        {
+            g.Host.AdvanceUntil(() => g.Shown("NotificacionVigilux"), 3, "the motion notice");
+        }
+        g.Host.Click(openedBy).Frame();
+        Assert.True(g.Shown("PanelCamaraHabitacion"));
+        Assert.False(g.Shown("PanelCamaraSalon"));
+        Assert.True(g.Shown("PanelCamaraHabitacionEstado2"));
+
+        g.Host.Advance(5.1f);
+        Assert.True(g.Shown("PanelCamaraHabitacionEstado4"));
+        Assert.False(g.Shown("LlamadaEntranteRespiracion"));
+        g.Host.Advance(4.8f);
+        Assert.True(g.Shown("PanelCamaraHabitacionEstado4"));
+        g.Host.AdvanceUntil(() => g.Shown("LlamadaEntranteRespiracion"), 1, "the breathing call");
+        Assert.True(g.Shown("PanelCamaraHabitacionEstado3"));
+        Assert.False(p.Vivuriro!.VideosHab[4].ShownSelf);
     }
 
     public static TheoryData<string, string, string[]> Exchanges => new()
     {
         { "none", "camino, locura, peregrino", new[] { "RespuestaAviso3", "Pregunta3", "RespuestaMinusculas3", "Confirmacion3" } },
         { "none", "OFBFKN HCZKKF DXOVRDCAL", new[] { "RespuestaAviso3", "Pregunta3", "RespuestaMayusculas3", "Confirmacion3" } },
-        { "before", "Camino, locura, peregrino.", new[] { "Pista8AntesPeticion", "Pista8AntesRespuesta", "RespuestaAvisoTrasPista8", "PreguntaTrasPista8", "RespuestaMinusculasTrasPista8", "ConfirmacionTrasPista8" } },
-        { "before", "CAMINO, LOCURA, PEREGRINO", new[] { "Pista8AntesPeticion", "Pista8AntesRespuesta", "RespuestaAvisoTrasPista8", "PreguntaTrasPista8", "RespuestaMayusculasTrasPista8", "ConfirmacionTrasPista8" } },
-        { "after", "Ofbfkn hczkkf dxovrdcal", new[] { "RespuestaAviso3", "Pregunta3", "Pista8DespuesPeticion", "Pista8DespuesRespuesta", "RespuestaMinusculasTrasAviso", "ConfirmacionTrasAviso" } },
-        { "after", "CAMINÓ/LOCURA/PEREGRINO", new[] { "RespuestaAviso3", "Pregunta3", "Pista8DespuesPeticion", "Pista8DespuesRespuesta", "RespuestaMayusculasTrasAviso", "ConfirmacionTrasAviso" } },
+        { "before", "Camino, locura, peregrino.", new[] { "PistaPreviaPeticion", "PistaPreviaRespuesta", "Pista8AntesPeticion", "Pista8AntesRespuesta", "RespuestaAvisoTrasPista8", "PreguntaTrasPista8", "RespuestaMinusculasTrasPista8", "ConfirmacionTrasPista8" } },
+        { "before", "CAMINO, LOCURA, PEREGRINO", new[] { "PistaPreviaPeticion", "PistaPreviaRespuesta", "Pista8AntesPeticion", "Pista8AntesRespuesta", "RespuestaAvisoTrasPista8", "PreguntaTrasPista8", "RespuestaMayusculasTrasPista8", "ConfirmacionTrasPista8" } },
+        { "after", "Ofbfkn hczkkf dxovrdcal", new[] { "RespuestaAviso3", "Pregunta3", "PistaPreviaPeticion", "PistaPreviaRespuesta", "Pista8DespuesPeticion", "Pista8DespuesRespuesta", "RespuestaMinusculasTrasAviso", "ConfirmacionTrasAviso" } },
+        { "after", "CAMINO/LOCURA/PEREGRINO", new[] { "RespuestaAviso3", "Pregunta3", "PistaPreviaPeticion", "PistaPreviaRespuesta", "Pista8DespuesPeticion", "Pista8DespuesRespuesta", "RespuestaMayusculasTrasAviso", "ConfirmacionTrasAviso" } },
     };
 
     [Theory]
@@ -97,6 +165,7 @@ public class Chapter3Tests
         if (hint == "before")
         {
             // The warning's reply goes while the hint is answered, and comes back with the reply.
+            FirstHint(g);
             g.Host.Click("BotonPista8");
             Assert.False(g.Shown("RespuestaAviso"));
             g.Host.Advance(1.9f);
@@ -110,6 +179,7 @@ public class Chapter3Tests
         if (hint == "after")
         {
             // Asked after the warning: the request at once, the reply two seconds later without the message tone.
+            FirstHint(g);
             g.Host.Advance(p.Sounds.Cue("MensajeVivuriro").Length + 0.2f);
             int tones = p.Sounds.Cue("MensajeVivuriro").PlayCount;
             g.Host.Click("BotonPista8");
@@ -118,10 +188,14 @@ public class Chapter3Tests
             Assert.Equal(tones, p.Sounds.Cue("MensajeVivuriro").PlayCount);
         }
         Assert.True(g.Shown("BotonRespuestaFinal4") == (hint != "none"));
+        // The game master's card counts both hints, whether hint 8 came before the warning's reply or after it.
+        Assert.Equal(hint == "none" ? 0 : 2, g.Game.Progress.HintsAsked);
 
         Playthrough.Send(g, 3, answer);
         g.Host.Frame();
         Assert.False(g.Shown(Playthrough.Field(3)));
+        // Solved: no final answer for sale, no hint chips left.
+        Assert.False(g.Shown("BotonRespuestaFinal4") || g.Shown("BotonPistaPrevia3") || g.Shown("BotonPista8"));
         g.Host.AdvanceUntil(() => v.respuesta4Respondida, 2.2f, "the confirmation");
         Assert.Equal(thread, PlaythroughTests.ThreadAfter(g, "AvisoMarcos3"));
 
@@ -133,8 +207,8 @@ public class Chapter3Tests
     }
 
     [Theory]
-    [InlineData("camino, locura, peregrino ")]
-    [InlineData("camino locura peregrino")]
+    [InlineData("caminó, locura, peregrino")]
+    [InlineData("camino, locura, peregrino,,")]
     [InlineData("Ofbfkn · hczkkf · dxovrdcal")]
     [InlineData("CAMINO, locura, PEREGRINO")]
     [InlineData("")]
@@ -155,13 +229,15 @@ public class Chapter3Tests
     public void Final_answer_4_costs_60_seconds_and_its_close_retires_it()
     {
         TestGame g = InTheChat();
+        FirstHint(g);
         g.Host.Click("BotonPista8");
         g.Host.Click("BotonRespuestaFinal4").Click("SeguirPensando4");
         Assert.True(g.Shown("BotonRespuestaFinal4"));
         float before = g.Game.Battery.timeLeft;
         g.Host.Click("BotonRespuestaFinal4").Click("VerRespuestaFinal4");
         Assert.InRange(g.Game.Battery.timeLeft, before - 60.5f, before - 60f);
-        Assert.Equal("Camino, locura, peregrino", g.Host.TextOf("PanelRespuestaFinal4Linea1"));
+        // Shown as it is to be written: in lower case, as Marcos asked.
+        Assert.Equal("camino, locura, peregrino", g.Host.TextOf("PanelRespuestaFinal4Linea1"));
         g.Host.Click("CerrarRespuestaFinal4");
         Assert.False(g.Shown("BotonRespuestaFinal4"));
     }

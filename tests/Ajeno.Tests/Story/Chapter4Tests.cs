@@ -74,6 +74,7 @@ public class Chapter4Tests
         Playthrough.Send(g, 4, typed);
         Assert.True(v.respuestaLeonEnviada);
         g.Host.Frame();
+        Assert.False(g.Shown("BotonRespuestaFinal5"));
         Assert.True(g.Shown(answer));
         Assert.Equal(typed, g.Host.TextOf(answer + "Burbuja1Texto"));
         Assert.False(g.Shown(Playthrough.Field(4)));
@@ -103,8 +104,8 @@ public class Chapter4Tests
     }
 
     [Theory]
-    [InlineData("La leyenda del león rojo ")]
-    [InlineData("LA LEYENDA DEL LEÓN ROJO.")]
+    [InlineData("La leyenda del LEÓN ROJO")]
+    [InlineData("LA LEYENDA DEL LEÓN ROJO..")]
     [InlineData("león")]
     [InlineData("")]
     public void A_title_not_in_any_group_is_refused(string text)

@@ -1,19 +1,23 @@
 using Ajeno.Engine;
 using Ajeno.Game.Screens;
 using Ajeno.Game.Story;
+using Ajeno.Game.Widgets;
 using Ajeno.Tests.Game;
 
 namespace Ajeno.Tests.Story;
 
 public class Chapter5Tests
 {
+    // A press thrown away says why where the caption was, for a few seconds.
     [Theory]
-    [InlineData(5.9f, false, "0:00:05")]
-    [InlineData(6f, false, "0:00:06")]
-    [InlineData(6.5f, true, "0:00:06")]
-    [InlineData(23.9f, true, "0:00:23")]
-    [InlineData(24f, false, "0:00:24")]
-    public void Only_a_press_strictly_between_6_and_24_seconds_sends_the_note(float seconds, bool sent, string labelAtRelease)
+    [InlineData(0.2f, false, "0:00:00", "Demasiado corta: mantened más de 6 segundos")]
+    [InlineData(5.9f, false, "0:00:05", "Demasiado corta: mantened más de 6 segundos")]
+    [InlineData(6f, false, "0:00:06", "Demasiado corta: mantened más de 6 segundos")]
+    [InlineData(6.5f, true, "0:00:06", null)]
+    [InlineData(23.9f, true, "0:00:23", null)]
+    [InlineData(24f, false, "0:00:24", "Demasiado larga: soltad antes de 24 segundos")]
+    [InlineData(31f, false, "0:00:31", "Demasiado larga: soltad antes de 24 segundos")]
+    public void Only_a_press_strictly_between_6_and_24_seconds_sends_the_note(float seconds, bool sent, string labelAtRelease, string? why)
     {
         TestGame g = Chapter5Play.AfterCall8();
         Chapter1Play.OpenConversation(g);
@@ -33,7 +37,15 @@ public class Chapter5Tests
         Assert.False(g.Shown("TextoTiempo"));
         Assert.False(g.Shown("BotonRojoAudio"));
         Assert.False(g.Shown("TextoSoltarEnvio"));
-        Assert.True(g.Shown("TextoGrabar"));
+        Assert.Equal(why is null, g.Shown("TextoGrabar"));
+        Assert.Equal(why is not null, g.Shown("AvisoNotaDeVoz"));
+        if (why is not null)
+        {
+            Assert.Equal(why, g.Host.TextOf("AvisoNotaDeVoz"));
+            g.Host.Advance(RecordBarLook.NoticeSeconds);
+            Assert.False(g.Shown("AvisoNotaDeVoz"));
+            Assert.True(g.Shown("TextoGrabar"));
+        }
         Assert.Equal("0:00:00", v.tiempoAudioText!.Text);
         if (!sent)
         {
@@ -66,6 +78,33 @@ public class Chapter5Tests
         Assert.Equal("0:07", g.Host.TextOf("NotaDeVozDuracion"));
         int frames = (int)MathF.Round(7.9f * g.Host.FrameRate) + 2;
         Assert.Equal(frames, calls);
+    }
+
+    [Fact]
+    public void Held_past_24_seconds_the_release_line_warns_and_a_new_press_clears_the_last_reason()
+    {
+        TestGame g = Chapter5Play.AfterCall8();
+        Chapter1Play.OpenConversation(g);
+        Chapter5Play.HoldMicrophone(g, 2f);
+        Assert.True(g.Shown("AvisoNotaDeVoz"));
+
+        g.Host.PressOn("BotonGrabar");
+        Assert.False(g.Shown("AvisoNotaDeVoz"));
+        g.Host.Advance(23.5f);
+        Assert.Equal("Soltad para enviar", g.Host.TextOf("TextoSoltarEnvioTexto"));
+        g.Host.Advance(1f);
+        Assert.Equal("Demasiado larga", g.Host.TextOf("TextoSoltarEnvioTexto"));
+        g.Host.PointerUp();
+        Assert.False(Chapter5Play.V5(g).audioMandado);
+        Assert.Equal("Demasiado larga: soltad antes de 24 segundos", g.Host.TextOf("AvisoNotaDeVoz"));
+
+        // The next valid note sends, says nothing, and the release line reads as before.
+        g.Host.PressOn("BotonGrabar").Advance(3f);
+        Assert.Equal("Soltad para enviar", g.Host.TextOf("TextoSoltarEnvioTexto"));
+        g.Host.Advance(5f).PointerUp();
+        Assert.True(Chapter5Play.V5(g).audioMandado);
+        Assert.False(g.Shown("AvisoNotaDeVoz"));
+        Assert.True(g.Shown("TextoGrabar"));
     }
 
     [Fact]

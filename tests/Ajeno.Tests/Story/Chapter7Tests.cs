@@ -32,13 +32,15 @@ public class Chapter7Tests
     [InlineData("ÓRDÖG.", true)]
     [InlineData("ordog", true)]
     [InlineData("Ördög", true)]
-    [InlineData("Ordög", false)]
-    [InlineData("ORDÖG", false)]
-    [InlineData("Órdög ", false)]
+    [InlineData("Ordög", true)]
+    [InlineData("ORDÖG", true)]
+    [InlineData("Ördog", true)]
+    [InlineData("Órdög ", true)]
+    [InlineData("O\u0301rdo\u0308g", true)]
     [InlineData("Órdög..", false)]
-    [InlineData("O\u0301rdo\u0308g", false)]
+    [InlineData("Ordok", false)]
     [InlineData("", false)]
-    public void The_word_is_taken_only_in_a_listed_spelling_exactly(string word, bool accepted)
+    public void The_word_is_taken_in_any_listed_spelling_but_for_what_cannot_be_seen(string word, bool accepted)
     {
         TestGame g = AtQuestion();
         Vivuriro7 v = g.Game.Phone.Vivuriro7!;
@@ -49,6 +51,28 @@ public class Chapter7Tests
         Assert.Equal(!accepted, g.Shown("CampoTextoResponder7Campo"));
         Assert.Equal(accepted ? word : "", v.CampoTexto!.Text);
         Assert.Equal(accepted ? word : "", v.RespuestaText[0].Text);
+        // A taken word is no longer for sale, and its hint goes with the offer.
+        g.Host.Frame();
+        Assert.Equal(!accepted, g.Shown("BotonRespuestaFinal6"));
+        Assert.Equal(!accepted, g.Shown("BotonPistaCapitulo7"));
+    }
+
+    [Fact]
+    public void The_word_has_a_free_hint_that_the_game_masters_card_counts()
+    {
+        TestGame g = AtQuestion();
+        int asked = g.Game.Progress.HintsAsked;
+        float battery = g.Game.Battery.timeLeft;
+        Assert.Equal("Pista", g.Host.TextOf("BotonPistaCapitulo7Texto"));
+        g.Host.Click("BotonPistaCapitulo7");
+        Assert.True(g.Shown("PistaPalabraPeticion"));
+        Assert.False(g.Shown("BotonPistaCapitulo7"));
+        g.Host.Advance(1.9f);
+        Assert.False(g.Shown("PistaPalabraRespuesta"));
+        g.Host.AdvanceUntil(() => g.Shown("PistaPalabraRespuesta"), 0.3f, "the hint's reply");
+        Assert.Equal(asked + 1, g.Game.Progress.HintsAsked);
+        Assert.InRange(g.Game.Battery.timeLeft, battery - 2.5f, battery);
+        Assert.True(g.Shown("BotonRespuestaFinal6"));
     }
 
     [Fact]
@@ -56,7 +80,7 @@ public class Chapter7Tests
     {
         TestGame g = AtQuestion();
         Vivuriro7 v = g.Game.Phone.Vivuriro7!;
-        Send(g, "Ordög");
+        Send(g, "Ordök");
         g.Host.Advance(1);
         Send(g, "diablo");
         g.Host.Advance(2.8f);
@@ -104,6 +128,47 @@ public class Chapter7Tests
         g.Host.Click("CerrarRespuestaFinal6");
         Assert.False(g.Shown("BotonRespuestaFinal6"));
         Assert.False(g.Shown("PanelRespuestaFinal6"));
+    }
+
+    /// <summary>
+    /// Declining the offer, by «Seguir pensando» or by a tap beside its card, gives the keyboard back to the word's
+    /// field: the players type on and Enter sends; while the panel is up, nothing typed reaches the field under it.
+    /// </summary>
+    [Theory]
+    [InlineData("SeguirPensando6")]
+    [InlineData("outside")]
+    public void After_declining_the_offer_the_typing_and_Enter_go_on_in_the_field(string decline)
+    {
+        TestGame g = AtQuestion();
+        Vivuriro7 v = g.Game.Phone.Vivuriro7!;
+        float battery = g.Game.Battery.timeLeft;
+        g.Host.Click("CampoTextoResponder7Campo").Type("Or");
+        g.Host.Click("BotonRespuestaFinal6");
+        Assert.True(g.Shown("PanelAvisoRespuestaFinal6"));
+        g.Host.Type("x").Press(Key.Enter);
+        g.Host.Frame();
+        Assert.Equal("Or", v.CampoTexto!.Text);
+        Assert.False(v.respuesta2Enviada);
+
+        // A tap on the card's text does nothing; one beside the card declines like the button.
+        g.Host.Click("PanelAvisoRespuestaFinal6Texto");
+        Assert.True(g.Shown("PanelAvisoRespuestaFinal6"));
+        if (decline == "outside")
+        {
+            g.Host.ClickAt(new System.Numerics.Vector2(540, 200));
+        }
+        else
+        {
+            g.Host.Click(decline);
+        }
+        Assert.False(g.Shown("PanelAvisoRespuestaFinal6"));
+        Assert.True(g.Shown("BotonRespuestaFinal6"));
+
+        g.Host.Type("dog").Press(Key.Enter);
+        g.Host.Frame();
+        Assert.Equal("Ordog", v.CampoTexto.Text);
+        Assert.True(v.respuesta2Enviada);
+        Assert.Equal(battery, g.Game.Battery.timeLeft, 1f);
     }
 
     [Fact]

@@ -69,7 +69,7 @@ public class Chapter8Tests
     public static TheoryData<int, string, string, string> Threads => new()
     {
         // hints asked, typed answer, the players' bubble, Marcos's reply
-        { 0, "ánílló", "RespuestaAnilloCaso3", "ReplicaAnilloCaso3" },
+        { 0, "anillo ", "RespuestaAnilloCaso3", "ReplicaAnilloCaso3" },
         { 1, "ANILLO", "RespuestaAnilloCaso2", "ReplicaAnilloCaso2" },
         { 2, "Anillo.", "RespuestaAnilloCaso1", "ReplicaAnilloCaso1" },
     };
@@ -148,12 +148,12 @@ public class Chapter8Tests
     }
 
     [Theory]
-    [InlineData("anillo ")]
-    [InlineData(" Anillo")]
+    [InlineData("anilló")]
+    [InlineData("ánillo")]
     [InlineData("AnIllo")]
     [InlineData("un anillo")]
     [InlineData("Anillo..")]
-    [InlineData("anilló ")]
+    [InlineData("anillos")]
     [InlineData("")]
     public void A_refused_answer_clears_the_field_and_flashes_the_red_send_button_for_3_s_after_the_last_press(string answer)
     {

@@ -154,4 +154,50 @@ public class ChatTests
         g.Host.Advance(30);
         Assert.False(g.Shown("AvisoMensajeNuevo"));
     }
+
+    /// <summary>
+    /// The home widget's message opens Marcos's conversation itself; the conversation opens at its newest message
+    /// each time the app is opened, and keeps the players' own scroll position while the app stays open.
+    /// </summary>
+    [Fact]
+    public void The_widget_opens_the_conversation_which_opens_at_its_newest_and_keeps_a_scroll_while_the_app_stays_open()
+    {
+        TestGame g = Chapter1Play.AfterCall1();
+        g.Host.Advance(4.2f);
+        g.Host.AdvanceUntil(() => !g.Shown("AvisoMensajeNuevo"), 10, "the banner going");
+        g.Host.Click("WidgetChatsMensaje").Frame();
+        Assert.True(g.Shown("AbrirChatMarcos0"));
+        Assert.True(g.Shown("HiloChat"));
+        Assert.True(g.Game.Phone.Vivuriro!.chatMarcosAbierto);
+
+        Rect view = RectOf(g, "HiloChat");
+        bool NewestInView() => RectOf(g, "SegundoMensajeMarcosBurbuja4Globo").Bottom <= view.Bottom + 0.5f
+            && RectOf(g, "SegundoMensajeMarcosBurbuja4Globo").Bottom > view.Y;
+        bool OldestInView() => view.Contains(RectOf(g, "HistorialMarcos1").Center);
+        Assert.True(NewestInView());
+
+        // The players scroll up to reread; the chat list and back keep their place.
+        g.Host.Drag(view.Center, view.Center + new Vector2(0, 1400), 20);
+        g.Host.Advance(1.5f);
+        Assert.True(OldestInView());
+        g.Host.Click("VolverChat0").Click("FilaChatMarcos").Frame();
+        Assert.True(OldestInView());
+
+        // Out of the app and in again, by the dock or the widget: the newest message, whatever arrived meanwhile.
+        foreach (string open in new[] { "VivuriroIcono", "WidgetChatsMensaje" })
+        {
+            g.Host.Drag(view.Center, view.Center + new Vector2(0, 1400), 20);
+            g.Host.Advance(1.5f);
+            Assert.True(OldestInView());
+            Playthrough.CloseConversation(g);
+            g.Host.Click(open);
+            if (open == "VivuriroIcono")
+            {
+                g.Host.Click("FilaChatMarcos");
+            }
+            g.Host.Frame();
+            Assert.True(NewestInView(), "opened by " + open);
+            Assert.False(OldestInView());
+        }
+    }
 }
