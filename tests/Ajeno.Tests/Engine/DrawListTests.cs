@@ -179,45 +179,11 @@ public class DrawListTests
     }
 
     /// <summary>
-    /// The same look at every screen the whole story goes through: after each line of the whole-story script
-    /// that leaves a new set of objects to draw.
-    /// </summary>
-    [Fact]
-    public void On_every_screen_of_the_whole_story_no_object_visible_at_any_point_is_left_out()
-    {
-        DirectoryInfo? dir = new(AppContext.BaseDirectory);
-        while (dir is not null && !Directory.Exists(Path.Combine(dir.FullName, "docs", "scripts")))
-        {
-            dir = dir.Parent;
-        }
-        var g = new TestGame(60f);
-        var seen = new HashSet<int>();
-        int number = 0, looked = 0;
-        foreach (string line in File.ReadLines(Path.Combine(dir!.FullName, "docs", "scripts", "whole-story.txt")))
-        {
-            Ajeno.Engine.Hosting.InputScript.RunLine(g.Host, ++number, line, _ => { });
-            var dl = new DrawList();
-            dl.Build(g.Scene);
-            var hash = new HashCode();
-            foreach (DrawItem item in dl.Items)
-            {
-                hash.Add(item.Object);
-            }
-            if (seen.Add(hash.ToHashCode()))
-            {
-                looked++;
-                AssertNothingVisibleLeftOut(g.Scene, $"after line {number} ({line.Trim()})");
-            }
-        }
-        Assert.True(looked > 100, $"only {looked} screens looked at");
-    }
-
-    /// <summary>
     /// Checks the culling against an independent look at the screen: at points 12 canvas pixels apart, the last
     /// object that paints the point opaque (the exact rounded shape included) and every object drawn over it are
     /// visible there; none of them may be left out of the list.
     /// </summary>
-    private static DrawList AssertNothingVisibleLeftOut(Scene scene, string where = "")
+    internal static DrawList AssertNothingVisibleLeftOut(Scene scene, string where = "")
     {
         var shown = new List<(SceneObject O, Rect Rect, Rect Clip, float Opacity, float Unit, float ScaleY)>();
         Collect(scene.Root, scene.Root.Transform.World, new Rect(0, 0, 1080, 1920), 1f, shown);
@@ -312,7 +278,8 @@ public class DrawListTests
             return false;
         }
         float radius = MathF.Min(img.CornerRadius * unit, MathF.Min(r.Width, r.Height) / 2f);
-        float cx = Math.Clamp(p.X, r.X + radius, r.Right - radius), cy = Math.Clamp(p.Y, r.Y + radius, r.Bottom - radius);
+        // (Not Math.Clamp: a circle's radius is half its side, and the two bounds may cross by a rounding.)
+        float cx = MathF.Max(r.X + radius, MathF.Min(p.X, r.Right - radius)), cy = MathF.Max(r.Y + radius, MathF.Min(p.Y, r.Bottom - radius));
         // Inside the rounded shape, less a pixel for the polygon raylib draws the arcs with.
         return Vector2.Distance(p, new Vector2(cx, cy)) <= MathF.Max(0, radius - 1);
     }
