@@ -11,6 +11,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartFailure.AttachParentConsole();
         HostOptions options;
         try
         {
@@ -18,7 +19,7 @@ public static class Program
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine("Ajeno: " + e.Message);
+            StartFailure.Report(e.Message);
             return 2;
         }
         if (options.Help)
@@ -34,7 +35,7 @@ public static class Program
         catch (Exception e) when (e is SceneValidationException or ContentException or AssetException
                                       or FileNotFoundException or DirectoryNotFoundException or HeadlessInputException or InputLogException)
         {
-            Console.Error.WriteLine("Ajeno: " + e.Message);
+            StartFailure.Report(e.Message);
             return 1;
         }
     }
