@@ -18,6 +18,9 @@ public sealed class DesktopHost
     private string _root = "";
     private string _assets = "";
     private RaylibGlyphMetrics? _metrics;
+
+    // The game master's companion: its server runs only while the menu's card (or --gm) has it on.
+    private Companion.CompanionDriver? _companion;
     private bool _audio;
     private Renderer? _renderer;
     private PictureCache? _pictures;
@@ -169,6 +172,11 @@ public sealed class DesktopHost
                 last = session.Record.Begin();
             }
             string? unfinished = last?.State == LastGameState.Continuable ? last.Path : null;
+            if (!_options.Bench && !_options.Smoke)
+            {
+                _companion = new Companion.CompanionDriver(Companion.CompanionDriver.LocalNetworkAddress,
+                    url => Console.WriteLine("Ajeno: mando del máster en " + url)) { AlwaysOn = _options.GameMaster };
+            }
             return _options.ScriptPath is { } path
                 ? PlayScript(ref session, path, unfinished)
                 : Loop(ref session, keepAwake, unfinished);
@@ -176,6 +184,7 @@ public sealed class DesktopHost
         finally
         {
             keepAwake.Dispose();
+            _companion?.Dispose();
             session?.Close();
             _pictures?.Dispose();
             fonts?.Dispose();
@@ -233,6 +242,7 @@ public sealed class DesktopHost
             last = now;
             time += dt;
             _localTime.Sample();
+            _companion?.Step(session.Game, dt);
             scene.Frame(dt);
             session.Marks();
             session.Sound?.Update();
@@ -433,6 +443,7 @@ public sealed class DesktopHost
                 _localTime.Sample();
                 s.Marks();
                 s.Sound?.Update();
+                _companion?.Step(s.Game, host.FrameTime);
                 DrawFrame(s.Scene, time, null);
                 if (Raylib.WindowShouldClose())
                 {

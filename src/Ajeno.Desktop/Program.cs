@@ -30,6 +30,10 @@ public static class Program
         }
         try
         {
+            if (options.SummaryPath is { } log)
+            {
+                return SummaryCommand.Run(log, Console.Out);
+            }
             return new DesktopHost(options).Run();
         }
         catch (Exception e) when (e is SceneValidationException or ContentException or AssetException

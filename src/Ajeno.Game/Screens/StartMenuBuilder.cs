@@ -14,7 +14,7 @@ public static class StartMenuBuilder
     /// <summary>Builds the start menu above every layer of the phone.</summary>
     public static void Build(PhoneContext ctx)
     {
-        ctx.Progress = new GameProgress(ctx);
+        ctx.Progress ??= new GameProgress(ctx);
         ctx.StartMenu = Build(ctx, ctx.Scene.Root, ctx.Text, PhoneContext.Need(ctx.NumericPIN, nameof(NumericPIN)), PhoneContext.Need(ctx.Battery, nameof(Battery)));
     }
 
