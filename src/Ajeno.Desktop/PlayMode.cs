@@ -20,6 +20,7 @@ internal sealed class PlayMode(HostWindow window, HostSession session)
         Raylib.SetTargetFPS(0);
         var input = new InputMapper();
         window.Renderer!.MidDraw = input.Poll;
+        var presenter = new FramePresenter(window.Renderer, window.Pictures!);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         double last = 0;
         int frame = 0;
@@ -35,6 +36,7 @@ internal sealed class PlayMode(HostWindow window, HostSession session)
                     return 0;
                 }
                 Session = resumed;
+                presenter.Forget();
             }
             Scene scene = Session.Scene;
             Letterbox box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -52,20 +54,27 @@ internal sealed class PlayMode(HostWindow window, HostSession session)
             keepAwake.Update(scene.Screen.NeverSleep, time);
             input.Poll();
 
-            Raylib.BeginDrawing();
-            window.Renderer!.Draw(scene, box, time);
             frame++;
-            if (options.Smoke && frame >= options.SmokeFrames)
+            if (options.Smoke)
             {
-                Rlgl.DrawRenderBatchActive();
-                HostWindow.WriteScreenshot(options.SmokePng!);
+                Raylib.BeginDrawing();
+                window.Renderer!.Draw(scene, box, time);
+                if (frame >= options.SmokeFrames)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    HostWindow.WriteScreenshot(options.SmokePng!);
+                    Raylib.EndDrawing();
+                    return 0;
+                }
                 Raylib.EndDrawing();
-                return 0;
             }
-            Raylib.EndDrawing();
-            // EndDrawing polls the window's events itself; the next poll would empty raylib's queues of keys and
-            // characters before they were read, losing a key tapped at that moment.
-            input.Collect();
+            // An unchanged frame is neither drawn nor swapped; the waits below go on polling the input. EndDrawing
+            // polls the window's events itself; the next poll would empty raylib's queues of keys and characters
+            // before they were read, losing a key tapped at that moment.
+            if (options.Smoke || presenter.Present(scene, box, time))
+            {
+                input.Collect();
+            }
             while (!options.Smoke && clock.Elapsed.TotalSeconds - now < HostWindow.FixedFrame - 0.002)
             {
                 Thread.Sleep(2);

@@ -43,6 +43,12 @@ internal sealed class ScriptMode(HostWindow window, HostSession session)
                         $"screen {screen} frame_ms {frame:0.00} draw_ms {draw:0.00} drawn {list.Items.Count} shown {list.ShownCount} rss_mib {BenchTimer.ResidentMiB():0.0}"));
                     continue;
                 }
+                if (options.Bench && IdleMeter.Parse(number, line) is ({ } rest, double seconds))
+                {
+                    (double cores, long drawn, long frames) = IdleMeter.Run(host.Scene, new FramePresenter(window.Renderer!, window.Pictures!), seconds, window.LocalTime.Sample);
+                    Console.WriteLine(FormattableString.Invariant($"idle {rest} cores {cores:0.000} drawn {drawn} frames {frames}"));
+                    continue;
+                }
                 InputScript.RunLine(host, number, line, Shot);
                 if (unfinished is not null && Session.Game.Resume.Requested)
                 {

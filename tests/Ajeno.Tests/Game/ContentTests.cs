@@ -6,6 +6,7 @@ using Ajeno.Game;
 
 namespace Ajeno.Tests.Game;
 
+[Ajeno.Tests.Running.LongRunning]
 public class ContentTests
 {
     [Fact]
