@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Ajeno.Bench;
 
@@ -31,7 +32,13 @@ internal static class WindowBench
 
         Build(root, Path.Combine("src", "Ajeno.Desktop"));
         Build(root, Path.Combine("bench", "reference"));
-        string game = Path.Combine(root, "src", "Ajeno.Desktop", "bin", "Release", "net10.0", "Ajeno");
+        // A precompiled Release build sits in a folder of its runtime identifier; a plain one does not.
+        string output = Path.Combine(root, "src", "Ajeno.Desktop", "bin", "Release", "net10.0");
+        string game = Path.Combine(output, RuntimeInformation.RuntimeIdentifier, "Ajeno");
+        if (!File.Exists(game))
+        {
+            game = Path.Combine(output, "Ajeno");
+        }
         string reference = Path.Combine(root, "bench", "reference", "bin", "Release", "net10.0", "ajeno-bench-reference");
 
         // The machine may be busy with other work: the two programs take turns, and each figure is the median of

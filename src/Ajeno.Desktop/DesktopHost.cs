@@ -18,6 +18,9 @@ public sealed class DesktopHost
     private string _root = "";
     private string _assets = "";
     private RaylibGlyphMetrics? _metrics;
+
+    // The game master's companion: its server runs only while the menu's card (or --gm) has it on.
+    private Companion.CompanionDriver? _companion;
     private bool _audio;
     private Renderer? _renderer;
     private PictureCache? _pictures;
@@ -119,6 +122,7 @@ public sealed class DesktopHost
         try
         {
             PlaceWindow();
+            SetWindowIcon();
             Raylib.SetWindowMinSize(200, 200);
             Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -168,6 +172,11 @@ public sealed class DesktopHost
                 last = session.Record.Begin();
             }
             string? unfinished = last?.State == LastGameState.Continuable ? last.Path : null;
+            if (!_options.Bench && !_options.Smoke)
+            {
+                _companion = new Companion.CompanionDriver(Companion.CompanionDriver.LocalNetworkAddress,
+                    url => Console.WriteLine("Ajeno: mando del máster en " + url)) { AlwaysOn = _options.GameMaster };
+            }
             return _options.ScriptPath is { } path
                 ? PlayScript(ref session, path, unfinished)
                 : Loop(ref session, keepAwake, unfinished);
@@ -175,6 +184,7 @@ public sealed class DesktopHost
         finally
         {
             keepAwake.Dispose();
+            _companion?.Dispose();
             session?.Close();
             _pictures?.Dispose();
             fonts?.Dispose();
@@ -230,6 +240,7 @@ public sealed class DesktopHost
             last = now;
             time += dt;
             _localTime.Sample();
+            _companion?.Step(session.Game, dt);
             scene.Frame(dt);
             session.Marks();
             session.Sound?.Update();
@@ -423,6 +434,7 @@ public sealed class DesktopHost
                 _localTime.Sample();
                 s.Marks();
                 s.Sound?.Update();
+                _companion?.Step(s.Game, host.FrameTime);
                 DrawFrame(s.Scene, time, null);
                 if (Raylib.WindowShouldClose())
                 {
@@ -487,6 +499,22 @@ public sealed class DesktopHost
             WriteScreenshot(png);
         }
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// The game's icon on the window and in the task bar (macOS takes the app bundle's instead; GLFW refuses one
+    /// there). Only decoration: a build without the file runs under the desktop's default icon.
+    /// </summary>
+    private void SetWindowIcon()
+    {
+        string icon = Path.Combine(_assets, "icon", "ajeno.png");
+        if (OperatingSystem.IsMacOS() || !File.Exists(icon))
+        {
+            return;
+        }
+        Raylib_cs.Image image = Raylib.LoadImage(icon);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 
     /// <summary>Sizes the window to fit the monitor (portrait, 85 % of its height) unless a size was asked for.</summary>

@@ -24,6 +24,10 @@ public sealed class HostOptions
                                (a --script run keeps none unless given this).
           --replay-shot PNG    With --script and --data: a screenshot of the progress bar half-way
                                through the replay of a continued game.
+          --gm                 Turns the game master's companion on from the start and prints its
+                               address with its secret: open it in a browser on the same network.
+          --summary LOG        Prints the game master's summary of a game's log (time, hints and
+                               final answers per chapter, pauses, the outcome) and exits; no window.
           --bench FILE         Like --script, with "measure NAME FRAMES" lines that time FRAMES drawn
                                frames of the screen shown; prints each screen's median frame time
                                and the peak resident memory (the window bench runs it).
@@ -56,6 +60,12 @@ public sealed class HostOptions
     public string? ReplayPath { get; private set; }
     public string? DataFolder { get; private set; }
     public string? ReplayShot { get; private set; }
+
+    /// <summary>The game master's companion is on from the start (<c>--gm</c>).</summary>
+    public bool GameMaster { get; private set; }
+
+    /// <summary>The log to summarise (<c>--summary</c>): no window.</summary>
+    public string? SummaryPath { get; private set; }
 
     /// <summary>Whether the script is a bench tour ("measure" lines time the frames, figures go to stdout).</summary>
     public bool Bench { get; private set; }
@@ -120,6 +130,12 @@ public sealed class HostOptions
                     o.ScriptPath = Next(args, ref i, a);
                     o.Bench = true;
                     break;
+                case "--gm":
+                    o.GameMaster = true;
+                    break;
+                case "--summary":
+                    o.SummaryPath = Next(args, ref i, a);
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option '{a}'. Try --help.");
             }
@@ -134,6 +150,13 @@ public sealed class HostOptions
             Refuse(given, "--data", "--replay", "a replay keeps no log, so --data would do nothing");
             Refuse(given, "--data", "--bench", "a bench keeps no log, so --data would do nothing");
             Refuse(given, "--data", "--smoke", "a smoke run keeps no log, so --data would do nothing");
+            foreach (string other in new[] { "--gm", "--script", "--bench", "--replay", "--smoke", "--data", "--windowed", "--replay-shot" })
+            {
+                Refuse(given, "--summary", other, "--summary only reads a log and prints, without a window");
+            }
+            Refuse(given, "--gm", "--replay", "a replay cannot be steered");
+            Refuse(given, "--gm", "--smoke", "a smoke run ends before anyone could connect");
+            Refuse(given, "--gm", "--bench", "a bench measures the game alone");
             if (given.Contains("--replay-shot") && !(given.Contains("--script") && given.Contains("--data")))
             {
                 throw new ArgumentException("--replay-shot needs --script and --data: it shows the replay of a game continued from the data folder. Try --help.");

@@ -11,6 +11,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartFailure.AttachParentConsole();
         HostOptions options;
         try
         {
@@ -18,22 +19,27 @@ public static class Program
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine("Ajeno: " + e.Message);
+            StartFailure.Report(e.Message);
             return 2;
         }
         if (options.Help)
         {
+            Console.WriteLine("Ajeno " + GameVersion.Current);
             Console.WriteLine(HostOptions.Usage);
             return 0;
         }
         try
         {
+            if (options.SummaryPath is { } log)
+            {
+                return SummaryCommand.Run(log, Console.Out);
+            }
             return new DesktopHost(options).Run();
         }
         catch (Exception e) when (e is SceneValidationException or ContentException or AssetException
                                       or FileNotFoundException or DirectoryNotFoundException or HeadlessInputException or InputLogException)
         {
-            Console.Error.WriteLine("Ajeno: " + e.Message);
+            StartFailure.Report(e.Message);
             return 1;
         }
     }

@@ -17,6 +17,7 @@ public sealed class InputState
     private readonly List<int> _chars = new(32);
     private readonly List<KeyPress> _presses = new(16);
     private readonly List<PointerSample> _pointerSamples = new(8);
+    private readonly List<HostCommand> _commands = new(4);
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerDown { get; private set; }
@@ -62,6 +63,9 @@ public sealed class InputState
     /// </summary>
     public IReadOnlyList<PointerSample> PointerSamples => _pointerSamples;
 
+    /// <summary>This frame's instructions from outside the players' hands (the game master's), in the order given.</summary>
+    public IReadOnlyList<HostCommand> Commands => _commands;
+
     /// <summary>Whether the window has the keyboard and mouse focus (a headless scene always has it).</summary>
     public bool WindowFocused { get; private set; } = true;
 
@@ -79,6 +83,7 @@ public sealed class InputState
         FocusLost = false;
         _presses.Clear();
         _pointerSamples.Clear();
+        _commands.Clear();
     }
 
     /// <summary>The window's focus as the host sees it now; a change from focused to not focused is remembered for the frame.</summary>
@@ -164,6 +169,9 @@ public sealed class InputState
     /// <summary>Queues a press or release of the pointer seen between two frames.</summary>
     public void AddPointerSample(Vector2 position, bool down) =>
         _pointerSamples.Add(new PointerSample(IsFinite(position) ? position : PointerPosition, down));
+
+    /// <summary>Queues an instruction for this frame (the game master's, or a replayed one).</summary>
+    public void AddCommand(HostCommand command) => _commands.Add(command);
 
     /// <summary>Puts back a press exactly as a frame had it (a replayed input log).</summary>
     public void RestoreKeyPress(KeyPress press) => _presses.Add(press);

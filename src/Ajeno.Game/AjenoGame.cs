@@ -79,7 +79,9 @@ public sealed class AjenoGame
         new(StatusBarBuilder.Build, StatusBarBuilder.Wire),
         new(HomeBarBuilder.Build),
         new(EndBuilder.Build, EndBuilder.Wire),
+        new(GameMasterBuilder.Build),
         new(StartMenuBuilder.Build),
+        new(GameMasterBuilder.BuildMenu),
     ];
 
     /// <summary>

@@ -8,7 +8,7 @@ namespace Ajeno.Engine.Hosting;
 /// the log it continues, and the header's CRC-32; format 1 had only the first three, in 20 bytes), then blocks, one per flush: a 'B', the payload's length, the number of the block's first frame, the
 /// payload's CRC-32, the payload. The payload is records, each a kind byte and its fields (little-endian); a frame's
 /// input records come first, in any order, and its Frame record ends it. Held state (pointer, touches, keys, focus,
-/// local time) is written only when it changes; per-frame input (wheel, typed code points, a paste, key presses in
+/// local time) is written only when it changes; per-frame input (wheel, typed code points, a paste, the game master's actions, key presses in
 /// order, pointer presses and releases seen between frames) when present.
 /// </summary>
 public static class InputLogFormat
@@ -48,6 +48,12 @@ public static class InputLogFormat
     public const byte Mark = 10;
     public const byte KeyPresses = 11;
     public const byte PointerSamples = 12;
+
+    /// <summary>The frame's host commands (the game master's actions): a count, then each one's kind, number and text.</summary>
+    public const byte Commands = 13;
+
+    /// <summary>A command's text is never longer, in UTF-16 units (a longer one is damage).</summary>
+    public const int MaxCommandText = 4096;
 
     private static readonly uint[] CrcTable = BuildCrcTable();
 

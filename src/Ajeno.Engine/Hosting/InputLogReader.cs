@@ -345,6 +345,29 @@ public sealed class InputLogReader : IDisposable
                 }
                 return true;
             }
+            case InputLogFormat.Commands:
+            {
+                if (!VarUInt(out uint n))
+                {
+                    return false;
+                }
+                for (uint i = 0; i < n; i++)
+                {
+                    if (!Byte(out byte commandKind) || !VarUInt(out uint number) || !VarUInt(out uint length)
+                        || length > InputLogFormat.MaxCommandText || length > (_blockEnd - _pos) / 2)
+                    {
+                        return false;
+                    }
+                    var chars = new char[length];
+                    for (int k = 0; k < length; k++)
+                    {
+                        chars[k] = (char)BinaryPrimitives.ReadUInt16LittleEndian(_data.AsSpan(_pos));
+                        _pos += 2;
+                    }
+                    input.AddCommand(new HostCommand(commandKind, (int)(number >> 1) ^ -(int)(number & 1), new string(chars)));
+                }
+                return true;
+            }
             case InputLogFormat.Keys:
             {
                 if (!VarUInt(out uint mask))

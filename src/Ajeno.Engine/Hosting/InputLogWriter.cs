@@ -204,6 +204,27 @@ public sealed class InputLogWriter : IFrameRecorder, IDisposable
                 Byte(samples[i].Down ? (byte)1 : (byte)0);
             }
         }
+        IReadOnlyList<HostCommand> commands = input.Commands;
+        if (commands.Count > 0)
+        {
+            Ensure(6);
+            Byte(InputLogFormat.Commands);
+            VarUInt((uint)commands.Count);
+            for (int i = 0; i < commands.Count; i++)
+            {
+                HostCommand c = commands[i];
+                string text = c.Text.Length > InputLogFormat.MaxCommandText ? c.Text[..InputLogFormat.MaxCommandText] : c.Text;
+                Ensure(12 + text.Length * 2);
+                Byte(c.Kind);
+                VarUInt(ZigZag(c.Number));
+                VarUInt((uint)text.Length);
+                for (int k = 0; k < text.Length; k++)
+                {
+                    BinaryPrimitives.WriteUInt16LittleEndian(_buf.AsSpan(_len), text[k]);
+                    _len += 2;
+                }
+            }
+        }
         uint keys = KeyMask(input);
         if (keys != _keys)
         {

@@ -88,6 +88,20 @@ public sealed class GameProgress
         return 0;
     }
 
+    /// <summary>The chapter of each hint, in the order of the hints' flags.</summary>
+    private static ReadOnlySpan<byte> HintChapters => [1, 1, 1, 1, 2, 2, 2, 3, 3, 4, 4, 7, 8, 8, 9, 9];
+
+    /// <summary>The hints asked in one chapter (1 to 11).</summary>
+    public int HintsAskedIn(int chapter)
+    {
+        int n = 0;
+        for (int i = 0; i < _hints.Length; i++)
+        {
+            n += HintChapters[i] == chapter && _hints[i]() ? 1 : 0;
+        }
+        return n;
+    }
+
     public int HintsAsked
     {
         get

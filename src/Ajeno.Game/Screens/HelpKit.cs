@@ -74,6 +74,7 @@ public static class HelpKit
         shown.Hide();
         // The typing row under the panels gets its focus back when they go.
         ctx.Controllers.AddChild("FocoRespuestaFinal" + n).Add(new ModalFocus { Panels = new[] { confirm, shown } });
+        ctx.FinalAnswers.Add(new GiveableAnswer(n, GiveableAnswer.ChapterOf(n), answer, howTo, chip, confirm, shown));
         return new Offer(chip, confirm, shown);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Ajeno.Engine;
 using Ajeno.Game.Core;
@@ -13,7 +14,7 @@ public static class StartMenuBuilder
     /// <summary>Builds the start menu above every layer of the phone.</summary>
     public static void Build(PhoneContext ctx)
     {
-        ctx.Progress = new GameProgress(ctx);
+        ctx.Progress ??= new GameProgress(ctx);
         ctx.StartMenu = Build(ctx, ctx.Scene.Root, ctx.Text, PhoneContext.Need(ctx.NumericPIN, nameof(NumericPIN)), PhoneContext.Need(ctx.Battery, nameof(Battery)));
     }
 
@@ -45,6 +46,16 @@ public static class StartMenuBuilder
 
         TextLabel footer = Ui.Label(backdrop, "Pie", text.Text("start:menu.footer"), Theme.Small - 4, Theme.Muted, TextAlign.Center);
         footer.Object.Transform.BottomStrip(36, 44, 36, 36);
+
+        // The credits, from the top-right corner opposite the game master's button, wherever the backdrop shows
+        // (the welcome card and the game master's menu).
+        SceneObject creditsButton = backdrop.AddChild("BotonCreditos");
+        creditsButton.Transform.TopLeft(Theme.CanvasWidth - 250, 0, 250, 96);
+        creditsButton.Add(new Image { Color = Theme.Clear });
+        creditsButton.Add(new Engine.Button()).Bind(menu.Creditos);
+        Ui.Icon(creditsButton, "BotonCreditosIcono", Icons.Info, 34, Theme.Muted).Object.Transform.TopLeft(28, 26, 44, 44);
+        Ui.Label(creditsButton, "BotonCreditosTexto", text.Text("start:menu.credits"), Theme.Small - 2, Theme.Muted, valign: VerticalAlign.Middle)
+            .Object.Transform.TopLeft(84, 18, 150, 60);
 
         // 8: the line shown by the start button while the menu fades; it never catches the pointer. It stays shown
         // afterwards, so it sits between the tagline and the clock, clear of both cards (the welcome and the game
@@ -95,6 +106,9 @@ public static class StartMenuBuilder
         SceneObject gStack = Stack(gameMenu, "PanelMenuPartidaContenido", 40);
         TextLabel gameHeading = Ui.Paragraph(gStack, "MenuPartidaTitulo", text.Text("start:gameMenu.heading"), Theme.Title);
         gameHeading.Font = FontKind.SansBold;
+        // Which build is running, for whoever runs the game (and a bug report), on the heading's line.
+        Ui.Label(gameHeading.Object, "MenuVersion", Versioned(text.Text("start:gameMenu.version")), Theme.Small - 4, Theme.Muted, TextAlign.Right,
+            valign: VerticalAlign.Middle).Object.Transform.Stretch();
         // The game in progress at a glance, live while this menu is up: four lines set close together.
         SceneObject status = gStack.AddChild("EstadoPartida");
         status.Transform.Size = new Vector2(100, 0);
@@ -141,6 +155,8 @@ public static class StartMenuBuilder
         Ui.Row(pStack, "Separador", 24);
         Sized(Ui.Button(pStack, "PrepararComenzar", text.Text("start:preparation.start"), resume.Start, Ui.ButtonStyle.Primary, icon: Icons.Play), 128);
         Sized(Ui.Button(pStack, "PrepararVolver", text.Text("start:preparation.back"), menu.Back, Ui.ButtonStyle.Secondary, icon: Icons.ChevronLeft), 112);
+        // Which build is running, for whoever prepares the game.
+        Ui.Paragraph(pStack, "PreparacionVersion", Versioned(text.Text("start:gameMenu.version")), Theme.Small - 4, Theme.Muted, TextAlign.Center);
         panels[2] = prep;
 
         // 6: emergency.
@@ -184,12 +200,23 @@ public static class StartMenuBuilder
         resume.Confirm = confirm;
         confirm.Hide();
 
-        // 7: credits; no handler shows it.
-        SceneObject credits = Ui.Card(root, "PanelCreditos");
-        credits.Transform.Centered(800, 400);
-        SceneObject cStack = Stack(credits, "CreditosContenido", 48);
-        Ui.Paragraph(cStack, "CreditosTitulo", text.Text("start:credits.heading"), Theme.Title);
-        Ui.Paragraph(cStack, "CreditosTexto", text.Text("start:credits.body"), Theme.Secondary, Theme.Muted);
+        // 7: the credits, a modal card like the recommendation, opened by the backdrop's corner button.
+        SceneObject credits = Ui.Panel(root, "PanelCreditos", Theme.Scrim);
+        credits.Transform.Stretch();
+        SceneObject cCard = Ui.Card(credits, "CreditosTarjeta", Theme.Raised);
+        cCard.Transform.Centered(Theme.CanvasWidth - Theme.Margin * 4, 1400);
+        cCard.Add(new VerticalStack { Spacing = 18, PaddingLeft = 48, PaddingRight = 48, PaddingTop = 44, PaddingBottom = 44, FitHeight = true });
+        Ui.Paragraph(cCard, "CreditosTitulo", text.Text("start:credits.heading"), Theme.Title, align: TextAlign.Center).Font = FontKind.SansBold;
+        Ui.Paragraph(cCard, "CreditosVersion", Versioned(text.Text("start:credits.version")), Theme.Small, Theme.Muted, TextAlign.Center);
+        Ui.Paragraph(cCard, "CreditosTexto", text.Text("start:credits.body"), Theme.Small, Theme.Text);
+        foreach (string part in (string[])["fonts", "icons", "voices", "tools", "licence"])
+        {
+            string name = "Creditos" + char.ToUpperInvariant(part[0]) + part[1..];
+            Ui.Paragraph(cCard, name + "Titulo", text.Text($"start:credits.{part}.heading"), Theme.Small, Theme.Accent).Font = FontKind.SansBold;
+            Ui.Paragraph(cCard, name + "Texto", text.Text($"start:credits.{part}.body"), Theme.Small - 2, Theme.Muted);
+        }
+        Ui.Row(cCard, "Separador", 4);
+        Sized(Ui.Button(cCard, "CreditosVolver", text.Text("start:credits.close"), menu.CerrarCreditos, Ui.ButtonStyle.Secondary, icon: Icons.ChevronLeft), 104);
         panels[7] = credits;
 
         // 0: the corner button that brings the menu back; it stays pressable while the menu is invisible.
@@ -224,6 +251,8 @@ public static class StartMenuBuilder
     }
 
     private const float WelcomeHeight = 820;
+
+    private static string Versioned(string pattern) => string.Format(CultureInfo.InvariantCulture, pattern, GameVersion.Current);
 
     /// <summary>Every button that buys a final answer also counts the purchase for the game master's status.</summary>
     private static void CountBoughtAnswers(SceneObject o, GameMasterStatus status)

@@ -20,6 +20,9 @@ public sealed class StartMenu : ScreenController
     public NumericPIN? countDown;
     public Battery? countBattery;
 
+    /// <summary>The game master's actions: the emergency button pauses the story, «Continuar» ends that pause.</summary>
+    public GameMaster? gameMaster;
+
     // What float rounding left out of the hour-long countdown (see RunningTotal).
     private float generalTimeCarry;
 
@@ -78,6 +81,11 @@ public sealed class StartMenu : ScreenController
 
     public void OK() => panels[3].Hide();
 
+    /// <summary>Shows the credits (panel 7) above the rest of the menu.</summary>
+    public void Creditos() => panels[7].Show();
+
+    public void CerrarCreditos() => panels[7].Hide();
+
     public void Preparar()
     {
         panels[0].Hide();
@@ -99,6 +107,7 @@ public sealed class StartMenu : ScreenController
     /// <summary>Back to the game; the session's seconds go on from where they are (only a start restarts them).</summary>
     public void Continuar()
     {
+        gameMaster?.ResumeFromMenu();
         FadeAndReset();
         panels[1].Hide();
     }
@@ -144,6 +153,7 @@ public sealed class StartMenu : ScreenController
         panels[5].Hide();
         panels[6].Show();
         emergencyON = true;
+        gameMaster?.PauseFromMenu();
     }
 
     /// <summary>The fade and the lock screen's reset, shared by <see cref="StartGame"/> and <see cref="Continuar"/>.</summary>

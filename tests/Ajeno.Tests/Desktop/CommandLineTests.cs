@@ -20,6 +20,11 @@ public class CommandLineTests
     [InlineData("--windowed 540x960 --windowed 270x480", "--windowed is given twice")]
     [InlineData("--smoke 1e3 a.png", "--smoke expects a number of frames")]
     [InlineData("--dat d", "Unknown option '--dat'")]
+    [InlineData("--summary a.ajlog --script a.txt", "--summary and --script cannot go together")]
+    [InlineData("--summary a.ajlog --gm", "--summary and --gm cannot go together")]
+    [InlineData("--summary", "--summary is missing its value")]
+    [InlineData("--gm --replay b.ajlog", "--gm and --replay cannot go together")]
+    [InlineData("--gm --bench a.txt", "--gm and --bench cannot go together")]
     public void Options_that_conflict_or_are_wrong_are_refused_with_a_message_and_exit_2(string line, string expected)
     {
         string[] args = line.Split(' ');
@@ -35,6 +40,9 @@ public class CommandLineTests
     [InlineData("--bench a.txt --windowed 540x960")]
     [InlineData("--smoke 120 a.png")]
     [InlineData("--data d")]
+    [InlineData("--gm --data d --windowed 540x960")]
+    [InlineData("--gm --script a.txt")]
+    [InlineData("--summary a.ajlog")]
     [InlineData("--script a.txt --replay b.ajlog --help")]
     public void Options_that_go_together_are_taken(string line) => HostOptions.Parse(line.Split(' '));
 
