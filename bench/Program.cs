@@ -130,6 +130,9 @@ if (args.Contains("--probe"))
     return 0;
 }
 
+Console.WriteLine(AppContext.TryGetSwitch("System.Runtime.TieredCompilation", out bool tiered) && !tiered
+    ? "tiered compilation off: every method runs optimised from its first call"
+    : "tiered compilation on: figures after the warm-ups below");
 Scene synthetic = SyntheticScene.Build(objects, controllers);
 (double fps, double bytes) = Measure(new HeadlessHost(synthetic), seconds);
 Console.WriteLine($"synthetic scene ({Count(synthetic.Root)} objects, {synthetic.Behaviours.Count} controllers): {fps:0} frames/s, {bytes:0.##} bytes/frame");
@@ -145,6 +148,10 @@ var sw = new Stopwatch();
 foreach (string line in File.ReadLines(Path.Combine(Ajeno.Bench.WindowBench.FindRoot(), "bench", "window-tour.txt")))
 {
     string[] w = line.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+    if (w is ["idle", ..])
+    {
+        continue; // the window's rest, measured by the window bench
+    }
     if (w is not ["measure", string screen, _])
     {
         InputScript.Run(host, new[] { line }, _ => { });
@@ -168,6 +175,55 @@ foreach (string line in File.ReadLines(Path.Combine(Ajeno.Bench.WindowBench.Find
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"  {screen,-12} {frames / sw.Elapsed.TotalSeconds,8:0} frames/s {allocated / (double)frames,8:0.##} bytes/frame"));
 }
+// The whole story as the script plays it, every frame 1/60 s (its "fps" lines left out): the cost of a frame over
+// a whole game, what a replay of a 75-minute log costs. At each chapter's start the frame is also measured in
+// place, frames of no game time so that the story does not move on.
+var story = AjenoGame.Create(new GameOptions { LocalTime = new FixedLocalTime(new DateTime(2026, 3, 5, 21, 0, 0)) });
+var storyHost = new HeadlessHost(story.Scene, 60f);
+string script = Path.Combine(Ajeno.Bench.WindowBench.FindRoot(), "docs", "scripts", "whole-story.txt");
+long storyFrames = 0;
+double storySeconds = 0;
+bool blank = true;
+int number = 0;
+var play = new Stopwatch();
+foreach (string raw in File.ReadLines(script))
+{
+    number++;
+    string line = raw.Trim();
+    if (line.StartsWith('#') && blank && story.Scene.Clock.FrameCount > 1)
+    {
+        const int frames = 600;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        sw.Restart();
+        for (int i = 0; i < frames; i++)
+        {
+            story.Scene.Frame(0f);
+        }
+        sw.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        tourFrames += frames;
+        tourBytes += allocated;
+        tourSeconds += sw.Elapsed.TotalSeconds;
+        string chapter = line.TrimStart('#', ' ');
+        chapter = chapter[..Math.Min(chapter.Length, 28)];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {chapter,-28} {frames / sw.Elapsed.TotalSeconds,8:0} frames/s {allocated / (double)frames,8:0.##} bytes/frame"));
+    }
+    blank = line.Length == 0;
+    if (line.StartsWith("fps ", StringComparison.Ordinal))
+    {
+        continue;
+    }
+    long at = story.Scene.Clock.FrameCount;
+    play.Restart();
+    InputScript.RunLine(storyHost, number, raw, _ => { });
+    play.Stop();
+    storySeconds += play.Elapsed.TotalSeconds;
+    storyFrames += story.Scene.Clock.FrameCount - at;
+}
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"whole story: {storyFrames} frames ({storyFrames / 3600.0:0.0} min of play at 60 fps) in {storySeconds:0.00} s"));
+Console.WriteLine($"story µs/frame: {(storySeconds * 1e6 / storyFrames).ToString("0.0", CultureInfo.InvariantCulture)}");
 Console.WriteLine($"frames/s: {(tourFrames / tourSeconds).ToString("0", CultureInfo.InvariantCulture)}");
 Console.WriteLine($"bytes/frame: {(tourBytes / (double)tourFrames).ToString("0", CultureInfo.InvariantCulture)}");
 return 0;

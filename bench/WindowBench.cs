@@ -7,7 +7,8 @@ namespace Ajeno.Bench;
 /// <summary>
 /// The window bench: the game's window against a bare raylib program drawing a comparable frame, at the same
 /// window size on the same display. Builds both in Release, then measures the start (launch to first frame shown
-/// and exit, median of several runs), each screen of the tour's median frame time, and peak resident memory.
+/// and exit, median of several runs), each screen of the tour's median frame time, the cores used at rest on the
+/// tour's "idle" screens (against the bare program drawing only on change), and peak resident memory.
 /// Run it under a virtual screen: <c>xvfb-run -a -s "-screen 0 1280x2000x24" dotnet run -c Release --project bench -- --window</c>.
 /// </summary>
 internal static class WindowBench
@@ -16,6 +17,7 @@ internal static class WindowBench
     private const int StartRuns = 5;
     private const int ReferenceFrames = 300;
     private const int Rounds = 3;
+    private const string IdleSeconds = "10";
 
     public static int Run()
     {
@@ -50,12 +52,22 @@ internal static class WindowBench
             refStarts.Add(Launch(reference, font, Size, "1").Seconds);
             gameStarts.Add(Launch(game, "--windowed", Size, "--bench", empty).Seconds);
         }
+        // The whole story's screens, once: every chapter's first screen (chapter 9's long thread among them) and the
+        // script's screenshots (the kitchen camera, the blocked phone with its windows, call 17, the end, the photo).
+        string story = Path.Combine(Path.GetTempPath(), "ajeno-bench-story-tour.txt");
+        File.WriteAllLines(story, StoryTour(File.ReadAllLines(Path.Combine(root, "docs", "scripts", "whole-story.txt"))));
+        Dictionary<string, double> storyFigures = Figures(Launch(game, "--windowed", Size, "--bench", story).Output);
         var refRuns = new List<Dictionary<string, double>>();
         var gameRuns = new List<Dictionary<string, double>>();
         for (int i = 0; i < Rounds; i++)
         {
             refRuns.Add(Figures(Launch(reference, font, Size, ReferenceFrames.ToString(CultureInfo.InvariantCulture)).Output));
             gameRuns.Add(Figures(Launch(game, "--windowed", Size, "--bench", tour).Output));
+        }
+        var refIdle = new List<double>();
+        for (int i = 0; i < Rounds; i++)
+        {
+            refIdle.Add(Figures(Launch(reference, font, Size, "idle", IdleSeconds).Output)["idle_cores"]);
         }
         double refStart = Median(refStarts);
         double gameStart = Median(gameStarts);
@@ -75,8 +87,52 @@ internal static class WindowBench
                 Console.WriteLine(Row($"frame, {key["screen ".Length..]}", ms, refFrame, "ms"));
             }
         }
+        foreach ((string key, double cores) in gameFigures)
+        {
+            if (key.StartsWith("idle ", StringComparison.Ordinal))
+            {
+                Console.WriteLine(Row($"cores at rest over {IdleSeconds} s, {key["idle ".Length..]} (reference: drawn on change)", cores, Median(refIdle), "cores"));
+            }
+        }
+        foreach ((string key, double ms) in storyFigures)
+        {
+            if (key.StartsWith("screen ", StringComparison.Ordinal))
+            {
+                Console.WriteLine(Row($"frame, story: {key["screen ".Length..]}", ms, refFrame, "ms"));
+            }
+        }
         Console.WriteLine(Row("peak resident memory", gameFigures["peak_mib"], refFigures["peak_mib"], "MiB"));
         return 0;
+    }
+
+    /// <summary>
+    /// The whole-story script as a bench tour: a "measure" line at the start of every chapter after the first and in
+    /// place of every screenshot, so that the deep screens are timed where the story shows them.
+    /// </summary>
+    private static IEnumerable<string> StoryTour(string[] script)
+    {
+        bool blank = true;
+        int section = 0;
+        foreach (string raw in script)
+        {
+            string line = raw.Trim();
+            if (line.StartsWith('#') && blank && ++section > 2)
+            {
+                // "# Chapter 9: three replies…" is measured as "chapter-9".
+                string title = line.TrimStart('#', ' ');
+                title = title[..Math.Max(0, title.IndexOf(':'))].ToLowerInvariant().Replace(' ', '-');
+                yield return "frames 30";
+                yield return $"measure {(title.Length > 0 ? title : "section-" + section)} 60";
+            }
+            blank = line.Length == 0;
+            if (line.StartsWith("shot whole-story-", StringComparison.Ordinal))
+            {
+                yield return "frames 30";
+                yield return $"measure {Path.GetFileNameWithoutExtension(line["shot whole-story-".Length..])} 60";
+                continue;
+            }
+            yield return raw;
+        }
     }
 
     private static string Row(string figure, double game, double reference, string unit) =>
@@ -94,7 +150,11 @@ internal static class WindowBench
             {
                 figures["screen " + name] = double.Parse(v, CultureInfo.InvariantCulture);
             }
-            else if (w is [("frame_ms" or "peak_mib") and string key, string value])
+            else if (w is ["idle", string rest, "cores", string c, ..])
+            {
+                figures["idle " + rest] = double.Parse(c, CultureInfo.InvariantCulture);
+            }
+            else if (w is [("frame_ms" or "peak_mib" or "idle_cores") and string key, string value])
             {
                 figures[key] = double.Parse(value, CultureInfo.InvariantCulture);
             }

@@ -215,6 +215,7 @@ public sealed class DesktopHost
         Raylib.SetTargetFPS(0);
         var input = new InputMapper();
         _renderer!.MidDraw = input.Poll;
+        var presenter = new FramePresenter(_renderer, _pictures!);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         double last = 0;
         int frame = 0;
@@ -230,6 +231,7 @@ public sealed class DesktopHost
                     return 0;
                 }
                 session = resumed;
+                presenter.Forget();
             }
             Scene scene = session.Scene;
             Letterbox box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -247,20 +249,27 @@ public sealed class DesktopHost
             keepAwake.Update(scene.Screen.NeverSleep, time);
             input.Poll();
 
-            Raylib.BeginDrawing();
-            _renderer!.Draw(scene, box, time);
             frame++;
-            if (_options.Smoke && frame >= _options.SmokeFrames)
+            if (_options.Smoke)
             {
-                Rlgl.DrawRenderBatchActive();
-                WriteScreenshot(_options.SmokePng!);
+                Raylib.BeginDrawing();
+                _renderer!.Draw(scene, box, time);
+                if (frame >= _options.SmokeFrames)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    WriteScreenshot(_options.SmokePng!);
+                    Raylib.EndDrawing();
+                    return 0;
+                }
                 Raylib.EndDrawing();
-                return 0;
             }
-            Raylib.EndDrawing();
-            // EndDrawing polls the window's events itself; the next poll would empty raylib's queues of keys and
-            // characters before they were read, losing a key tapped at that moment.
-            input.Collect();
+            // An unchanged frame is neither drawn nor swapped; the waits below go on polling the input. EndDrawing
+            // polls the window's events itself; the next poll would empty raylib's queues of keys and characters
+            // before they were read, losing a key tapped at that moment.
+            if (_options.Smoke || presenter.Present(scene, box, time))
+            {
+                input.Collect();
+            }
             while (!_options.Smoke && clock.Elapsed.TotalSeconds - now < FixedFrame - 0.002)
             {
                 Thread.Sleep(2);
@@ -462,6 +471,12 @@ public sealed class DesktopHost
                     DrawList list = _renderer!.List;
                     Console.WriteLine(FormattableString.Invariant(
                         $"screen {screen} frame_ms {frame:0.00} draw_ms {draw:0.00} drawn {list.Items.Count} shown {list.ShownCount} rss_mib {BenchTimer.ResidentMiB():0.0}"));
+                    continue;
+                }
+                if (_options.Bench && IdleMeter.Parse(number, line) is ({ } rest, double seconds))
+                {
+                    (double cores, long drawn, long frames) = IdleMeter.Run(host.Scene, new FramePresenter(_renderer!, _pictures!), seconds, _localTime.Sample);
+                    Console.WriteLine(FormattableString.Invariant($"idle {rest} cores {cores:0.000} drawn {drawn} frames {frames}"));
                     continue;
                 }
                 InputScript.RunLine(host, number, line, Shot);

@@ -195,6 +195,22 @@ public sealed unsafe class PictureCache : IDisposable
         }
     }
 
+    /// <summary>Whether a picture is being rasterised or waits to be uploaded (the frame that shows it is still to come).</summary>
+    public bool AnyPending
+    {
+        get
+        {
+            foreach (Entry e in _entries.Values)
+            {
+                if (e.Pending is not null)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     /// <summary>Waits for every picture being rasterised (before a screenshot, so that it shows them all).</summary>
     public void WaitPending()
     {

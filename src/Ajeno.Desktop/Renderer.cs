@@ -27,6 +27,8 @@ public sealed unsafe class Renderer
     private int[] _cps = new int[512];
     private Letterbox _box;
     private double _time;
+    private InputView? _caret;
+    private bool _caretOn;
 
     public Renderer(FontSet fonts, PictureCache pictures, IGlyphMetrics metrics)
     {
@@ -46,9 +48,23 @@ public sealed unsafe class Renderer
 
     public void Draw(Scene scene, Letterbox box, double time)
     {
+        List.Build(scene);
+        Paint(box, time);
+    }
+
+    /// <summary>
+    /// Whether a focused field's caret, as drawn last, has blinked since (the one thing on screen that changes with
+    /// the time alone).
+    /// </summary>
+    public bool CaretDue(double time) =>
+        _caret is { } view && ((time - view.BlinkStart) % 1.06 < 0.53) != _caretOn;
+
+    /// <summary>Draws the list as <see cref="List"/> has it now (built by <see cref="Draw"/> or by the caller).</summary>
+    public void Paint(Letterbox box, double time)
+    {
         _box = box;
         _time = time;
-        List.Build(scene);
+        _caret = null;
         Raylib.ClearBackground(RColor.Black);
         Raylib.BeginMode2D(new Camera2D(box.Origin, Vector2.Zero, 0, box.Scale));
 
@@ -487,6 +503,11 @@ public sealed unsafe class Renderer
                 }
             }
             bool blinkOn = (_time - view.BlinkStart) % 1.06 < 0.53;
+            if (t.Focused)
+            {
+                _caret = view;
+                _caretOn = blinkOn;
+            }
             if (t.Focused && blinkOn)
             {
                 RColor cc = ToColor(t.TextColor, opacity);
@@ -516,8 +537,7 @@ public sealed unsafe class Renderer
 
     private static RColor ToColor(ColorF c, float opacity)
     {
-        static byte B(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
-        float a = float.IsNaN(c.A) ? 0 : c.A * opacity;
-        return new RColor(B(c.R), B(c.G), B(c.B), B(a));
+        uint v = c.ToRgba8(opacity);
+        return new RColor((byte)v, (byte)(v >> 8), (byte)(v >> 16), (byte)(v >> 24));
     }
 }

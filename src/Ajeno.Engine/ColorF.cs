@@ -19,6 +19,17 @@ public readonly record struct ColorF(float R, float G, float B, float A = 1f)
         return new ColorF(Channel(0), Channel(1), Channel(2), s.Length == 8 ? Channel(3) : 1f);
     }
 
+    /// <summary>
+    /// The colour as a screen has it, 8 bits a channel, at a group opacity (the alpha multiplied by it): red in the
+    /// lowest byte, alpha in the highest. What the window draws with, and what tells two frames' colours apart.
+    /// </summary>
+    public uint ToRgba8(float opacity)
+    {
+        static uint Byte(float v) => (uint)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+        float a = float.IsNaN(A) ? 0 : A * opacity;
+        return Byte(R) | Byte(G) << 8 | Byte(B) << 16 | Byte(a) << 24;
+    }
+
     /// <summary>Channel-wise a + (b − a) × t, with t clamped to 0..1.</summary>
     public static ColorF Lerp(ColorF a, ColorF b, float t)
     {

@@ -8,7 +8,11 @@ public abstract class Component
     public SceneObject? Owner => _owner;
 
     /// <summary>The owner; only null before the component is added to an object.</summary>
-    public SceneObject Object => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
+    public SceneObject Object => _owner ?? NotAttached();
+
+    // Out of line, so that the getter stays small enough to be inlined into every controller's tick.
+    private SceneObject NotAttached() =>
+        throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
 
     public Scene Scene => Object.Scene;
 

@@ -12,7 +12,12 @@ public sealed class DrawList
     /// <summary>Opacity below which a group draws nothing (a 255-step alpha rounds it to zero).</summary>
     public const float InvisibleOpacity = 0.002f;
 
-    private const int MaxCovers = 32;
+    private const int MaxCovers = 64;
+
+    // How many pieces one union test may look at before it gives up (and draws the item): the covers of a phone
+    // screen are a few panels and bars, and a test ends in a handful.
+    private const int MaxPieces = 256;
+    private int _pieces;
 
     private static readonly Rect Canvas = new(0, 0, ScreenInfo.CanvasWidth, ScreenInfo.CanvasHeight);
 
@@ -92,7 +97,8 @@ public sealed class DrawList
 
     /// <summary>
     /// Walks the shown objects from the top down, keeping the opaque rectangles met so far; an object whose whole
-    /// drawn area lies inside one of them is hidden. An opaque rectangle over the whole canvas hides everything below.
+    /// drawn area lies inside them (one, or several side by side: an app panel and the status bar above it) is
+    /// hidden. An opaque rectangle over the whole canvas hides everything below.
     /// </summary>
     private void Cull()
     {
@@ -112,17 +118,17 @@ public sealed class DrawList
         {
             DrawItem item = _walk[i];
             Rect bounds = BoundsOf(item);
-            bool hidden = bounds.Width <= 0 || bounds.Height <= 0;
-            for (int c = 0; c < covers && !hidden; c++)
+            if (bounds.Width <= 0 || bounds.Height <= 0)
             {
-                hidden = Contains(_covers[c], bounds);
+                continue;
             }
-            if (hidden)
+            _pieces = 0;
+            if (Covered(bounds, 0, covers))
             {
                 continue;
             }
             _items.Add(item);
-            if (covers < MaxCovers && CoverOf(item) is { } r)
+            if (covers < MaxCovers && CoverOf(item) is { } r && r.Width > 0 && r.Height > 0)
             {
                 _covers[covers++] = r;
             }
@@ -131,17 +137,54 @@ public sealed class DrawList
     }
 
     /// <summary>
-    /// Where an object can put pixels: an image or field within its rectangle, a label anywhere in its clip (its
-    /// lines may run past its rectangle); always within the clip.
+    /// Whether the covers from <paramref name="from"/> on cover the rectangle between them: the first cover that
+    /// overlaps it takes its share, and what is left around it (up to four pieces) must be covered by the rest.
+    /// </summary>
+    private bool Covered(in Rect r, int from, int count)
+    {
+        if (++_pieces > MaxPieces)
+        {
+            return false;
+        }
+        for (int i = from; i < count; i++)
+        {
+            Rect c = _covers[i];
+            if (c.X >= r.Right || c.Right <= r.X || c.Y >= r.Bottom || c.Bottom <= r.Y)
+            {
+                continue;
+            }
+            if (Contains(c, r))
+            {
+                return true;
+            }
+            float top = MathF.Max(r.Y, c.Y), bottom = MathF.Min(r.Bottom, c.Bottom);
+            return (c.Y <= r.Y || Covered(new Rect(r.X, r.Y, r.Width, c.Y - r.Y), i + 1, count))
+                && (c.Bottom >= r.Bottom || Covered(new Rect(r.X, c.Bottom, r.Width, r.Bottom - c.Bottom), i + 1, count))
+                && (c.X <= r.X || Covered(new Rect(r.X, top, c.X - r.X, bottom - top), i + 1, count))
+                && (c.Right >= r.Right || Covered(new Rect(c.Right, top, r.Right - c.Right, bottom - top), i + 1, count));
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Where an object can put pixels: an image or field within its rectangle, a label across its clip (its lines
+    /// may run past its rectangle's sides); always within the clip. A label fitted to its text's height has its
+    /// lines within its rectangle's height, less a line's room above and below for the glyphs that reach out.
     /// </summary>
     private static Rect BoundsOf(in DrawItem item)
     {
         IReadOnlyList<Component> comps = item.Object.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is TextLabel)
+            if (comps[i] is TextLabel label)
             {
-                return item.Clip;
+                if (!label.FitHeight || !(label.FontSize > 0))
+                {
+                    return item.Clip;
+                }
+                float room = label.FontSize * MathF.Max(1f, label.LineSpacing) * MathF.Abs(item.Placement.Scale.Y);
+                var lines = new Rect(item.Clip.X, item.Rect.Y - room, item.Clip.Width, item.Rect.Height + 2 * room);
+                return lines.Intersect(item.Clip);
             }
         }
         return item.Rect.Intersect(item.Clip);

@@ -29,6 +29,13 @@ public sealed class LayoutSystem
 
     private bool _changed;
 
+    // Fitted labels are looked at again only after a label's text, size or width limit changed, or a rectangle's
+    // shape (a label's width follows its parents'): at rest a frame skips them all.
+    private bool _labelsChanged = true;
+    private int _fittedGeometry = -1;
+
+    internal void LabelChanged() => _labelsChanged = true;
+
     /// <summary>
     /// Runs the layout now (the frame does it after the ticks). A stack that changes a child's width changes the
     /// height its text needs, so passes repeat until nothing moves (a few at most; one when nothing changed).
@@ -51,10 +58,17 @@ public sealed class LayoutSystem
         if (_newLabels.Count > 0)
         {
             CollectFitLabels();
+            _labelsChanged = true;
         }
-        for (int i = 0; i < _fitLabels.Count; i++)
+        if (_labelsChanged || _fittedGeometry != _scene.GeometryGeneration)
         {
-            Fit(_fitLabels[i]);
+            // Noted before fitting: a label the pass resizes changes the geometry, and the next pass looks again.
+            _labelsChanged = false;
+            _fittedGeometry = _scene.GeometryGeneration;
+            for (int i = 0; i < _fitLabels.Count; i++)
+            {
+                Fit(_fitLabels[i]);
+            }
         }
         if (!_sorted)
         {

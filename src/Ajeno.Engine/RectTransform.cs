@@ -35,12 +35,22 @@ public sealed class RectTransform
     {
         get
         {
-            Vector2 parentSize = ParentSize();
-            float w = parentSize.X * (AnchorMax.X - AnchorMin.X) + Size.X;
-            float h = parentSize.Y * (AnchorMax.Y - AnchorMin.Y) + Size.Y;
-            return new Rect(-Pivot.X * w, -Pivot.Y * h, w, h);
+            // Cached until a rectangle's shape changes anywhere; worked out from the parent's (cached) rectangle.
+            int generation = Owner.Scene.GeometryGeneration;
+            if (_rectStamp != generation)
+            {
+                Vector2 parentSize = ParentSize();
+                float w = parentSize.X * (AnchorMax.X - AnchorMin.X) + Size.X;
+                float h = parentSize.Y * (AnchorMax.Y - AnchorMin.Y) + Size.Y;
+                _rect = new Rect(-Pivot.X * w, -Pivot.Y * h, w, h);
+                _rectStamp = generation;
+            }
+            return _rect;
         }
     }
+
+    private int _rectStamp = -1;
+    private Rect _rect;
 
     private Vector2 ParentSize()
     {

@@ -11,6 +11,9 @@ namespace Ajeno.Engine;
 public sealed class Scene
 {
     private readonly List<Behaviour> _behaviours = new();
+    // The behaviours not started yet, in the order they were added: the creation and start passes look only at
+    // these (each once started leaves the list), in the same order as over all of them.
+    private readonly List<Behaviour> _unstarted = new();
     private readonly List<IValidatable> _validatables = new();
     private readonly Dictionary<string, List<SceneObject>> _byName = new(StringComparer.Ordinal);
     private bool _loaded;
@@ -38,6 +41,10 @@ public sealed class Scene
     public FocusState Focus { get; } = new();
     public InputRouter Router { get; }
     public LayoutSystem Layout { get; }
+
+    // Grows with every change of a rectangle's shape: the cached rectangles are worked out again, once each,
+    // when next read after one.
+    internal int GeometryGeneration;
     public ILocalTime LocalTime { get; set; } = new SystemLocalTime();
     public IDebugLog Log { get; set; } = new DebugLog();
     public IGlyphMetrics GlyphMetrics { get; set; } = new EstimatedGlyphMetrics();
@@ -64,6 +71,7 @@ public sealed class Scene
         if (c is Behaviour b)
         {
             _behaviours.Add(b);
+            _unstarted.Add(b);
         }
         if (c is IValidatable v)
         {
@@ -153,9 +161,10 @@ public sealed class Scene
 
     private void RunCreationHooks()
     {
-        for (int i = 0; i < _behaviours.Count; i++)
+        // A hook may add behaviours: they join the end of the list and are looked at in this same pass.
+        for (int i = 0; i < _unstarted.Count; i++)
         {
-            Behaviour b = _behaviours[i];
+            Behaviour b = _unstarted[i];
             if (!b.Created && b.Object.ShownInHierarchy)
             {
                 b.Created = true;
@@ -166,15 +175,16 @@ public sealed class Scene
 
     private void RunStartHooks()
     {
-        for (int i = 0; i < _behaviours.Count; i++)
+        for (int i = 0; i < _unstarted.Count; i++)
         {
-            Behaviour b = _behaviours[i];
+            Behaviour b = _unstarted[i];
             if (b.Created && !b.Started && b.Object.ShownInHierarchy)
             {
                 b.Started = true;
                 b.OnStart();
             }
         }
+        _unstarted.RemoveAll(static b => b.Started);
     }
 
     private void RunTicks()

@@ -52,20 +52,10 @@ public sealed class SceneObject
     public bool ShownSelf => _shown;
 
     /// <summary>Shown itself and every ancestor shown: only then is it drawn, hit and ticked.</summary>
-    public bool ShownInHierarchy
-    {
-        get
-        {
-            for (SceneObject? o = this; o is not null; o = o.Parent)
-            {
-                if (!o._shown)
-                {
-                    return false;
-                }
-            }
-            return true;
-        }
-    }
+    public bool ShownInHierarchy => _inHierarchy;
+
+    // Kept up to date as shown flags change (see SetShown), so reading it never climbs the tree.
+    private bool _inHierarchy = true;
 
     public void Show() => SetShown(true);
 
@@ -78,10 +68,26 @@ public sealed class SceneObject
             return;
         }
         _shown = shown;
+        UpdateInHierarchy();
         // A stack skips hidden children, so its layout changes with theirs.
         if (Parent is not null)
         {
             Parent.LayoutDirty = true;
+        }
+    }
+
+    /// <summary>Works out whether this object is shown in the hierarchy; descends only where that changed.</summary>
+    private void UpdateInHierarchy()
+    {
+        bool now = _shown && (Parent is null || Parent._inHierarchy);
+        if (now == _inHierarchy)
+        {
+            return;
+        }
+        _inHierarchy = now;
+        foreach (SceneObject c in _children)
+        {
+            c.UpdateInHierarchy();
         }
     }
 
@@ -90,6 +96,7 @@ public sealed class SceneObject
 
     internal void MarkLayoutDirty()
     {
+        Scene.GeometryGeneration++;
         LayoutDirty = true;
         if (Parent is not null)
         {
@@ -104,7 +111,7 @@ public sealed class SceneObject
 
     public SceneObject AddChild(string name)
     {
-        var child = new SceneObject(Scene, name) { Parent = this };
+        var child = new SceneObject(Scene, name) { Parent = this, _inHierarchy = _inHierarchy };
         _children.Add(child);
         LayoutDirty = true;
         Scene.Register(child);

@@ -22,7 +22,7 @@ public sealed class TextLabel : Component
             }
             _text = value;
             _format = null;
-            Version++;
+            Changed();
         }
     }
 
@@ -44,7 +44,7 @@ public sealed class TextLabel : Component
         _number = number;
         _format = null;
         _text = null;
-        Version++;
+        Changed();
     }
 
     /// <summary>
@@ -61,7 +61,7 @@ public sealed class TextLabel : Component
         _number = value;
         _format = formatter;
         _text = null;
-        Version++;
+        Changed();
     }
 
     private static bool IsNumberText(string text, long number)
@@ -73,7 +73,7 @@ public sealed class TextLabel : Component
     /// <summary>Grows with every change of the text; renderers cache their layout by it.</summary>
     public int Version { get; private set; }
 
-    public float FontSize { get; set; } = 44;
+    public float FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = value; Touch(); } } }
     public ColorF Color { get; set; } = ColorF.White;
     public TextAlign Align { get; set; } = TextAlign.Left;
     public VerticalAlign VerticalAlign { get; set; } = VerticalAlign.Top;
@@ -87,13 +87,25 @@ public sealed class TextLabel : Component
     /// <summary>Sets the rectangle's width to the text's width (up to <see cref="MaxWidth"/>) at layout time.</summary>
     public bool FitWidth { get; set; }
 
-    public float MaxWidth { get; set; } = float.MaxValue;
+    public float MaxWidth { get => _maxWidth; set { if (_maxWidth != value) { _maxWidth = value; Touch(); } } }
 
     /// <summary>Extra room kept around the text when fitting (left+right, top+bottom).</summary>
     public Vector2 FitPadding { get; set; }
 
     /// <summary>When set, the fitted size is written to this ancestor's rectangle instead (a bubble's card).</summary>
     public SceneObject? FitTarget { get; set; }
+
+    private float _fontSize = 44;
+    private float _maxWidth = float.MaxValue;
+
+    /// <summary>A new text (its version grows) and the layout's cue to look at the fitted labels again.</summary>
+    private void Changed()
+    {
+        Version++;
+        Touch();
+    }
+
+    private void Touch() => Owner?.Scene.Layout.LabelChanged();
 
     // What the layout last fitted the rectangle to; it measures again only when one of them changes.
     internal int FittedVersion = -1;

@@ -11,6 +11,7 @@ namespace Ajeno.Tests.Desktop;
 /// assets/art, and small fixtures of what the painter supports that the art does not use yet, must come out the
 /// same but for antialiasing on edges and a slightly different blur.
 /// </summary>
+[Ajeno.Tests.Running.LongRunning]
 public class SvgPainterTests
 {
     // Levels (0–255) are compared as the largest difference over a pixel's four premultiplied channels.
@@ -20,19 +21,23 @@ public class SvgPainterTests
 
     private static readonly string ArtDir = Path.Combine(AjenoGame.FindDataRoot(), "assets", "art");
 
-    public static TheoryData<string> Pictures()
+    /// <summary>The third <paramref name="part"/> (0, 1 or 2) of the art's pictures: each third is a class of its own, run side by side.</summary>
+    public static TheoryData<string> Pictures(int part)
     {
         var data = new TheoryData<string>();
-        foreach (string f in Directory.GetFiles(ArtDir, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        string[] files = Directory.GetFiles(ArtDir, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToArray();
+        for (int i = part; i < files.Length; i += 3)
         {
-            data.Add(Path.GetRelativePath(ArtDir, f));
+            data.Add(Path.GetRelativePath(ArtDir, files[i]));
         }
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(Pictures))]
-    public void Every_picture_of_the_art_is_painted_as_svg_skia_paints_it(string picture)
+    [MemberData(nameof(Pictures), 0)]
+    public void Every_picture_of_the_art_is_painted_as_svg_skia_paints_it(string picture) => PaintedAlike(picture);
+
+    internal static void PaintedAlike(string picture)
     {
         string text = File.ReadAllText(Path.Combine(ArtDir, picture));
         foreach (int fit in new[] { 400, 1000 })

@@ -59,6 +59,12 @@ public class DrawListTests
         { "clipped", "Fondo Texto Tarjeta Panel" },
         // A panel over the card alone hides the card, not the label (its lines may run past its rectangle).
         { "over the card", "Fondo Texto Esquina Panel" },
+        // Covers add up: two opaque halves side by side hide everything under them, the label too.
+        { "two halves", "Panel Mitad" },
+        // A label fitted to its text has its lines within its height: a strip across the clip over them hides it;
+        // one that is not fitted may have lines anywhere in its clip and still shows.
+        { "strip over the fitted label", "Fondo Tarjeta Panel" },
+        { "strip over the label", "Fondo Texto Tarjeta Panel" },
     };
 
     [Theory]
@@ -77,6 +83,14 @@ public class DrawListTests
                 case "hidden": panel.Hide(); break;
                 case "rounded": img.CornerRadius = 40; break;
                 case "over the card": panel.Transform.TopLeft(90, 100, 420, 420); break;
+                case "two halves":
+                    panel.Transform.TopLeft(0, 0, 1080, 960);
+                    panel.Parent!.AddChild("Mitad").Add(new Image { Color = Opaque }).Object.Transform.TopLeft(0, 960, 1080, 960);
+                    break;
+                case "strip over the fitted label" or "strip over the label":
+                    panel.Scene.Find("Texto").Require<TextLabel>().FitHeight = variant == "strip over the fitted label";
+                    panel.Transform.TopLeft(0, 0, 1080, 250);
+                    break;
             }
         });
         Assert.Equal(drawn, string.Join(' ', Drawn(scene)));
@@ -153,21 +167,32 @@ public class DrawListTests
         return h;
     }
 
-    /// <summary>
-    /// Checks the culling against an independent look at the screen: at points 12 canvas pixels apart, the last
-    /// object that paints the point opaque (the exact rounded shape included) and every object drawn over it are
-    /// visible there; none of them may be left out of the list.
-    /// </summary>
+    /// <summary>The culling checked against an independent look at each of the tour's screens (see below).</summary>
     [Theory]
     [MemberData(nameof(Screens))]
     public void On_every_real_screen_no_object_visible_at_any_point_is_left_out(string screen, bool hides)
     {
         TestGame g = On(screen);
-        var shown = new List<(SceneObject O, Rect Rect, Rect Clip, float Opacity, float Unit)>();
-        Collect(g.Scene.Root, g.Scene.Root.Transform.World, new Rect(0, 0, 1080, 1920), 1f, shown);
+        DrawList dl = AssertNothingVisibleLeftOut(g.Scene);
+        // And the culling earns its keep where layers lie under an opaque screen.
+        Assert.Equal(hides, dl.Items.Count < dl.ShownCount);
+    }
+
+    /// <summary>
+    /// Checks the culling against an independent look at the screen: at points 12 canvas pixels apart, the last
+    /// object that paints the point opaque (the exact rounded shape included) and every object drawn over it are
+    /// visible there; none of them may be left out of the list.
+    /// </summary>
+    internal static DrawList AssertNothingVisibleLeftOut(Scene scene, string where = "")
+    {
+        var shown = new List<(SceneObject O, Rect Rect, Rect Clip, float Opacity, float Unit, float ScaleY)>();
+        Collect(scene.Root, scene.Root.Transform.World, new Rect(0, 0, 1080, 1920), 1f, shown);
         var dl = new DrawList();
-        dl.Build(g.Scene);
+        dl.Build(scene);
         var drawn = new HashSet<SceneObject>(dl.Items.Select(i => i.Object));
+        var areas = shown.Select(s => s.O.Get<TextLabel>() is { } label
+            ? LinesOf(scene, label, s.Rect, s.ScaleY).Intersect(s.Clip)
+            : s.Rect.Intersect(s.Clip)).ToArray();
 
         var visible = new HashSet<SceneObject>();
         for (float y = 3; y < 1920; y += 12)
@@ -186,9 +211,7 @@ public class DrawListTests
                 }
                 for (int i = top; i < shown.Count; i++)
                 {
-                    bool label = shown[i].O.Get<TextLabel>() is not null;
-                    Rect area = label ? shown[i].Clip : shown[i].Rect.Intersect(shown[i].Clip);
-                    if (area.Contains(p))
+                    if (areas[i].Contains(p))
                     {
                         visible.Add(shown[i].O);
                     }
@@ -196,13 +219,12 @@ public class DrawListTests
             }
         }
         Assert.NotEmpty(visible);
-        Assert.Empty(visible.Where(o => !drawn.Contains(o)).Select(o => o.Path));
-        // And the culling earns its keep where layers lie under an opaque screen.
-        Assert.Equal(hides, dl.Items.Count < dl.ShownCount);
+        Assert.True(visible.All(drawn.Contains), where + ": left out " + string.Join(", ", visible.Where(o => !drawn.Contains(o)).Select(o => o.Path)));
+        return dl;
     }
 
     private static void Collect(SceneObject o, WorldPlacement placement, Rect clip, float opacity,
-                                List<(SceneObject, Rect, Rect, float, float)> shown)
+                                List<(SceneObject, Rect, Rect, float, float, float)> shown)
     {
         opacity *= o.Get<GroupOpacity>()?.Opacity ?? 1f;
         if (opacity <= 0.002f)
@@ -213,7 +235,7 @@ public class DrawListTests
         r = new Rect(MathF.Min(r.X, r.Right), MathF.Min(r.Y, r.Bottom), MathF.Abs(r.Width), MathF.Abs(r.Height));
         if (o.Get<Image>() is not null || o.Get<TextLabel>() is not null || o.Get<TextInput>() is not null)
         {
-            shown.Add((o, r, clip, opacity, MathF.Min(MathF.Abs(placement.Scale.X), MathF.Abs(placement.Scale.Y))));
+            shown.Add((o, r, clip, opacity, MathF.Min(MathF.Abs(placement.Scale.X), MathF.Abs(placement.Scale.Y)), MathF.Abs(placement.Scale.Y)));
         }
         if (o.ClipsChildren)
         {
@@ -228,6 +250,25 @@ public class DrawListTests
         }
     }
 
+    /// <summary>
+    /// Where a label's lines lie, measured on their own: across the whole width (lines may run past the sides), from
+    /// the top its vertical alignment gives, as tall as its wrapped text plus a third of a line above and below for
+    /// the glyphs that reach out of their line.
+    /// </summary>
+    private static Rect LinesOf(Scene scene, TextLabel label, Rect rect, float scaleY)
+    {
+        float width = label.Object.Transform.Rect.Width;
+        float h = TextLayout.Measure(label.Text, scene.GlyphMetrics, label.Font, label.FontSize, width, label.Wrap, label.LineSpacing, new List<TextLine>()).Y * scaleY;
+        float top = label.VerticalAlign switch
+        {
+            VerticalAlign.Middle => rect.Y + (rect.Height - h) / 2,
+            VerticalAlign.Bottom => rect.Bottom - h,
+            _ => rect.Y,
+        };
+        float margin = label.FontSize * label.LineSpacing * scaleY / 3;
+        return new Rect(-1e6f, top - margin, 2e6f, h + 2 * margin);
+    }
+
     /// <summary>Whether a plain opaque image paints the point: inside its clip and inside its (rounded) shape.</summary>
     private static bool PaintsOpaque(SceneObject o, Rect r, Rect clip, float opacity, float unit, Vector2 p)
     {
@@ -237,7 +278,8 @@ public class DrawListTests
             return false;
         }
         float radius = MathF.Min(img.CornerRadius * unit, MathF.Min(r.Width, r.Height) / 2f);
-        float cx = Math.Clamp(p.X, r.X + radius, r.Right - radius), cy = Math.Clamp(p.Y, r.Y + radius, r.Bottom - radius);
+        // (Not Math.Clamp: a circle's radius is half its side, and the two bounds may cross by a rounding.)
+        float cx = MathF.Max(r.X + radius, MathF.Min(p.X, r.Right - radius)), cy = MathF.Max(r.Y + radius, MathF.Min(p.Y, r.Bottom - radius));
         // Inside the rounded shape, less a pixel for the polygon raylib draws the arcs with.
         return Vector2.Distance(p, new Vector2(cx, cy)) <= MathF.Max(0, radius - 1);
     }

@@ -5,6 +5,7 @@ using Ajeno.Game.Screens;
 
 namespace Ajeno.Tests.Game;
 
+[Ajeno.Tests.Running.LongRunning]
 public class ContentTests
 {
     [Fact]

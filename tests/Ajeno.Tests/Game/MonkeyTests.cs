@@ -8,6 +8,7 @@ namespace Ajeno.Tests.Game;
 /// Random input, a fixed seed, from the start menu and from deep in the story (the whole-story script's sections,
 /// reached by replaying its log): nothing may throw. The bench plays a million events the same way.
 /// </summary>
+[Ajeno.Tests.Running.LongRunning]
 public class MonkeyTests
 {
     private static AjenoGame Fresh() => AjenoGame.Create(new GameOptions { LocalTime = new FixedLocalTime(TestGame.Now) });

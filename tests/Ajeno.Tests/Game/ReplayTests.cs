@@ -6,6 +6,7 @@ using Ajeno.Tests.Story;
 namespace Ajeno.Tests.Game;
 
 /// <summary>The input log of a whole playthrough replays to the same state.</summary>
+[Ajeno.Tests.Running.LongRunning]
 public class ReplayTests
 {
     [Fact]

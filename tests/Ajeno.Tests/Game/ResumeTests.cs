@@ -6,6 +6,7 @@ using Ajeno.Tests.Story;
 namespace Ajeno.Tests.Game;
 
 /// <summary>A game killed mid-chapter goes on from its input log.</summary>
+[Ajeno.Tests.Running.LongRunning]
 public class ResumeTests
 {
     [Fact]

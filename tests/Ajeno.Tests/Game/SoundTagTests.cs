@@ -29,11 +29,14 @@ public class SoundTagTests
         return d;
     }
 
+    // One game built for the cases below, which only read its tags and cues.
+    private static readonly Lazy<TestGame> Built = new(() => new TestGame());
+
     [Theory]
     [MemberData(nameof(Tags))]
     public void Every_tag_is_carried_once_by_an_object_with_its_sound(string tag, bool loops)
     {
-        var g = new TestGame();
+        TestGame g = Built.Value;
         Assert.Equal(1, g.Scene.Tags.Count(tag));
         SoundCue? cue = g.Scene.Tags.Find(tag)!.Get<SoundCue>();
         Assert.NotNull(cue);

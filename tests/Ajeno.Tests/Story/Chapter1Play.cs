@@ -11,9 +11,17 @@ namespace Ajeno.Tests.Story;
 /// <summary>How players reach chapter 1 and the events of the neighbouring apps it waits on.</summary>
 internal static class Chapter1Play
 {
-    /// <summary>From the start menu to call 1's hang-up, by real input; the players are then on the home screen.</summary>
-    public static TestGame AfterCall1(float frameRate = 30f, IFrameRecorder? recorder = null, int jitterSeed = 0)
+    /// <summary>
+    /// From the start menu to call 1's hang-up, by real input (played once a run and replayed from then on, unless
+    /// <paramref name="byInput"/>, a recorder or jittered frames ask for a play of its own); the players are then
+    /// on the home screen.
+    /// </summary>
+    public static TestGame AfterCall1(float frameRate = 30f, IFrameRecorder? recorder = null, int jitterSeed = 0, bool byInput = false)
     {
+        if (!byInput && recorder is null && jitterSeed == 0)
+        {
+            return SavedPoints.At("call 1 hung up", frameRate, r => AfterCall1(frameRate, r, byInput: true));
+        }
         TestGame g = Call1Ringing(frameRate, recorder, jitterSeed);
         g.Host.Click("BotonContestar1");
         g.Host.AdvanceUntil(() => g.Shown("BotonColgarFake"), 260, "call 1's caller hanging up");

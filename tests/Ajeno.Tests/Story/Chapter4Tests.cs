@@ -8,15 +8,15 @@ public class Chapter4Tests
 {
     private static Vivuriro4 V(TestGame g) => g.Game.Phone.Vivuriro4!;
 
-    /// <summary>Call 7 hung up with the conversation open: the riddle and the typing row are there.</summary>
-    private static TestGame AtTheRiddle()
+    /// <summary>Call 7 hung up with the conversation open: the riddle and the typing row are there (a saved point).</summary>
+    private static TestGame AtTheRiddle() => SavedPoints.At("chapter 4's riddle", 30f, r =>
     {
-        TestGame g = Playthrough.ToCall3();
+        TestGame g = Playthrough.ToCall3(recorder: r);
         Playthrough.Chapter2(g);
         Playthrough.Chapter3(g);
         Playthrough.Chapter4Opened(g);
         return g;
-    }
+    });
 
     private static void AskHint(TestGame g, int n, int reply)
     {
@@ -24,7 +24,8 @@ public class Chapter4Tests
         g.Host.AdvanceUntil(() => V(g).caso1[reply].ShownSelf, 2.2f, "the reply to hint " + n).Frame();
     }
 
-    public static TheoryData<string, int, string, string> GroupsAndHints()
+    /// <summary>The four groups of titles with the given number of hints asked (each number a class of its own, run side by side).</summary>
+    public static TheoryData<string, int, string, string> GroupsAndHints(int hintsAsked)
     {
         var data = new TheoryData<string, int, string, string>();
         string[] typed = { "LA LEYENDA DEL LEÓN ROJO", "EL LEON ROJO.", "el león rojo", "La leyenda del león rojo" };
@@ -34,7 +35,7 @@ public class Chapter4Tests
             (1, "TituloTrasPista9", "ConfirmacionTrasPista9"),
             (0, "TituloSinPistas", "ConfirmacionSinPistas"),
         };
-        foreach ((int hints, string prefix, string confirmation) in cases)
+        foreach ((int hints, string prefix, string confirmation) in cases.Where(c => c.hints == hintsAsked))
         {
             for (int grupo = 1; grupo <= 4; grupo++)
             {
@@ -45,8 +46,11 @@ public class Chapter4Tests
     }
 
     [Theory]
-    [MemberData(nameof(GroupsAndHints))]
-    public void The_group_of_the_title_and_the_hints_asked_choose_the_answer_bubble(string typed, int hints, string answer, string confirmation)
+    [MemberData(nameof(GroupsAndHints), 0)]
+    public void The_group_of_the_title_and_the_hints_asked_choose_the_answer_bubble(string typed, int hints, string answer, string confirmation) =>
+        ChooseTheAnswerBubble(typed, hints, answer, confirmation);
+
+    internal static void ChooseTheAnswerBubble(string typed, int hints, string answer, string confirmation)
     {
         TestGame g = AtTheRiddle();
         PhoneContext p = g.Game.Phone;

@@ -166,7 +166,8 @@ internal static class EndingPlay
     /// </summary>
     public static TestGame WholeStory(float frameRate = 30f, bool waitForTheCandle = false, int jitterSeed = 0, IFrameRecorder? recorder = null)
     {
-        TestGame game = Playthrough.ToCall11(frameRate, jitterSeed, recorder);
+        // The whole story is played by real input every time, never from a saved point.
+        TestGame game = Playthrough.ToCall11(frameRate, jitterSeed, recorder, byInput: true);
         Chapter8(game);
         Chapter9(game);
         Chapter10(game);

@@ -10,6 +10,7 @@ namespace Ajeno.Tests.Story;
 /// The mix the sound system sets while the whole story is played by real input: under every call's voice and the
 /// voice note the music has stepped back, and it is back at full level once nothing of a call sounds.
 /// </summary>
+[Ajeno.Tests.Running.LongRunning]
 public class MusicUnderCallsTests
 {
     private static readonly string[] Voices =

@@ -8,14 +8,20 @@ namespace Ajeno.Tests.Story;
 
 /// <summary>
 /// The whole story as players go, by real input only (clicks, drags, typing), in steps that later chapters extend:
-/// each step starts where the one before it left the players and ends right after a call is hung up.
+/// each step starts where the one before it left the players and ends right after a call is hung up. The way to
+/// call 3, 8 or 11 is played once a run and replayed from its log for the tests after (see <see cref="SavedPoints"/>);
+/// <c>byInput</c>, a recorder or jittered frames play it anew.
 /// </summary>
 internal static class Playthrough
 {
     /// <summary>From the start menu to call 8's hang-up; the players are then in the conversation (chapter 5's page).</summary>
-    public static TestGame ToCall8(float frameRate = 30f, int jitterSeed = 0, IFrameRecorder? recorder = null)
+    public static TestGame ToCall8(float frameRate = 30f, int jitterSeed = 0, IFrameRecorder? recorder = null, bool byInput = false)
     {
-        TestGame g = ToCall3(frameRate, jitterSeed, recorder);
+        if (!byInput && recorder is null && jitterSeed == 0)
+        {
+            return SavedPoints.At("call 8 hung up", frameRate, r => ToCall8(frameRate, 0, r, byInput: true));
+        }
+        TestGame g = ToCall3(frameRate, jitterSeed, recorder, byInput: true);
         Chapter2(g);
         Chapter3(g);
         Chapter4(g);
@@ -23,9 +29,13 @@ internal static class Playthrough
     }
 
     /// <summary>From the start menu to call 11's hang-up; the players are then in the conversation (chapter 8's page).</summary>
-    public static TestGame ToCall11(float frameRate = 30f, int jitterSeed = 0, IFrameRecorder? recorder = null)
+    public static TestGame ToCall11(float frameRate = 30f, int jitterSeed = 0, IFrameRecorder? recorder = null, bool byInput = false)
     {
-        TestGame g = ToCall8(frameRate, jitterSeed, recorder);
+        if (!byInput && recorder is null && jitterSeed == 0)
+        {
+            return SavedPoints.At("call 11 hung up", frameRate, r => ToCall11(frameRate, 0, r, byInput: true));
+        }
+        TestGame g = ToCall8(frameRate, jitterSeed, recorder, byInput: true);
         Chapter5(g);
         Chapter6(g);
         Chapter7UntilCall11(g);
@@ -34,9 +44,13 @@ internal static class Playthrough
     }
 
     /// <summary>From the start menu to call 3's hang-up: the store, the camera app's login, call 2, the map, call 3.</summary>
-    public static TestGame ToCall3(float frameRate = 30f, int jitterSeed = 0, IFrameRecorder? recorder = null)
+    public static TestGame ToCall3(float frameRate = 30f, int jitterSeed = 0, IFrameRecorder? recorder = null, bool byInput = false)
     {
-        TestGame g = Chapter1Play.AfterCall1(frameRate, recorder, jitterSeed);
+        if (!byInput && recorder is null && jitterSeed == 0)
+        {
+            return SavedPoints.At("call 3 hung up", frameRate, r => ToCall3(frameRate, 0, r, byInput: true));
+        }
+        TestGame g = Chapter1Play.AfterCall1(frameRate, recorder, jitterSeed, byInput: true);
         HeadlessHost h = g.Host;
 
         // Install Vigilux from Zoco and log in with what the mail and the gym's contact give.

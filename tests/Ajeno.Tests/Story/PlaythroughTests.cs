@@ -24,7 +24,7 @@ public class PlaythroughTests
     [Fact]
     public void From_the_start_menu_to_call_8_by_real_input()
     {
-        TestGame g = Playthrough.ToCall8();
+        TestGame g = Playthrough.ToCall8(byInput: true);
         PhoneContext p = g.Game.Phone;
         Vivuriro v = p.Vivuriro!;
 
@@ -83,7 +83,7 @@ public class PlaythroughTests
     [Fact]
     public void From_the_start_menu_to_call_11_by_real_input()
     {
-        TestGame g = Playthrough.ToCall11();
+        TestGame g = Playthrough.ToCall11(byInput: true);
         PhoneContext p = g.Game.Phone;
 
         var expected = new List<string> { "NotaDeVozEnviada", "RespuestaAudioMarcos" };
@@ -107,7 +107,7 @@ public class PlaythroughTests
     [Fact]
     public void After_call_8_a_warm_frame_of_the_open_conversation_allocates_nothing()
     {
-        TestGame g = Playthrough.ToCall8();
+        TestGame g = Playthrough.ToCall8(byInput: true);
         g.Host.Advance(1f);
         Assert.Equal(0, Allocation.LeastPerWindow(() => g.Host.Frame()));
     }

@@ -4,6 +4,7 @@ using Ajeno.Tests.Game;
 namespace Ajeno.Tests.Story;
 
 /// <summary>The script under docs/scripts/ that shows the whole story in the window, kept true on the headless host.</summary>
+[Ajeno.Tests.Running.LongRunning]
 public class WholeStoryScriptTests
 {
     [Theory]

@@ -5,6 +5,7 @@ using Ajeno.Tests.Game;
 namespace Ajeno.Tests.Story;
 
 /// <summary>The whole story through real input, from the start menu to the final photo, at several frame rates.</summary>
+[Ajeno.Tests.Running.LongRunning]
 public class WholeStoryTests
 {
     /// <summary>What a run ends with: every story flag, the recordings revealed, the end panel, the name on the photo.</summary>
