@@ -90,7 +90,7 @@ public static class DeviceCameraBuilder
 
         // The notice before the final photo, above the final photo screen.
         SceneObject scrim = Ui.ModalNotice(ctx.EndNotices, "panelAvisoAntesDeFoto", Icons.Camera, Theme.Accent, t.Text("home:finalPhoto.notice"),
-            "CerrarPanelAntesFoto", t.Text("home:finalPhoto.ok"), main.CerrarPanelAntesFoto, height: 560, textHeight: 200, buttonInset: 200);
+            "CerrarPanelAntesFoto", t.Text("home:finalPhoto.ok"), main.CerrarPanelAntesFoto, height: 660, textHeight: 280, buttonInset: 200);
         main.panelAvisoAntesDeFoto = scrim;
     }
 

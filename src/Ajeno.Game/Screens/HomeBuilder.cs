@@ -259,7 +259,7 @@ public static class HomeBuilder
     {
         ContentBook t = ctx.Text;
         SceneObject hs = Ui.Card(home, "NotificacionVigilux", Theme.Raised);
-        hs.Transform.TopStrip(Theme.StatusBarHeight + 24, 230, Theme.Margin, Theme.Margin);
+        hs.Transform.TopStrip(Theme.StatusBarHeight + 24, 250, Theme.Margin, Theme.Margin);
         hs.Add(new Engine.Button()).Bind(main.AbrirAppCamaras);
         SceneObject hsIcon = Ui.Panel(hs, "NotificacionVigiluxIconoFondo", ColorF.Hex("#123A36"), 24);
         hsIcon.Transform.TopLeft(32, 32, 72, 72);
@@ -267,7 +267,7 @@ public static class HomeBuilder
         Ui.Label(hs, "NotificacionVigiluxApp", t.Text("home:notices.hsTitle"), Theme.Small, Theme.Muted, valign: VerticalAlign.Middle)
             .Object.Transform.TopLeft(128, 32, 500, 72);
         Ui.Label(hs, "NotificacionVigiluxTexto", t.Text("home:notices.hsBody"), Theme.Secondary, Theme.Text)
-            .Object.Transform.TopLeft(128, 104, 620, 110);
+            .Object.Transform.TopLeft(128, 100, 620, 130);
         SceneObject ignore = Ui.Button(hs, "IgnorarNotificacionVigilux", t.Text("home:notices.hsDismiss"), hs.Hide, Ui.ButtonStyle.Secondary, Theme.Small);
         ignore.Transform.TopLeft(770, 130, 200, 72);
         ctx.CameraNoticeIgnore = ignore.Require<Engine.Button>();

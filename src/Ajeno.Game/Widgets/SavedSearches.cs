@@ -4,8 +4,10 @@ namespace Ajeno.Game.Widgets;
 
 /// <summary>
 /// The browser's search panel at work: opening it empties its field and gives it the focus, so the players can type
-/// at once; what they type narrows the saved searches to those holding every typed word (case and accents ignored),
-/// Enter opens the first one left, and a line says so when none is. A saved search whose story moment has not come
+/// at once; what they type narrows the saved searches to those holding every typed word (case and accents ignored).
+/// When none holds them all, those sharing a whole word of four letters or more with the typing stay (a group types
+/// «venta del peregrino» or «la leyenda del león rojo», not the saved query word for word). Enter opens the first one
+/// left, and a line says so when none is. A saved search whose story moment has not come
 /// stays out of the list and out of reach of typing (the page that holds a chapter's answer is not offered before
 /// that chapter asks for it).
 /// </summary>
@@ -69,25 +71,38 @@ public sealed class SavedSearches : Behaviour
             _version = Field.Version;
             _words = SearchFilter.Fold(Field.Text).Split(' ', StringSplitOptions.RemoveEmptyEntries);
         }
+        bool anyWhole = false;
+        for (int i = 0; i < Rows.Length; i++)
+        {
+            anyWhole |= Offered(i) && Matches(i, every: true);
+        }
         bool any = false;
         for (int i = 0; i < Rows.Length; i++)
         {
-            bool shown = (i >= Available.Length || Available[i] is not { } ready || ready()) && Matches(i);
+            bool shown = Offered(i) && Matches(i, every: anyWhole);
             Rows[i].SetShown(shown);
             any |= shown;
         }
         NoneFound?.SetShown(!any);
     }
 
-    private bool Matches(int row)
+    private bool Offered(int row) => row >= Available.Length || Available[row] is not { } ready || ready();
+
+    /// <summary>Whether the row holds every typed word, or (when not <paramref name="every"/>) one of four letters or more.</summary>
+    private bool Matches(int row, bool every)
     {
         foreach (string w in _words)
         {
-            if (!_folded[row].Contains(w, StringComparison.Ordinal))
+            bool holds = _folded[row].Contains(w, StringComparison.Ordinal);
+            if (every && !holds)
             {
                 return false;
             }
+            if (!every && holds && w.Length >= 4)
+            {
+                return true;
+            }
         }
-        return true;
+        return every;
     }
 }

@@ -349,6 +349,12 @@ public class GalleryBrowserSceneTests
     [InlineData("NavBuscar", "ordog", false, null, null)]
     [InlineData("NavBuscar", "ÓRDÖG", true, "EscogerBusqueda3", "NavResultados3")]
     [InlineData("NavBuscar", "gatos", true, null, null)]
+    // What a group types from the chat's words: a search sharing a whole word with it is offered.
+    [InlineData("NavBuscar", "venta del peregrino", false, "EscogerBusqueda", "NavResultados1")]
+    [InlineData("NavBuscar", "la leyenda del león rojo", false, "EscogerBusqueda", "NavResultados1")]
+    [InlineData("NavInicioBarraDireccion", "lucia desaparecida ayer", false, "EscogerBusqueda2", "NavResultados2")]
+    [InlineData("NavBuscar", "ordog significado", false, null, null)]
+    [InlineData("NavBuscar", "que significa ordog", true, "EscogerBusqueda3", "NavResultados3")]
     public void The_search_field_takes_typing_as_soon_as_the_panel_opens_and_offers_no_answer_before_its_chapter(
         string openedBy, string typed, bool chapter7Asked, string? listed, string? opened)
     {
