@@ -582,8 +582,9 @@ public static class CameraAppBuilder
         pill.Status.FontSize = Theme.Small;
         pill.Status.Color = Theme.Accent;
         pill.Status.Font = FontKind.SansBold;
-        pill.Status.Object.Transform.TopLeft(150, 74, 280, 42);
-        pill.Timer.Object.Transform.TopLeft(350, 74, 140, 42);
+        // The time first, then the state: «Llamada finalizada» is longer than «En llamada» and must not run under it.
+        pill.Timer.Object.Transform.TopLeft(150, 74, 110, 42);
+        pill.Status.Object.Transform.TopLeft(270, 74, 480, 42);
         pill.Timer.FontSize = Theme.Small;
         pill.Timer.Color = Theme.Text;
         pill.Subtitle.FontSize = Theme.Secondary;
