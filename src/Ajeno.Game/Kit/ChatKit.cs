@@ -227,7 +227,7 @@ public static class ChatKit
         strike.Transform.LocalPosition = Vector3.Zero;
         cover.Hide();
         TextLabel near = Ui.Label(row, name + "Casi", nearLine, Theme.Secondary, Theme.Warning, valign: VerticalAlign.Middle);
-        near.Object.Transform.TopLeft(40, 108, width - 80, RefusalTrace.NearHeight);
+        near.Object.Transform.TopLeft(40, 108, width - 80, RefusalTrace.NearLine);
         near.Object.Hide();
         row.Add(new RefusalTrace { Field = field, RedSend = red, Struck = cover, StruckText = struck, Near = near.Object });
         return new AnswerRow(row, field, sendButton, red);

@@ -12,7 +12,11 @@ namespace Ajeno.Game.Widgets;
 public sealed class RefusalTrace : Behaviour
 {
     public const float RowHeight = 108;
-    public const float NearHeight = 76;
+    /// <summary>The near-miss line's own height.</summary>
+    public const float NearLine = 76;
+
+    /// <summary>What the row grows by for the line: the line and, under it, the strip the home bar takes.</summary>
+    public const float NearHeight = NearLine + 40;
 
     public TextInput? Field;
     public SceneObject? RedSend;

@@ -1,3 +1,4 @@
+using Ajeno.Engine;
 using Ajeno.Game.Content;
 using Ajeno.Game.Core;
 using Ajeno.Game.Kit;
@@ -75,6 +76,21 @@ public class TypedAnswerPlayTests
         g.Host.Frame();
         Assert.False(g.Shown(Row + "Casi"));
         Assert.False(g.Shown(Row));
+    }
+
+    // Played in the window, the line sat on the home bar's pill, which underlined «como os lo pido».
+    [Fact]
+    public void The_near_miss_line_sits_clear_of_the_home_bar()
+    {
+        TestGame g = AtTheTitle();
+        Send(g, "la leyenda del leon rojo!");
+        g.Host.Frame();
+        Assert.True(g.Shown(Row + "Casi"));
+        Rect line = g.Host.Find(Row + "Casi").Transform.World.CanvasRect;
+        Rect field = g.Host.Find(Row + "Campo").Transform.World.CanvasRect;
+        Rect bar = g.Host.Find("BarraInicio").Transform.World.CanvasRect;
+        Assert.True(line.Bottom <= bar.Y, $"the line ends at {line.Bottom}, the home bar's strip starts at {bar.Y}");
+        Assert.True(line.Y >= field.Bottom, $"the line starts at {line.Y}, above the field's bottom {field.Bottom}");
     }
 
     [Fact]
