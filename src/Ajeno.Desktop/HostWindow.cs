@@ -42,6 +42,27 @@ internal sealed class HostWindow
         return new HostSession { Game = game, Sound = sound, Record = new GameRecord(game, null) };
     }
 
+    /// <summary>
+    /// A fresh game for the next group once the story has ended (the game master's «Nueva partida»): the finished
+    /// game's log is closed as it stands, and the new game logs into the same folder as a game begun at launch does.
+    /// </summary>
+    public (HostSession Next, string? Unfinished) NextGame(HostSession ended)
+    {
+        bool muted = ended.Scene.Audio.Muted;
+        GameLogs? logs = ended.Record.Logs;
+        ended.Close();
+        RaylibSoundBackend? sound = Audio ? new RaylibSoundBackend(Assets) : null;
+        HostSession next = NewSession(BuildGame(sound is null ? new SilentSoundBackend() : sound), sound);
+        next.Scene.Audio.Muted = muted;
+        LastGame? last = null;
+        if (logs is not null)
+        {
+            next.Record = new GameRecord(next.Game, logs);
+            last = next.Record.Begin();
+        }
+        return (next, last?.State == LastGameState.Continuable ? last.Path : null);
+    }
+
     public AjenoGame BuildGame(ISoundBackend sound, Func<Scene, IReadOnlyList<string>>? assetCheck = null) =>
         AjenoGame.Create(new GameOptions { DataRoot = Root, GlyphMetrics = Metrics, LocalTime = LocalTime, Sound = sound, AssetCheck = assetCheck });
 

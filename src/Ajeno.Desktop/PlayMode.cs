@@ -38,6 +38,12 @@ internal sealed class PlayMode(HostWindow window, HostSession session)
                 Session = resumed;
                 presenter.Forget();
             }
+            if (Session.Game.NewGame.Requested)
+            {
+                (HostSession next, unfinished) = window.NextGame(Session);
+                Session = next;
+                presenter.Forget();
+            }
             Scene scene = Session.Scene;
             Letterbox box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             input.Feed(scene, box);

@@ -61,6 +61,12 @@ internal sealed class ScriptMode(HostWindow window, HostSession session)
                     Session = resumed;
                     host = Host(Session);
                 }
+                if (Session.Game.NewGame.Requested)
+                {
+                    (HostSession next, unfinished) = window.NextGame(Session);
+                    Session = next;
+                    host = Host(Session);
+                }
             }
             if (options.Bench)
             {

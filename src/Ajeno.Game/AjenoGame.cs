@@ -32,6 +32,9 @@ public sealed class AjenoGame
     /// <summary>The start menu's offer to continue the last game, and its replay's progress.</summary>
     public Widgets.ResumeOffer Resume => Phone.ResumeOffer!;
 
+    /// <summary>The game master's «Nueva partida» after the end: the window host starts a fresh game when asked.</summary>
+    public Widgets.NewGameAfterEnd NewGame => Phone.NewGameAfterEnd!;
+
     /// <summary>Every controller and shared screen of the phone, as the builders left them.</summary>
     public PhoneContext Phone { get; }
 

@@ -78,10 +78,13 @@ public sealed class GameRecord : IDisposable
         return last;
     }
 
-    /// <summary>The line under the offer: when the game began and when it was last played, from its log's local times.</summary>
+    /// <summary>
+    /// The line under the offer: when the game began («Empezar», not the window's opening) and when it was last played,
+    /// from its log's local times.
+    /// </summary>
     public static string OfferDetail(InputLogReader log) =>
         string.Format(CultureInfo.InvariantCulture, "Empezada el {0:d-MM-yyyy} a las {0:HH:mm}; jugada por última vez a las {1:HH:mm}.",
-            log.StartLocalTime, log.LocalTime);
+            log.StartedLocalTime, log.LocalTime);
 
     /// <summary>After each frame: writes the story's milestones as they happen; says once if the log could not be written.</summary>
     public void AfterFrame()

@@ -39,6 +39,7 @@ public sealed class InputLogReader : IDisposable
         Header = ReadHeader(stream);
         StartLocalTime = Header.StartLocalTime;
         LocalTime = StartLocalTime;
+        StartedLocalTime = StartLocalTime;
         _next = WholeLength = Header.Length;
     }
 
@@ -80,6 +81,12 @@ public sealed class InputLogReader : IDisposable
 
     /// <summary>The local time when the log began.</summary>
     public DateTime StartLocalTime { get; }
+
+    /// <summary>
+    /// The local time of the frame in which the game began («Empezar»), once its mark has been read; the start time
+    /// before that. A window may wait long on the start menu, and a continued game's log begins when it was continued.
+    /// </summary>
+    public DateTime StartedLocalTime { get; private set; }
 
     /// <summary>The local time as of the last frame read.</summary>
     public DateTime LocalTime { get; private set; }
@@ -415,6 +422,10 @@ public sealed class InputLogReader : IDisposable
                 if (!Byte(out byte m))
                 {
                     return false;
+                }
+                if (m == (byte)InputLogMark.Started && !Started)
+                {
+                    StartedLocalTime = LocalTime;
                 }
                 Started |= m == (byte)InputLogMark.Started;
                 Ended |= m == (byte)InputLogMark.Ended;

@@ -138,7 +138,16 @@ public static class StartMenuBuilder
         Sized(Ui.Button(gStack, "Continuar", text.Text("start:gameMenu.continue"), menu.Continuar, Ui.ButtonStyle.Primary, icon: Icons.Play), 128);
         Sized(Ui.Button(gStack, "MenuRecomendacion", text.Text("start:gameMenu.recommendation"), menu.Recomendation, Ui.ButtonStyle.Secondary, icon: Icons.Headphones), 104);
         Sized(Ui.Button(gStack, "MenuPreparar", text.Text("start:gameMenu.preparation"), menu.Preparar, Ui.ButtonStyle.Secondary, icon: Icons.Users), 104);
-        Sized(Ui.Button(gStack, "MenuComenzar", text.Text("start:gameMenu.start"), menu.StartGame, Ui.ButtonStyle.Secondary, icon: Icons.Hourglass), 104);
+        SceneObject restartTime = Ui.Button(gStack, "MenuComenzar", text.Text("start:gameMenu.start"), menu.StartGame, Ui.ButtonStyle.Secondary, icon: Icons.Hourglass);
+        Sized(restartTime, 104);
+        // After the end, a fresh game for the next group takes that place (the host builds it).
+        var newGame = new NewGameAfterEnd { Progress = ctx.Progress, RestartTimeButton = restartTime };
+        SceneObject newGameButton = Ui.Button(gStack, "MenuNuevaPartida", text.Text("start:gameMenu.newGame"), newGame.Ask, Ui.ButtonStyle.Secondary, icon: Icons.Play);
+        Sized(newGameButton, 104);
+        newGame.NewGameButton = newGameButton;
+        newGameButton.Hide();
+        gameMenu.Add(newGame);
+        ctx.NewGameAfterEnd = newGame;
         Sized(Ui.Button(gStack, "Emergencia", text.Text("start:gameMenu.emergency"), menu.Emergency, Ui.ButtonStyle.Danger, icon: Icons.Warning), 104);
         panels[4] = gameMenu;
 

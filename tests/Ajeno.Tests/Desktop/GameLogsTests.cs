@@ -333,6 +333,20 @@ public sealed class GameLogsTests : IDisposable
     }
 
     [Fact]
+    public void The_offer_says_the_game_began_when_Empezar_was_pressed_not_when_the_window_opened()
+    {
+        // The window waits an hour on the start menu (the group is late) before «Empezar».
+        Window first = Open();
+        first.Host.Advance(3600);
+        first.Play("click BotonContestar1", 1);
+        first.Record.Log!.Flush();
+        first.Record.Dispose();
+
+        Window menu = Open(TestGame.Now.AddHours(2));
+        Assert.StartsWith("Empezada el 5-03-2026 a las 22:07;", menu.CardLine);
+    }
+
+    [Fact]
     public void Empezar_while_a_game_can_be_continued_asks_once_before_it_starts_over()
     {
         Open().Play("click BotonContestar1", 1).Record.Dispose();

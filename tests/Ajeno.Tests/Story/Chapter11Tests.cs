@@ -136,6 +136,29 @@ public class Chapter11Tests
         Assert.Equal(0f, g.Scene.Clock.TimeScale);
     }
 
+    [Fact]
+    public void After_the_end_the_game_masters_menu_offers_a_new_game_for_the_next_group_in_place_of_restarting_the_time()
+    {
+        TestGame g = AfterCall17();
+        // Before the end the menu keeps «Reiniciar el tiempo», and the new game cannot be asked for.
+        g.Host.Click("BotonMenu");
+        Assert.True(g.Shown("MenuComenzar"));
+        Assert.False(g.Shown("MenuNuevaPartida"));
+        g.Game.NewGame.Ask();
+        Assert.False(g.Game.NewGame.Requested);
+        g.Host.Click("Continuar").Advance(1);
+
+        AnswerCall18(g);
+        EndingPlay.WaitFor(g, "BotonColgarLlamada18", g.Game.Phone.Sounds.Length("LlamadaMaster18"), "call 18's end");
+        g.Host.Click("BotonColgarLlamada18");
+        EndingPlay.FinalPhoto(g, "Los Ajenos");
+        g.Host.Click("BotonMenu");
+        Assert.False(g.Shown("MenuComenzar"));
+        Assert.Equal("Nueva partida", g.Host.TextOf("MenuNuevaPartidaTexto"));
+        g.Host.Click("MenuNuevaPartida");
+        Assert.True(g.Game.NewGame.Requested);
+    }
+
     [Theory]
     [InlineData("Los del Jueves", 100f, "Los del Jueves", "Historia terminada: la vela aguantó")]
     [InlineData("", 100f, "Los ajenos", "Historia terminada: la vela aguantó")]

@@ -81,6 +81,7 @@ public sealed partial class PhoneContext
     // Controllers of the phone.
     public StartMenu? StartMenu;
     public ResumeOffer? ResumeOffer;
+    public NewGameAfterEnd? NewGameAfterEnd;
     public GameProgress? Progress;
     public NumericPIN? NumericPIN;
     public Swipe? Swipe;
