@@ -55,15 +55,21 @@ public sealed class StartMenu : ScreenController
 
     protected override void OnStart()
     {
+        ShowWelcome();
+        panels[6].Hide();
+        panels[7].Hide();
+        currentGeneralTime = startingGeneralTime;
+    }
+
+    /// <summary>The welcome card with the title and the clock (panels 0, 1 and 5), every other card of the menu hidden.</summary>
+    private void ShowWelcome()
+    {
         panels[0].Show();
         panels[1].Show();
         panels[2].Hide();
         panels[3].Hide();
         panels[4].Hide();
         panels[5].Show();
-        panels[6].Hide();
-        panels[7].Hide();
-        currentGeneralTime = startingGeneralTime;
     }
 
     protected override void Tick()
@@ -118,12 +124,7 @@ public sealed class StartMenu : ScreenController
         {
             // Nothing is in progress yet: back to the welcome card.
             Group.Opacity = 1f;
-            panels[0].Show();
-            panels[1].Show();
-            panels[2].Hide();
-            panels[3].Hide();
-            panels[4].Hide();
-            panels[5].Show();
+            ShowWelcome();
             return;
         }
         // The menu is opaque now, so the next fade takes it away (fading from 1 to 1 would leave it over the phone).

@@ -19,6 +19,14 @@ public class Chapter11Tests
         return g;
     }
 
+    /// <summary>Call 18 answered, heard to the caller's end and hung up: the end panel comes.</summary>
+    private static void PlayCall18ToItsEnd(TestGame g)
+    {
+        AnswerCall18(g);
+        EndingPlay.WaitFor(g, "BotonColgarLlamada18", g.Game.Phone.Sounds.Length("LlamadaMaster18"), "call 18's end");
+        g.Host.Click("BotonColgarLlamada18");
+    }
+
     /// <summary>The final message, call 18 answered: the music changes and the budget stops draining.</summary>
     private static void AnswerCall18(TestGame g)
     {
@@ -96,9 +104,7 @@ public class Chapter11Tests
     public void With_everything_frozen_the_end_panel_and_the_final_photo_still_answer_clicks_and_typing()
     {
         TestGame g = AfterCall17();
-        AnswerCall18(g);
-        EndingPlay.WaitFor(g, "BotonColgarLlamada18", g.Game.Phone.Sounds.Length("LlamadaMaster18"), "call 18's end");
-        g.Host.Click("BotonColgarLlamada18");
+        PlayCall18ToItsEnd(g);
         Assert.True(g.Shown("PanelFinalExito"));
 
         EndingPlay.FinalPhoto(g, "Los Ajenos");
@@ -116,9 +122,7 @@ public class Chapter11Tests
     {
         // With the frame time at 0 the menu's fade once never ran: the panel stuck over the final photo, its button dead.
         TestGame g = AfterCall17();
-        AnswerCall18(g);
-        EndingPlay.WaitFor(g, "BotonColgarLlamada18", g.Game.Phone.Sounds.Length("LlamadaMaster18"), "call 18's end");
-        g.Host.Click("BotonColgarLlamada18");
+        PlayCall18ToItsEnd(g);
         EndingPlay.FinalPhoto(g, "Los Ajenos");
         GroupOpacity menu = g.Game.StartMenu.Object.Require<GroupOpacity>();
 
@@ -148,9 +152,7 @@ public class Chapter11Tests
         Assert.False(g.Game.NewGame.Requested);
         g.Host.Click("Continuar").Advance(1);
 
-        AnswerCall18(g);
-        EndingPlay.WaitFor(g, "BotonColgarLlamada18", g.Game.Phone.Sounds.Length("LlamadaMaster18"), "call 18's end");
-        g.Host.Click("BotonColgarLlamada18");
+        PlayCall18ToItsEnd(g);
         EndingPlay.FinalPhoto(g, "Los Ajenos");
         g.Host.Click("BotonMenu");
         Assert.False(g.Shown("MenuComenzar"));
